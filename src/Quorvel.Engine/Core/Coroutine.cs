@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace Quorvel.Engine.Core;
+
+/// <summary>Something a routine yields to say when it resumes.</summary>
+public abstract class YieldInstruction
+{
+    internal abstract bool Ready();
+    internal virtual void Begin() { }
+}
+
+/// <summary>Resumes after the given scaled seconds (stands still while the time scale is 0).</summary>
+public sealed class WaitForSeconds(float seconds) : YieldInstruction
+{
+    private float until;
+    public float Seconds { get; } = seconds;
+    internal override void Begin() => until = Time.TimeValue + Seconds;
+    internal override bool Ready() => Time.TimeValue >= until - 1e-6f;
+}
+
+/// <summary>Resumes after the given unscaled seconds (goes on while the game is paused).</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
+{
+    private float until;
+    public float Seconds { get; } = seconds;
+    internal override void Begin() => until = Time.UnscaledTime + Seconds;
+    internal override bool Ready() => Time.UnscaledTime >= until - 1e-6f;
+}
+
+/// <summary>Resumes at the end of the current frame, after every update and late update.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+    internal override bool Ready() => true;
+}
+
+/// <summary>Resumes at the next fixed step.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction
+{
+    internal override bool Ready() => true;
+}
+
+public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
+{
+    internal override bool Ready() => condition();
+}
+
+public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
+{
+    internal override bool Ready() => !condition();
+}
+
+/// <summary>A running routine of a component; stops with its component or when stopped.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    private readonly Stack<IEnumerator> stack = new();
+    private object? waitingFor;
+
+    internal Coroutine(Component owner, IEnumerator routine)
+    {
+        Owner = owner;
+        stack.Push(routine);
+    }
+
+    public Component Owner { get; }
+    public bool Finished { get; internal set; }
+    internal bool WaitsForEndOfFrame => waitingFor is WaitForEndOfFrame;
+    internal bool WaitsForFixed => waitingFor is WaitForFixedUpdate;
+    internal int ResumeFrame = -1;
+
+    internal override bool Ready() => Finished;
+
+    internal void Stop()
+    {
+        Finished = true;
+        stack.Clear();
+    }
+
+    /// <summary>Whether the current wait is over (for a plain frame wait: a later frame than the yield's).</summary>
+    internal bool CanResume()
+    {
+        if (Finished) return false;
+        return waitingFor switch
+        {
+            null => Time.FrameCount >= ResumeFrame,
+            YieldInstruction y => y.Ready(),
+            _ => true,
+        };
+    }
+
+    /// <summary>Runs the routine up to its next yield.</summary>
+    internal void Advance()
+    {
+        while (!Finished && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                EngineObject.LogException($"Routine on {Owner.GameObject.Name}", e);
+                Stop();
+                return;
+            }
+            if (!moved)
+            {
+                stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case IEnumerator nested:
+                    stack.Push(nested);
+                    continue;
+                case YieldInstruction y:
+                    waitingFor = y;
+                    y.Begin();
+                    return;
+                default:
+                    waitingFor = null;
+                    ResumeFrame = Time.FrameCount + 1;
+                    return;
+            }
+        }
+        if (stack.Count == 0) Finished = true;
+    }
+}

@@ -1,0 +1,125 @@
+namespace Quorvel.Engine.Core;
+
+/// <summary>A loaded scene: a name and its root objects in order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> roots = new();
+
+    internal Scene(string name) { Name = name; }
+
+    public string Name { get; }
+    public bool IsLoaded { get; internal set; }
+    public IReadOnlyList<GameObject> RootObjects => roots;
+    public GameObject[] GetRootGameObjects() => roots.Where(r => !r.IsDestroyed).ToArray();
+
+    internal void AddRoot(GameObject go) { if (!roots.Contains(go)) roots.Add(go); }
+    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal int RootIndex(GameObject go) => roots.IndexOf(go);
+
+    internal void SetRootIndex(GameObject go, int index)
+    {
+        roots.Remove(go);
+        roots.Insert(Math.Clamp(index, 0, roots.Count), go);
+    }
+
+    public override string ToString() => $"Scene({Name})";
+}
+
+public enum LoadSceneMode { Single, Additive }
+
+/// <summary>A scene load in progress: progress goes from 0 to 0.9 while loading, then 1 when the scene is active.</summary>
+public sealed class AsyncOperation
+{
+    internal AsyncOperation(string sceneName, LoadSceneMode mode) { SceneName = sceneName; Mode = mode; }
+
+    public string SceneName { get; }
+    public LoadSceneMode Mode { get; }
+    public float Progress { get; internal set; }
+    public bool IsDone { get; internal set; }
+    /// <summary>While false the load stops at 0.9 and the scene is not activated.</summary>
+    public bool AllowSceneActivation { get; set; } = true;
+    public event Action<AsyncOperation>? Completed;
+    internal int FramesLoaded;
+
+    internal void Complete()
+    {
+        Progress = 1f;
+        IsDone = true;
+        try { Completed?.Invoke(this); }
+        catch (Exception e) { EngineObject.LogException("Scene load completion", e); }
+    }
+}
+
+/// <summary>
+/// Scenes are built by code registered under a name. A single load destroys every loaded scene (but the objects kept
+/// across loads) and builds the new one; an additive load builds beside them. Loads requested during a frame happen at
+/// its end; asynchronous loads take <see cref="AsyncLoadFrames"/> frames and report their progress meanwhile.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action<Scene>> Builders = new();
+
+    /// <summary>Frames an asynchronous load takes before it activates (the boot screen's bar moves meanwhile).</summary>
+    public static int AsyncLoadFrames { get; set; } = 10;
+
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+
+    public static void Register(string name, Action<Scene> build) => Builders[name] = build;
+    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+
+    public static Scene ActiveScene => World.ActiveScene;
+
+    public static IReadOnlyList<Scene> LoadedScenes => World.Scenes;
+
+    public static Scene? GetSceneByName(string name) => World.Scenes.FirstOrDefault(s => s.Name == name);
+
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!Builders.ContainsKey(name)) throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
+        if (World.InFrame) World.PendingSyncLoads.Add((name, mode));
+        else Load(name, mode);
+    }
+
+    public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        if (!Builders.ContainsKey(name)) throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
+        var op = new AsyncOperation(name, mode);
+        World.AsyncLoads.Add(op);
+        return op;
+    }
+
+    /// <summary>Destroys the objects of a loaded scene and removes it.</summary>
+    public static void UnloadScene(string name)
+    {
+        var s = GetSceneByName(name);
+        if (s is null) return;
+        foreach (var r in s.GetRootGameObjects()) World.DestroyNow(r);
+        World.Scenes.Remove(s);
+        s.IsLoaded = false;
+        if (World.ActiveSceneInternal == s) World.ActiveSceneInternal = World.Scenes.FirstOrDefault(x => x != World.DontDestroyScene) ?? World.Scenes[0];
+    }
+
+    internal static void Load(string name, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var s in World.Scenes.ToArray())
+            {
+                if (s == World.DontDestroyScene) continue;
+                foreach (var r in s.GetRootGameObjects()) World.DestroyNow(r);
+                s.IsLoaded = false;
+                World.Scenes.Remove(s);
+            }
+        }
+        var scene = new Scene(name) { IsLoaded = true };
+        World.Scenes.Add(scene);
+        if (mode == LoadSceneMode.Single || World.ActiveSceneInternal is null || World.ActiveSceneInternal == World.DontDestroyScene)
+            World.ActiveSceneInternal = scene;
+        if (mode == LoadSceneMode.Single) Time.OnLevelLoaded();
+        World.BuildInto(scene, Builders[name]);
+        try { SceneLoaded?.Invoke(scene, mode); }
+        catch (Exception e) { EngineObject.LogException("SceneLoaded", e); }
+    }
+
+    internal static void ResetForWorld() => SceneLoaded = null;
+}

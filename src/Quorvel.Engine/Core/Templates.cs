@@ -1,0 +1,58 @@
+namespace Quorvel.Engine.Core;
+
+/// <summary>
+/// Templates ("prefabs") built by code and registered under a resource name such as "Avatars/3" or "PopupError".
+/// Each instantiation builds a fresh copy; creation hooks run after the builder has set the fields.
+/// </summary>
+public static class Templates
+{
+    private static readonly Dictionary<string, Action<GameObject>> Builders = new(StringComparer.Ordinal);
+
+    public static void Register(string resourceName, Action<GameObject> build) => Builders[Normalize(resourceName)] = build;
+    public static bool Exists(string resourceName) => Builders.ContainsKey(Normalize(resourceName));
+    public static IEnumerable<string> Names => Builders.Keys;
+
+    /// <summary>Builds the template under <paramref name="parent"/>; null when no template has that name.</summary>
+    public static GameObject? Instantiate(string resourceName, Transform? parent = null)
+    {
+        if (!Builders.TryGetValue(Normalize(resourceName), out var build))
+        {
+            Platform.PlatformLog.Warning($"No template named '{resourceName}'.");
+            return null;
+        }
+        var leaf = resourceName.Split('/').Last();
+        GameObject? go = null;
+        World.Construct(() =>
+        {
+            go = new GameObject(leaf, parent);
+            build(go);
+        });
+        return go;
+    }
+
+    private static string Normalize(string name) => name.Replace('\\', '/').Trim('/');
+}
+
+/// <summary>Named assets other than templates (sprites, clips, text), registered by the content code.</summary>
+public static class Resources
+{
+    private static readonly Dictionary<string, object> Assets = new(StringComparer.Ordinal);
+
+    public static void Register(string name, object asset) => Assets[name.Replace('\\', '/')] = asset;
+
+    public static T? Load<T>(string name) where T : class
+    {
+        if (Assets.TryGetValue(name.Replace('\\', '/'), out var a) && a is T t) return t;
+        return null;
+    }
+
+    /// <summary>Every asset of type T whose name lies in the folder <paramref name="folder"/>, ordered by name.</summary>
+    public static T[] LoadAll<T>(string folder) where T : class
+    {
+        var prefix = folder.Replace('\\', '/').TrimEnd('/') + "/";
+        return Assets.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal) && kv.Value is T)
+            .OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (T)kv.Value).ToArray();
+    }
+
+    internal static void Clear() => Assets.Clear();
+}

@@ -1,0 +1,98 @@
+namespace Quorvel.Engine.Platform;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+/// <summary>
+/// App services the game reads: data folders, the debug-build flag, quit and focus events, keep-awake, open URL,
+/// reachability. The app fills these from its settings at start; tests set them for each world.
+/// </summary>
+public static class Application
+{
+    private static string? persistentDataPath;
+
+    /// <summary>Whether this is a debug build (turns the debug log on). Set from the app's settings.</summary>
+    public static bool IsDebugBuild { get; set; }
+
+    /// <summary>The app's persistent, private data folder (created on first read). XDG data home by default.</summary>
+    public static string PersistentDataPath
+    {
+        get
+        {
+            persistentDataPath ??= DefaultDataFolder();
+            Directory.CreateDirectory(persistentDataPath);
+            return persistentDataPath;
+        }
+        set => persistentDataPath = value;
+    }
+
+    /// <summary>The app's built-in data folder (read-mostly content shipped with the app).</summary>
+    public static string DataPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "Data");
+
+    /// <summary>Whether the screen is kept awake (the backend honours it where it can).</summary>
+    public static bool KeepScreenOn { get; set; }
+
+    /// <summary>The reachability the platform reports. The app's backend updates it; tests set it.</summary>
+    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>Opens a URL in the user's browser or store app. Replaceable (tests record the URLs).</summary>
+    public static Action<string> UrlOpener { get; set; } = DefaultOpenUrl;
+
+    /// <summary>Raised once when the app is about to quit, on the main thread.</summary>
+    public static event Action? Quitting;
+
+    /// <summary>Raised when the window gains (true) or loses (false) focus, on the main thread.</summary>
+    public static event Action<bool>? FocusChanged;
+
+    /// <summary>Set by <see cref="Quit"/>; the frame loop ends when it sees it.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static void OpenURL(string url) => UrlOpener(url);
+
+    /// <summary>Asks the app to quit after the current frame.</summary>
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Delivers the quit event (the frame loop calls this once before it ends).</summary>
+    public static void RaiseQuitting() => Quitting?.Invoke();
+
+    public static void RaiseFocusChanged(bool focused) => FocusChanged?.Invoke(focused);
+
+    /// <summary>Clears events and flags (tests call it between worlds).</summary>
+    public static void ResetForTests()
+    {
+        Quitting = null;
+        FocusChanged = null;
+        QuitRequested = false;
+        KeepScreenOn = false;
+        InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        UrlOpener = DefaultOpenUrl;
+    }
+
+    private static string DefaultDataFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(xdg)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : xdg;
+        return Path.Combine(root, "quorvel");
+    }
+
+    private static void DefaultOpenUrl(string url)
+    {
+        // Only web and store links are opened; anything else (a file path, a command) is refused.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "market"))
+        {
+            PlatformLog.Warning("Refused to open a link that is not a web address.");
+            return;
+        }
+        try
+        {
+            var psi = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(uri.AbsoluteUri);
+            System.Diagnostics.Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            PlatformLog.Warning("Could not open a link: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Quorvel;
+
+/// <summary>Date conversions shared by the records, the user store and the downloads.</summary>
+public static class ExtraMethods
+{
+    private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// Whole seconds from 1970-01-01 00:00 to <paramref name="dt"/>, fraction dropped. The clock value is taken as it
+    /// reads, without conversion to UTC, so a local time counts as if it were UTC.
+    /// </summary>
+    public static int ToUnixTimeStamp(DateTime dt)
+    {
+        var ticks = dt.Ticks - Epoch.Ticks;
+        return (int)(ticks / TimeSpan.TicksPerSecond);
+    }
+
+    /// <summary>1970-01-01 00:00 UTC plus <paramref name="i"/> seconds, converted to the device's local time.</summary>
+    public static DateTime ToDateTime(int i) => Epoch.AddSeconds(i).ToLocalTime();
+
+    /// <summary>
+    /// The exact inverse of <see cref="ToUnixTimeStamp"/>: the clock value that the stamp was taken from, as a
+    /// local time. Used where a stored stamp must be read back without the UTC shift of <see cref="ToDateTime"/>.
+    /// </summary>
+    public static DateTime FromUnixTimeStampAsWritten(int stamp) =>
+        new(Epoch.Ticks + stamp * TimeSpan.TicksPerSecond, DateTimeKind.Local);
+
+    /// <summary>
+    /// The exact inverse of <see cref="ToDateTime"/>: the Unix seconds that give back <paramref name="local"/>.
+    /// </summary>
+    public static int ToUnixSecondsFromLocal(DateTime local)
+    {
+        var utc = local.Kind == DateTimeKind.Utc ? local : DateTime.SpecifyKind(local, DateTimeKind.Local).ToUniversalTime();
+        return (int)((utc.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond);
+    }
+}
