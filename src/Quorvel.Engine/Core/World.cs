@@ -28,6 +28,12 @@ public static class World
     /// <summary>True while a frame runs.</summary>
     public static bool InFrame { get; private set; }
 
+    /// <summary>
+    /// Turns the frame's input into pointer and keyboard events (the UI event system sets it); runs after the start
+    /// hooks and before the frame hooks.
+    /// </summary>
+    public static Action? ProcessInput { get; set; }
+
     /// <summary>Most fixed steps one frame may run (a long frame does not spiral).</summary>
     public static int MaxFixedStepsPerFrame { get; set; } = 8;
 
@@ -61,6 +67,7 @@ public static class World
         ActiveSceneInternal = first;
         Time.Reset();
         MainThread.Reset();
+        Input.InputState.Reset();
         SceneManager.ResetForWorld();
         Platform.Application.ResetForTests();
     }
@@ -254,8 +261,14 @@ public static class World
         try
         {
             Time.Advance(Math.Max(0f, deltaSeconds));
+            Input.InputState.BeginFrame();
             MainThread.RunPending();
             RunStarts();
+            if (ProcessInput is { } input)
+            {
+                try { input(); }
+                catch (Exception e) { EngineObject.LogException("Input", e); }
+            }
 
             var fixedSteps = 0;
             while (Time.FixedAccumulator >= Time.FixedDeltaTime && fixedSteps < MaxFixedStepsPerFrame)

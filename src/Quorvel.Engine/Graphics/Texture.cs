@@ -1,0 +1,79 @@
+namespace Quorvel.Engine.Graphics;
+
+/// <summary>
+/// A picture as RGBA pixels (straight alpha, rows top to bottom). The backend uploads it on first draw and again
+/// when <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    public Texture(int width, int height, byte[]? rgba = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Width = width;
+        Height = height;
+        Pixels = rgba ?? new byte[width * height * 4];
+        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte[] Pixels { get; }
+    public string Name { get; set; } = "";
+    /// <summary>Bumped by <see cref="MarkChanged"/> so the backend re-uploads.</summary>
+    public int Version { get; private set; }
+
+    public void MarkChanged() => Version++;
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return new(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        var i = (y * Width + x) * 4;
+        var (r, g, b, a) = c.ToBytes();
+        Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
+    }
+
+    /// <summary>Alpha 0..1 at a point given in 0..1 texture coordinates (clamped).</summary>
+    public float AlphaAt(float u, float v)
+    {
+        var x = Math.Clamp((int)(u * Width), 0, Width - 1);
+        var y = Math.Clamp((int)(v * Height), 0, Height - 1);
+        return Pixels[(y * Width + x) * 4 + 3] / 255f;
+    }
+
+    public static Texture Solid(int width, int height, Color c)
+    {
+        var t = new Texture(width, height);
+        var (r, g, b, a) = c.ToBytes();
+        for (var i = 0; i < t.Pixels.Length; i += 4) { t.Pixels[i] = r; t.Pixels[i + 1] = g; t.Pixels[i + 2] = b; t.Pixels[i + 3] = a; }
+        return t;
+    }
+}
+
+/// <summary>A region of a texture drawn as one picture.</summary>
+public sealed class Sprite
+{
+    public Sprite(Texture texture, string name = "") : this(texture, new(0, 0, texture.Width, texture.Height), name) { }
+
+    public Sprite(Texture texture, Core.RectF region, string name = "")
+    {
+        Texture = texture;
+        Region = region;
+        Name = name.Length > 0 ? name : texture.Name;
+    }
+
+    public Texture Texture { get; }
+    /// <summary>The region in texture pixels.</summary>
+    public Core.RectF Region { get; }
+    public string Name { get; set; }
+    public float Width => Region.Width;
+    public float Height => Region.Height;
+
+    /// <summary>Alpha 0..1 at a point given in 0..1 coordinates of the sprite's region.</summary>
+    public float AlphaAt(float u, float v) =>
+        Texture.AlphaAt((Region.X + u * Region.Width) / Texture.Width, (Region.Y + v * Region.Height) / Texture.Height);
+}

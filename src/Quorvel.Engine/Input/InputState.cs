@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Quorvel.Engine.Input;
+
+public enum Key
+{
+    None, Backspace, Delete, Enter, Escape, Tab, Left, Right, Up, Down, Home, End, PageUp, PageDown, Space,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+/// <summary>
+/// Input of the current frame, fed by the backend (or the test host) before each frame: pointer position in window
+/// pixels and button state, wheel movement, typed text and key presses. The UI reads it during the frame.
+/// </summary>
+public static class InputState
+{
+    private static readonly List<Key> KeysPressed = new();
+    private static readonly System.Text.StringBuilder Typed = new();
+    private static readonly HashSet<Key> KeysHeld = new();
+
+    public static Vector2 PointerPosition { get; private set; }
+    public static bool PointerDown { get; private set; }
+    public static bool PointerPressedThisFrame { get; private set; }
+    public static bool PointerReleasedThisFrame { get; private set; }
+    public static float WheelDelta { get; private set; }
+    public static string TypedText => Typed.ToString();
+    public static IReadOnlyList<Key> KeysPressedThisFrame => KeysPressed;
+    public static bool IsKeyHeld(Key k) => KeysHeld.Contains(k);
+    public static bool Shift { get; set; }
+    public static bool Control { get; set; }
+
+    private static bool pendingDown;
+    private static Vector2 pendingPos;
+    private static float pendingWheel;
+    private static readonly List<Key> PendingKeys = new();
+    private static readonly System.Text.StringBuilder PendingText = new();
+    private static bool pendingPress, pendingRelease;
+
+    /// <summary>Sets the pointer (mouse or first touch) for the coming frame.</summary>
+    public static void SetPointer(Vector2 windowPosition, bool down)
+    {
+        pendingPos = windowPosition;
+        if (down && !pendingDown) pendingPress = true;
+        if (!down && pendingDown) pendingRelease = true;
+        pendingDown = down;
+    }
+
+    public static void AddWheel(float delta) => pendingWheel += delta;
+    public static void AddText(string text) => PendingText.Append(text);
+    public static void AddKey(Key key) => PendingKeys.Add(key);
+    public static void SetKeyHeld(Key key, bool held) { if (held) KeysHeld.Add(key); else KeysHeld.Remove(key); }
+
+    /// <summary>Moves the fed input into the frame's state; called right before a frame runs.</summary>
+    public static void BeginFrame()
+    {
+        PointerPosition = pendingPos;
+        PointerPressedThisFrame = pendingPress;
+        PointerReleasedThisFrame = pendingRelease;
+        PointerDown = pendingDown || pendingPress && !pendingRelease;
+        if (pendingPress && pendingRelease) PointerDown = false;
+        pendingPress = pendingRelease = false;
+        WheelDelta = pendingWheel; pendingWheel = 0;
+        KeysPressed.Clear(); KeysPressed.AddRange(PendingKeys); PendingKeys.Clear();
+        Typed.Clear(); Typed.Append(PendingText); PendingText.Clear();
+    }
+
+    public static void Reset()
+    {
+        pendingDown = pendingPress = pendingRelease = false;
+        pendingPos = default; pendingWheel = 0;
+        PendingKeys.Clear(); PendingText.Clear(); KeysHeld.Clear();
+        BeginFrame();
+    }
+}
