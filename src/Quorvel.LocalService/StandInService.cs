@@ -1,0 +1,281 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Quorvel.LocalService;
+
+/// <summary>
+/// The local stand-in of the web service, the video-list service and the Facebook login page, on 127.0.0.1.
+/// POST "/ws" and "/mws": JSON-RPC 2.0; GET "/ws/videos[/dlc1|/dlc2|/dlcmulti|/dlc3]": video lists;
+/// GET "/generate_204": the connectivity check; GET "/fb/dialog/oauth": the fake provider's login page.
+/// </summary>
+public sealed class StandInService : IAsyncDisposable
+{
+    /// <summary>Largest request body answered; a larger one gets a JSON-RPC error.</summary>
+    internal const int MaxBodyBytes = 1 << 20;
+
+    private static readonly (string Path, string List)[] VideoLists =
+        [("/ws/videos", ""), ("/ws/videos/dlc1", "dlc1"), ("/ws/videos/dlc2", "dlc2"), ("/ws/videos/dlcmulti", "dlcmulti"), ("/ws/videos/dlc3", "dlc3")];
+
+    private const string GarbledText = "<html><body>502 Bad Gateway</body></html>\n\u0000\u00ff{\"jsonrpc\":\"2.0\",\"res";
+
+    private readonly WebApplication app;
+    private readonly Store store;
+    private readonly string? tempDatabase;
+    private readonly RpcDispatcher dispatcher;
+    private readonly ILogger logger;
+    private readonly CancellationTokenSource stopping = new();
+    private int disposed;
+
+    public Uri BaseUrl { get; private set; } = null!;
+    public StandInControl Control { get; }
+
+    private StandInService(StandInOptions options)
+    {
+        tempDatabase = options.DatabasePath == null
+            ? Path.Combine(Path.GetTempPath(), "quorvel-standin-" + Guid.NewGuid().ToString("N") + ".db")
+            : null;
+        store = new Store(options.DatabasePath ?? tempDatabase!, options.PasswordHashIterations, options.TokenLifetime);
+        Control = new StandInControl();
+        Control.Attach(store);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(StandInService).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+            Args = [],
+        });
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        // Signals belong to whoever hosts the service (a test, the app, Program), not to this host.
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.WebHost.ConfigureKestrel(k =>
+        {
+            k.AddServerHeader = false;
+            k.Listen(IPAddress.Loopback, options.Port);
+            // Bodies above MaxBodyBytes are read to the end (so the client gets its answer) up to this bound.
+            k.Limits.MaxRequestBodySize = 64L << 20;
+        });
+        app = builder.Build();
+        logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvel.LocalService");
+        dispatcher = new RpcDispatcher(store, Control, logger);
+
+        app.MapPost("/ws", HandleRpc);
+        app.MapPost("/mws", HandleRpc);
+        foreach (var (path, list) in VideoLists)
+            app.MapGet(path, ctx => HandleGet(ctx, () => Videos(ctx, list)));
+        app.MapGet("/generate_204", ctx => HandleGet(ctx, () =>
+        {
+            ctx.Response.StatusCode = StatusCodes.Status204NoContent;
+            return Task.CompletedTask;
+        }));
+        app.MapGet("/fb/dialog/oauth", ctx => HandleGet(ctx, () => FacebookDialog(ctx)));
+    }
+
+    /// <summary>Starts Kestrel on 127.0.0.1 (port 0 = a free port) and returns once it is listening.</summary>
+    public static async Task<StandInService> StartAsync(StandInOptions? options = null)
+    {
+        var service = new StandInService(options ?? new StandInOptions());
+        try
+        {
+            await service.app.StartAsync().ConfigureAwait(false);
+            var url = service.app.Urls.First();
+            service.BaseUrl = new Uri(url.TrimEnd('/'));
+            return service;
+        }
+        catch
+        {
+            await service.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref disposed, 1) != 0) return;
+        stopping.Cancel();
+        try
+        {
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+            await app.StopAsync(timeout.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is OperationCanceledException or InvalidOperationException)
+        {
+            // Not started, or connections that would not close in time: they are dropped below.
+        }
+        await app.DisposeAsync().ConfigureAwait(false);
+        store.Dispose();
+        stopping.Dispose();
+        if (tempDatabase != null)
+            foreach (var f in new[] { tempDatabase, tempDatabase + "-wal", tempDatabase + "-shm" })
+                try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static string? BearerToken(HttpRequest req)
+    {
+        var h = req.Headers.Authorization.ToString();
+        return h.StartsWith("Bearer ", StringComparison.OrdinalIgnoreCase) && h.Length > 7 ? h[7..].Trim() : null;
+    }
+
+    /// <summary>Reads the body to its end, keeping at most MaxBodyBytes; null when it was longer.</summary>
+    private static async Task<byte[]?> ReadBody(HttpRequest req, CancellationToken ct)
+    {
+        using var kept = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        long total = 0;
+        int n;
+        while ((n = await req.Body.ReadAsync(buffer, ct).ConfigureAwait(false)) > 0)
+        {
+            total += n;
+            if (total <= MaxBodyBytes) kept.Write(buffer, 0, n);
+        }
+        return total <= MaxBodyBytes ? kept.ToArray() : null;
+    }
+
+    private static Task WriteJson(HttpResponse res, string json, int status = StatusCodes.Status200OK)
+    {
+        res.StatusCode = status;
+        res.ContentType = "application/json; charset=utf-8";
+        return res.WriteAsync(json, Encoding.UTF8);
+    }
+
+    private async Task HandleRpc(HttpContext ctx)
+    {
+        var token = BearerToken(ctx.Request);
+        try
+        {
+            byte[]? body;
+            try
+            {
+                body = await ReadBody(ctx.Request, ctx.RequestAborted).ConfigureAwait(false);
+            }
+            catch (BadHttpRequestException)
+            {
+                body = null;
+            }
+            if (body == null)
+            {
+                Control.Record(new CallRecord("", token, "", DateTime.UtcNow));
+                await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
+                    new RpcException(ErrorCodes.InvalidRequest, "Érvénytelen kérés: túl nagy."))).ConfigureAwait(false);
+                return;
+            }
+
+            var env = RpcEnvelope.Parse(body);
+            Control.Record(new CallRecord(env.Method, token, Encoding.UTF8.GetString(body), DateTime.UtcNow));
+
+            var hangToken = Control.HangToken; // taken before the fault, so a clearing in between is not missed
+            switch (env.Method.Length == 0 ? FaultKind.None : Control.FaultOf(env.Method))
+            {
+                case FaultKind.Http500:
+                    await WriteJson(ctx.Response, RpcDispatcher.ErrorReply(env.IdJson,
+                        new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!")), 500).ConfigureAwait(false);
+                    return;
+                case FaultKind.GarbledBody:
+                    await WriteJson(ctx.Response, GarbledText).ConfigureAwait(false);
+                    return;
+                case FaultKind.EmptyResult:
+                    await WriteJson(ctx.Response, "{\"jsonrpc\":\"2.0\",\"id\":\"1\"}").ConfigureAwait(false);
+                    return;
+                case FaultKind.Hang:
+                    if (!await Hang(ctx, hangToken).ConfigureAwait(false)) return;
+                    break;
+                case FaultKind.ExpireTokenNow:
+                    if (!string.IsNullOrEmpty(token)) store.ExpireToken(token);
+                    break;
+            }
+
+            await WriteJson(ctx.Response, dispatcher.Dispatch(env, token)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (ctx.RequestAborted.IsCancellationRequested || stopping.IsCancellationRequested)
+        {
+            // The client went away or the service is stopping; there is nobody to answer.
+            _ = e;
+        }
+        catch (Exception e)
+        {
+            logger.LogError(e, "Failure while answering a JSON-RPC request");
+            if (!ctx.Response.HasStarted)
+                await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
+                    new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!"))).ConfigureAwait(false);
+        }
+    }
+
+    /// <summary>Waits until the faults are cleared (true: go on) or the service stops or the client leaves (false).</summary>
+    private async Task<bool> Hang(HttpContext ctx, CancellationToken released)
+    {
+        using var any = CancellationTokenSource.CreateLinkedTokenSource(released, stopping.Token, ctx.RequestAborted);
+        try
+        {
+            await Task.Delay(Timeout.Infinite, any.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        if (stopping.IsCancellationRequested || ctx.RequestAborted.IsCancellationRequested)
+        {
+            ctx.Abort();
+            return false;
+        }
+        return true;
+    }
+
+    private async Task HandleGet(HttpContext ctx, Func<Task> answer)
+    {
+        var path = ctx.Request.Path.Value ?? "";
+        Control.Record(new CallRecord(path, BearerToken(ctx.Request), "", DateTime.UtcNow));
+        var hangToken = Control.HangToken;
+        switch (Control.FaultOf(path))
+        {
+            case FaultKind.Http500:
+                ctx.Response.StatusCode = StatusCodes.Status500InternalServerError;
+                return;
+            case FaultKind.GarbledBody:
+                await WriteJson(ctx.Response, GarbledText).ConfigureAwait(false);
+                return;
+            case FaultKind.EmptyResult:
+                ctx.Response.StatusCode = StatusCodes.Status200OK;
+                return;
+            case FaultKind.Hang:
+                if (!await Hang(ctx, hangToken).ConfigureAwait(false)) return;
+                break;
+        }
+        await answer().ConfigureAwait(false);
+    }
+
+    private Task Videos(HttpContext ctx, string list) =>
+        WriteJson(ctx.Response, JsonSerializer.Serialize(Control.VideoList(list) ?? [], RpcDispatcher.Json));
+
+    /// <summary>The fake provider's login page: sends the browser back to the (loopback) redirect address with an
+    /// access token for the person set by <see cref="FakeFacebookProvider.SetNextLogin"/>.</summary>
+    private Task FacebookDialog(HttpContext ctx)
+    {
+        var redirect = ctx.Request.Query["redirect_uri"].ToString();
+        var state = ctx.Request.Query["state"].ToString();
+        if (!Uri.TryCreate(redirect, UriKind.Absolute, out var target) || target.Scheme is not ("http" or "https") || !target.IsLoopback)
+        {
+            ctx.Response.StatusCode = StatusCodes.Status400BadRequest;
+            return ctx.Response.WriteAsync("redirect_uri must be an http address on this machine");
+        }
+        var person = Control.Facebook.NextLogin;
+        var query = person == null
+            ? "error=access_denied"
+            : "access_token=" + Uri.EscapeDataString(Control.Facebook.IssueAccessToken(person.Email, person.Name));
+        query += "&state=" + Uri.EscapeDataString(state);
+        ctx.Response.StatusCode = StatusCodes.Status302Found;
+        ctx.Response.Headers.Location = redirect + (string.IsNullOrEmpty(target.Query) ? "?" : "&") + query;
+        return Task.CompletedTask;
+    }
+
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}
