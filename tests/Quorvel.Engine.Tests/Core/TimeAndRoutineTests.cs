@@ -1,0 +1,157 @@
+using System.Collections;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Testing;
+
+namespace Quorvel.Engine.Tests.Core;
+
+public sealed class TimeAndRoutineTests : IDisposable
+{
+    private readonly TestHost host = new();
+    public void Dispose() => host.Dispose();
+
+    private sealed class Runner : MonoBehaviour
+    {
+        public readonly List<string> Events = new();
+        public int Fixed;
+
+        public IEnumerator Wait(YieldInstruction y, string tag)
+        {
+            yield return y;
+            Events.Add(tag);
+        }
+
+        public IEnumerator Frames()
+        {
+            Events.Add("f0");
+            yield return null;
+            Events.Add("f1");
+            yield return Nested();
+            Events.Add("after-nested");
+        }
+
+        private IEnumerator Nested()
+        {
+            yield return null;
+            Events.Add("nested");
+        }
+
+        protected internal override void FixedUpdate() => Fixed++;
+        private void Ping() => Events.Add("ping");
+    }
+
+    [Fact]
+    public void ScaledWaitsStandStillAtTimeScaleZero_RealtimeWaitsGoOn()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.StartCoroutine(r.Wait(new WaitForSeconds(1f), "scaled"));
+        r.StartCoroutine(r.Wait(new WaitForSecondsRealtime(1f), "real"));
+        Time.TimeScale = 0f;
+        host.StepSeconds(2f, 0.1f);
+        Assert.Equal(["real"], r.Events);
+        Assert.Equal(0f, Time.TimeValue);
+        Assert.Equal(0, r.Fixed);
+        Time.TimeScale = 1f;
+        host.StepSeconds(1.05f, 0.1f);
+        Assert.Equal(["real", "scaled"], r.Events);
+        Assert.InRange(r.Fixed, 50, 56);
+    }
+
+    [Fact]
+    public void FrameWaitsResumeNextFrame_NestedRoutinesRunInside()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.StartCoroutine(r.Frames());
+        Assert.Equal(["f0"], r.Events);
+        host.Step();
+        Assert.Equal(["f0", "f1"], r.Events);
+        host.Step();
+        Assert.Equal(["f0", "f1", "nested", "after-nested"], r.Events);
+    }
+
+    [Fact]
+    public void RoutinesStopWithTheirObject_AndStopAllStopsEvery()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.StartCoroutine(r.Wait(new WaitUntil(() => true), "a"));
+        r.StartCoroutine(r.Wait(new WaitForSeconds(0.5f), "b"));
+        r.StartCoroutine(r.Wait(new WaitForSeconds(0.5f), "c"));
+        r.StopAllCoroutines();
+        host.StepSeconds(1f);
+        Assert.Empty(r.Events);
+
+        var flag = false;
+        r.StartCoroutine(r.Wait(new WaitUntil(() => flag), "until"));
+        r.GameObject.SetActive(false);
+        r.GameObject.SetActive(true);
+        flag = true;
+        host.StepFrames(3);
+        Assert.Empty(r.Events);
+    }
+
+    [Fact]
+    public void DelayedCallRunsOnceOnScaledTime_AndCancelByNameStopsIt()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.Invoke("Ping", 1f);
+        Assert.True(r.IsInvoking("Ping"));
+        host.StepSeconds(0.9f, 0.1f);
+        Assert.Empty(r.Events);
+        host.StepSeconds(0.2f, 0.1f);
+        Assert.Equal(["ping"], r.Events);
+        host.StepSeconds(2f, 0.1f);
+        Assert.Single(r.Events);
+
+        r.Invoke("Ping", 1f);
+        r.CancelInvoke("Ping");
+        Assert.False(r.IsInvoking("Ping"));
+        host.StepSeconds(2f, 0.1f);
+        Assert.Single(r.Events);
+    }
+
+    [Fact]
+    public void TimeSinceLevelLoadRestartsOnSingleLoad()
+    {
+        SceneManager.Register("Lvl", _ => { });
+        host.StepSeconds(1f, 0.1f);
+        SceneManager.LoadScene("Lvl");
+        host.StepSeconds(0.5f, 0.1f);
+        Assert.InRange(Time.TimeSinceLevelLoad, 0.45f, 0.55f);
+        Assert.InRange(Time.TimeValue, 1.45f, 1.55f);
+    }
+
+    [Fact]
+    public void DispatcherRunsPostedCallbacksInOrderAtFrameStart_ReentrantOnesNextFrame()
+    {
+        var seen = new List<int>();
+        var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < 100; i++) MainThread.Post(() => seen.Add(t));
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        MainThread.Post(() => MainThread.Post(() => seen.Add(99)));
+        host.Step();
+        Assert.Equal(400, seen.Count);
+        foreach (var t in Enumerable.Range(0, 4)) Assert.Equal(100, seen.Count(x => x == t));
+        host.Step();
+        Assert.Equal(99, seen[^1]);
+    }
+
+    [Fact]
+    public void AThrowingHookIsLoggedAndOthersStillRun()
+    {
+        var lines = new List<string>();
+        using var _ = Platform.PlatformLog.Listen((_, l) => lines.Add(l));
+        new GameObject("bad").AddComponent<Thrower>();
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.Invoke("Ping", 0f);
+        host.Step();
+        Assert.Contains(lines, l => l.Contains("boom"));
+        Assert.Equal(["ping"], r.Events);
+    }
+
+    private sealed class Thrower : MonoBehaviour
+    {
+        protected internal override void Update() => throw new InvalidOperationException("boom");
+    }
+}
