@@ -102,6 +102,10 @@ internal sealed class RpcDispatcher
     private readonly StandInControl control;
     private readonly ILogger logger;
     private readonly Dictionary<string, Method> methods;
+    private int unhandledFailures;
+
+    /// <summary>How many calls ended in an unexpected exception (answered -10000).</summary>
+    internal int UnhandledFailures => Volatile.Read(ref unhandledFailures);
 
     public RpcDispatcher(Store store, StandInControl control, ILogger logger)
     {
@@ -162,6 +166,7 @@ internal sealed class RpcDispatcher
         }
         catch (Exception e)
         {
+            Interlocked.Increment(ref unhandledFailures);
             logger.LogError(e, "Unhandled failure in \"{Method}\"", env.Method);
             return ErrorReply(env.IdJson, new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!"));
         }

@@ -32,7 +32,15 @@ public sealed class StandInService : IAsyncDisposable
     private readonly CancellationTokenSource stopping = new();
     private int disposed;
 
+    private int transportFailures;
+
     public Uri BaseUrl { get; private set; } = null!;
+
+    /// <summary>The SQLite file in use.</summary>
+    internal string DatabaseFile { get; }
+
+    /// <summary>Requests that ended in an unexpected exception, in a handler or around it.</summary>
+    internal int UnhandledFailures => dispatcher.UnhandledFailures + Volatile.Read(ref transportFailures);
     public StandInControl Control { get; }
 
     private StandInService(StandInOptions options)
@@ -40,7 +48,8 @@ public sealed class StandInService : IAsyncDisposable
         tempDatabase = options.DatabasePath == null
             ? Path.Combine(Path.GetTempPath(), "quorvel-standin-" + Guid.NewGuid().ToString("N") + ".db")
             : null;
-        store = new Store(options.DatabasePath ?? tempDatabase!, options.PasswordHashIterations, options.TokenLifetime);
+        DatabaseFile = options.DatabasePath ?? tempDatabase!;
+        store = new Store(DatabaseFile, options.PasswordHashIterations, options.TokenLifetime);
         Control = new StandInControl();
         Control.Attach(store);
 
@@ -200,6 +209,7 @@ public sealed class StandInService : IAsyncDisposable
         }
         catch (Exception e)
         {
+            Interlocked.Increment(ref transportFailures);
             logger.LogError(e, "Failure while answering a JSON-RPC request");
             if (!ctx.Response.HasStarted)
                 await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
