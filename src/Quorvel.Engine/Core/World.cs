@@ -34,6 +34,15 @@ public static class World
     /// </summary>
     public static Action? ProcessInput { get; set; }
 
+    /// <summary>
+    /// Engine services that run once per frame right after the frame hooks (value tweens, the audio device).
+    /// Subscribed once per process; kept across <see cref="Reset"/>.
+    /// </summary>
+    internal static event Action? AfterUpdate;
+
+    /// <summary>Told at the end of <see cref="Reset"/>, so engine services drop what belonged to the old world.</summary>
+    internal static event Action? AfterReset;
+
     /// <summary>Most fixed steps one frame may run (a long frame does not spiral).</summary>
     public static int MaxFixedStepsPerFrame { get; set; } = 8;
 
@@ -70,6 +79,7 @@ public static class World
         Input.InputState.Reset();
         SceneManager.ResetForWorld();
         Platform.Application.ResetForTests();
+        AfterReset?.Invoke();
     }
 
     /// <summary>Every live object of the loaded scenes, depth first, scenes in load order.</summary>
@@ -285,6 +295,12 @@ public static class World
             var ordered = Ordered();
             foreach (var c in ordered)
                 if (c.Started && c.IsActiveAndEnabled) Call(c, "Update", static x => x.Update());
+
+            if (AfterUpdate is { } afterUpdate)
+            {
+                try { afterUpdate(); }
+                catch (Exception e) { EngineObject.LogException("Engine services", e); }
+            }
 
             RunInvokes(ordered);
 
