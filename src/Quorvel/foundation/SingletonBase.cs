@@ -1,0 +1,41 @@
+using Quorvel.Engine.Core;
+
+namespace Quorvel;
+
+/// <summary>
+/// Base of single-instance components: the first live instance of T wins and, unless switched off, survives scene
+/// loads; a later duplicate destroys its whole object at the end of the frame. Either way <see cref="OnAwake"/> runs
+/// next, so a duplicate runs it too before it goes.
+/// </summary>
+public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T>
+{
+    /// <summary>The live instance, or null.</summary>
+    public static T? Instance { get; private set; }
+
+    /// <summary>Whether the instance's object survives scene loads (on when the component is created).</summary>
+    public bool dontDestroyOnLoad = true;
+
+    protected override void Awake()
+    {
+        if (!Alive(Instance))
+        {
+            Instance = (T)this;
+            if (dontDestroyOnLoad) DontDestroyOnLoad(GameObject);
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
+        OnAwake();
+    }
+
+    /// <summary>The derived component's creation work.</summary>
+    protected virtual void OnAwake()
+    {
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+}

@@ -1,0 +1,157 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Quorvel;
+
+/// <summary>The outcome of one HTTP exchange: a body, or a code and an error text.</summary>
+internal readonly record struct TransportOutcome(bool Ok, string Body, int Code, string Error)
+{
+    public static TransportOutcome Success(string body) => new(true, body, 0, "");
+    public static TransportOutcome Failure(int code, string error) => new(false, "", code, error);
+}
+
+/// <summary>
+/// The HTTP side of <see cref="ServerPost"/>, <see cref="ServerGet"/> and the connectivity check: one shared client,
+/// a time-out on every request, HTTPS everywhere except loopback hosts, and failures sorted into "did not reach the
+/// server" (99999) and "the server answered with an error status" (0).
+/// </summary>
+internal static class NetTransport
+{
+    public const int NotReachedCode = 99999;
+    public const int HttpStatusCode = 0;
+    public const string CannotConnectText = "Cannot connect to destination host";
+    public const string TimedOutText = "Request timeout";
+    public const string CancelledText = "Request aborted";
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        AutomaticDecompression = DecompressionMethods.All,
+    })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
+
+    public static Task<TransportOutcome> PostAsync(string url, string json, string? token, TimeSpan timeout, CancellationToken cancel) =>
+        SendAsync(url, timeout, cancel, uri =>
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, uri)
+            {
+                Content = new ByteArrayContent(Encoding.UTF8.GetBytes(json)),
+            };
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+            if (!string.IsNullOrEmpty(token))
+                request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+            return request;
+        });
+
+    public static Task<TransportOutcome> GetAsync(string url, TimeSpan timeout, CancellationToken cancel) =>
+        SendAsync(url, timeout, cancel, uri => new HttpRequestMessage(HttpMethod.Get, uri));
+
+    /// <summary>Opens a read of the connectivity-check address; blocks for at most the check's time-out.</summary>
+    public static bool CheckConnectivity()
+    {
+        Uri uri;
+        TimeSpan timeout;
+        try
+        {
+            uri = Checked(NetSettings.ConnectivityCheckUrl);
+            timeout = NetSettings.ConnectivityCheckTimeout;
+        }
+        catch (Exception e)
+        {
+            CustomLogger.LogAlways("Connectivity check not made: " + e.Message);
+            return false;
+        }
+
+        var cts = new CancellationTokenSource();
+        var task = Task.Run(async () =>
+        {
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            return true;
+        });
+        try
+        {
+            if (task.Wait(timeout)) return task.Result;
+            return false;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+        finally
+        {
+            cts.Cancel();
+            _ = task.ContinueWith(t => { _ = t.Exception; cts.Dispose(); }, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>The address as it may appear in the log: without any user-info part.</summary>
+    public static string ForLog(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.UserInfo.Length > 0
+            ? uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped)
+            : url;
+
+    private static Uri Checked(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            throw new InvalidOperationException("Not an absolute http(s) address: " + ForLog(url));
+        if (!NetSettings.IsAllowedAddress(uri))
+            throw new InvalidOperationException("Refused to send over plain HTTP to a host that is not loopback: " + ForLog(url));
+        return uri;
+    }
+
+    private static async Task<TransportOutcome> SendAsync(string url, TimeSpan timeout, CancellationToken cancel, Func<Uri, HttpRequestMessage> build)
+    {
+        Uri uri;
+        try
+        {
+            uri = Checked(url);
+        }
+        catch (InvalidOperationException e)
+        {
+            CustomLogger.LogAlways(e.Message);
+            return TransportOutcome.Failure(HttpStatusCode, e.Message);
+        }
+
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        linked.CancelAfter(timeout);
+        try
+        {
+            using var request = build(uri);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, linked.Token).ConfigureAwait(false);
+            var status = (int)response.StatusCode;
+            if (status >= 400)
+                return TransportOutcome.Failure(HttpStatusCode, $"HTTP/{response.Version.ToString(2)} {status} {response.ReasonPhrase}".TrimEnd());
+            var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+            return TransportOutcome.Success(DecodeUtf8(bytes));
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            return TransportOutcome.Failure(NotReachedCode, CancelledText);
+        }
+        catch (OperationCanceledException)
+        {
+            return TransportOutcome.Failure(NotReachedCode, TimedOutText);
+        }
+        catch (HttpRequestException)
+        {
+            return TransportOutcome.Failure(NotReachedCode, CannotConnectText);
+        }
+        catch (Exception e)
+        {
+            // A request that could not be built or sent (for example a header the platform refuses).
+            // The message may quote header values (the token), so only the kind of failure is logged.
+            CustomLogger.LogAlways("Request not sent: " + e.GetType().Name);
+            return TransportOutcome.Failure(HttpStatusCode, "Request not sent");
+        }
+    }
+
+    private static string DecodeUtf8(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[3..];
+        return Encoding.UTF8.GetString(span);
+    }
+}

@@ -1,0 +1,204 @@
+using Quorvel.Engine.Core;
+
+namespace Quorvel;
+
+/// <summary>
+/// The app's single client of the web service. Each operation (see ServerManager.Operations.cs) builds its request
+/// record and hands it, with the caller's two handlers, to one of the posting routines below. A posting routine
+/// wraps the record in the JSON-RPC envelope, logs it with its secrets masked, and either posts it at once through
+/// <see cref="ServerPost"/> or hands it to the offline queue. At most one handler is called, on the main thread;
+/// a handler that throws is logged in every build and nothing else is called.
+/// </summary>
+public sealed partial class ServerManager
+{
+    public delegate void ResultHandler<T>(T result);
+    public delegate void ErrorHandler(ErrorData error);
+
+    private static ServerManager? instance;
+
+    /// <summary>The single client, created on first use.</summary>
+    public static ServerManager Instance => instance ??= new ServerManager();
+
+    /// <summary>
+    /// Where queued requests go: the offline queue appends the text and starts sending
+    /// (<c>SyncManager.AddToSync</c> then <c>SyncManager.StartSync</c>). While no queue is attached, a queued request
+    /// is logged and dropped.
+    /// </summary>
+    public static Action<string>? QueueSink { get; set; }
+
+    private ServerManager()
+    {
+    }
+
+    private enum Reading { ResultFirst, ErrorFirst }
+
+    /// <summary>How one posting routine treats its answers.</summary>
+    private sealed record Variant(string Name, Reading Reading, bool NetworkErrorOwnCode, bool LogFailureText);
+
+    private static readonly Variant A = new("A", Reading.ResultFirst, NetworkErrorOwnCode: true, LogFailureText: true);
+    private static readonly Variant BtoD = new("B-D", Reading.ErrorFirst, NetworkErrorOwnCode: true, LogFailureText: false);
+    private static readonly Variant E = new("E", Reading.ErrorFirst, NetworkErrorOwnCode: false, LogFailureText: false);
+
+    /// <summary>Variant A: the envelope of a record, no token, result read first (the sign-in family).</summary>
+    public void Post<T>(string method, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    {
+        if (!TryBuild(method, request, errorHandler, out var text)) return;
+        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
+        if (sync) Enqueue(text);
+        else Send(() => Config.WS_URL, text, null, A, method, resultHandler, errorHandler);
+    }
+
+    /// <summary>Variant B: the envelope with an empty params object, the given token, error read first.</summary>
+    public void Post<T>(string method, string? token, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    {
+        if (!TryBuild(method, new RequestObject(), errorHandler, out var text)) return;
+        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
+        if (sync) Enqueue(text);
+        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler);
+    }
+
+    /// <summary>Variant C: the envelope of a record, the given token, error read first.</summary>
+    public void Post<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    {
+        if (!TryBuild(method, request, errorHandler, out var text)) return;
+        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
+        if (sync) Enqueue(text);
+        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler);
+    }
+
+    /// <summary>Variant D: a complete request text made by the caller, the given token, error read first.</summary>
+    public void Post<T>(string method, string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    {
+        CustomLogger.Log(JsonFormat.ForLog(requestText));
+        if (sync) Enqueue(requestText);
+        else Send(() => Config.WS_URL, requestText, token, BtoD, method, resultHandler, errorHandler);
+    }
+
+    /// <summary>
+    /// Variant E, the offline queue's posting path: posts a stored request text with the token at once. Every
+    /// failure, a missing connection and a time-out included, reaches the error handler as -1; a reply with neither
+    /// result nor error reaches no handler, so the queue keeps its entry.
+    /// </summary>
+    public void PostSync<T>(string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler) =>
+        Send(() => Config.WS_URL, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler);
+
+    /// <summary>Variant C against the multiplayer endpoint (nothing calls it).</summary>
+    public void Post_Multiplayer<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    {
+        if (!TryBuild(method, request, errorHandler, out var text)) return;
+        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
+        if (sync) Enqueue(text);
+        else Send(() => Config.WS_URL_MULTIPLAYER, text, token, BtoD, method, resultHandler, errorHandler);
+    }
+
+    /// <summary>Variant E against the multiplayer endpoint (nothing calls it).</summary>
+    public void PostSync_Multiplayer<T>(string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler) =>
+        Send(() => Config.WS_URL_MULTIPLAYER, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler);
+
+    /// <summary>The compact JSON-RPC text of a call, as it is posted and queued.</summary>
+    public static string RequestText(string method, RequestObject request) =>
+        JsonFormat.Serialize(new JSONRequest(method, request));
+
+    private static bool TryBuild(string method, RequestObject request, ErrorHandler? errorHandler, out string text)
+    {
+        try
+        {
+            text = RequestText(method, request);
+            return true;
+        }
+        catch (Exception e)
+        {
+            CustomLogger.LogAlways($"Request \"{method}\" could not be written: {e.GetType().Name}: {e.Message}");
+            text = "";
+            var error = ErrorData.UnknownError();
+            MainThread.Post(() => HandlerGuard.Run(() => errorHandler?.Invoke(error), $"Error handler of \"{method}\""));
+            return false;
+        }
+    }
+
+    private static void Enqueue(string text)
+    {
+        var sink = QueueSink;
+        if (sink is null)
+        {
+            CustomLogger.LogAlways("No offline queue is attached; a queued request was dropped: " + JsonFormat.ForLog(text));
+            return;
+        }
+        HandlerGuard.Run(() => sink(text), "Offline queue");
+    }
+
+    private static void Send<T>(Func<string> url, string text, string? token, Variant variant, string method,
+        ResultHandler<T>? resultHandler, ErrorHandler? errorHandler)
+    {
+        string target;
+        try
+        {
+            target = url();
+        }
+        catch (Exception e)
+        {
+            // A bad host setting: the call ends as an unreadable exchange, on the next frame like any answer.
+            CustomLogger.LogAlways(e.Message);
+            MainThread.Post(() => Fail(ErrorData.UnknownError()));
+            return;
+        }
+
+        ServerPost.Post(target, text, token,
+            body => OnReply(body),
+            (code, error) => OnFailure(code, error));
+
+        void OnReply(string body)
+        {
+            CustomLogger.Log("Result: " + JsonFormat.ForLog(body));
+            var outcome = variant.Reading == Reading.ResultFirst
+                ? ReplyReader.ReadResultFirst<T>(body)
+                : ReplyReader.ReadErrorFirst<T>(body);
+            switch (outcome.Kind)
+            {
+                case ReplyOutcome<T>.Kinds.Result:
+                    var result = outcome.Result!;
+                    HandlerGuard.Run(() => resultHandler?.Invoke(result), $"Result handler of \"{method}\"");
+                    break;
+                case ReplyOutcome<T>.Kinds.Error:
+                    if (outcome.ReadFailure is not null) CustomLogger.Log("Unreadable reply: " + outcome.ReadFailure);
+                    Fail(outcome.Error!);
+                    break;
+                default:
+                    CustomLogger.Log($"Reply to \"{method}\" carries neither result nor error.");
+                    break;
+            }
+        }
+
+        void OnFailure(int code, string error)
+        {
+            if (variant.LogFailureText) CustomLogger.Log(error);
+            if (variant.NetworkErrorOwnCode && code == NetTransport.NotReachedCode)
+            {
+                Fail(ErrorData.NetworkError());
+                return;
+            }
+            Fail(ReplyReader.ReadFailureText(error));
+        }
+
+        void Fail(ErrorData error) =>
+            HandlerGuard.Run(() => errorHandler?.Invoke(error), $"Error handler of \"{method}\"");
+    }
+
+    /// <summary>The "method" of a request text, for log lines only.</summary>
+    private static string MethodOf(string requestText)
+    {
+        try
+        {
+            using var doc = JsonFormat.ParseDocument(requestText);
+            return doc.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object
+                   && doc.RootElement.TryGetProperty("method", out var m)
+                   && m.ValueKind == System.Text.Json.JsonValueKind.String
+                ? m.GetString() ?? "?"
+                : "?";
+        }
+        catch (Exception)
+        {
+            return "?";
+        }
+    }
+}
