@@ -3,8 +3,6 @@ namespace Quorvel.LocalService;
 // Request records, read from "params" by the JSON-RPC dispatcher. Keys are the camel-case property names,
 // matched exactly; "required" members must be present and non-nullable members must not be null.
 
-internal sealed class EmptyParams;
-
 internal sealed class LoginRequest
 {
     public required string Email { get; init; }

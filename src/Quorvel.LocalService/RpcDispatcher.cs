@@ -316,7 +316,8 @@ internal sealed class RpcDispatcher
         var id = Profile(c, c.Read<ProfileIdRequest>().ProfileId);
         var unlocked = store.UnlockedCounties(id);
         var results = store.Results(id);
-        var counties = Catalogue.Chapters.Where(ch => unlocked.Contains(ch.Id))
+        // In the order the chapters were unlocked, as the game adds them to the profile.
+        var counties = unlocked.Select(id => Catalogue.FindChapter(id)).OfType<CatalogueChapter>()
             .Select(ch => new GameListCounty(ch.Id, ch.Name, true, ch.Games.Select(g => GameEntry(g, results)).ToList()))
             .ToList();
         return new ListGamesResponse(id, counties);

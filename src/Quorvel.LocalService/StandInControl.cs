@@ -170,11 +170,6 @@ public sealed class StandInControl
     {
         lock (gate) return videos.TryGetValue(list, out var l) ? l.ToArray() : null;
     }
-
-    internal void ReleaseAll()
-    {
-        lock (gate) hangRelease.Cancel();
-    }
 }
 
 internal static class RandomToken

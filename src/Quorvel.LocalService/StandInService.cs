@@ -41,6 +41,7 @@ public sealed class StandInService : IAsyncDisposable
 
     /// <summary>Requests that ended in an unexpected exception, in a handler or around it.</summary>
     internal int UnhandledFailures => dispatcher.UnhandledFailures + Volatile.Read(ref transportFailures);
+
     public StandInControl Control { get; }
 
     private StandInService(StandInOptions options)
@@ -50,41 +51,52 @@ public sealed class StandInService : IAsyncDisposable
             : null;
         DatabaseFile = options.DatabasePath ?? tempDatabase!;
         store = new Store(DatabaseFile, options.PasswordHashIterations, options.TokenLifetime);
-        Control = new StandInControl();
-        Control.Attach(store);
+        try
+        {
+            Control = new StandInControl();
+            Control.Attach(store);
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
-        {
-            ApplicationName = typeof(StandInService).Assembly.GetName().Name,
-            ContentRootPath = AppContext.BaseDirectory,
-            Args = [],
-        });
-        builder.Logging.ClearProviders();
-        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
-        builder.Logging.SetMinimumLevel(LogLevel.Warning);
-        // Signals belong to whoever hosts the service (a test, the app, Program), not to this host.
-        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        builder.WebHost.ConfigureKestrel(k =>
-        {
-            k.AddServerHeader = false;
-            k.Listen(IPAddress.Loopback, options.Port);
-            // Bodies above MaxBodyBytes are read to the end (so the client gets its answer) up to this bound.
-            k.Limits.MaxRequestBodySize = 64L << 20;
-        });
-        app = builder.Build();
-        logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvel.LocalService");
-        dispatcher = new RpcDispatcher(store, Control, logger);
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+            {
+                ApplicationName = typeof(StandInService).Assembly.GetName().Name,
+                ContentRootPath = AppContext.BaseDirectory,
+                Args = [],
+            });
+            builder.Logging.ClearProviders();
+            builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+            builder.Logging.SetMinimumLevel(LogLevel.Warning);
+            // A failed start reaches the caller as the exception of StartAsync; the host need not print it too.
+            builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.None);
+            // Signals belong to whoever hosts the service (a test, the app, Program), not to this host.
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            builder.WebHost.ConfigureKestrel(k =>
+            {
+                k.AddServerHeader = false;
+                k.Listen(IPAddress.Loopback, options.Port);
+                // Bodies above MaxBodyBytes are read to the end (so the client gets its answer) up to this bound.
+                k.Limits.MaxRequestBodySize = 64L << 20;
+            });
+            app = builder.Build();
+            logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvel.LocalService");
+            dispatcher = new RpcDispatcher(store, Control, logger);
 
-        app.MapPost("/ws", HandleRpc);
-        app.MapPost("/mws", HandleRpc);
-        foreach (var (path, list) in VideoLists)
-            app.MapGet(path, ctx => HandleGet(ctx, () => Videos(ctx, list)));
-        app.MapGet("/generate_204", ctx => HandleGet(ctx, () =>
+            app.MapPost("/ws", HandleRpc);
+            app.MapPost("/mws", HandleRpc);
+            foreach (var (path, list) in VideoLists)
+                app.MapGet(path, ctx => HandleGet(ctx, () => Videos(ctx, list)));
+            app.MapGet("/generate_204", ctx => HandleGet(ctx, () =>
+            {
+                ctx.Response.StatusCode = StatusCodes.Status204NoContent;
+                return Task.CompletedTask;
+            }));
+            app.MapGet("/fb/dialog/oauth", ctx => HandleGet(ctx, () => FacebookDialog(ctx)));
+        }
+        catch
         {
-            ctx.Response.StatusCode = StatusCodes.Status204NoContent;
-            return Task.CompletedTask;
-        }));
-        app.MapGet("/fb/dialog/oauth", ctx => HandleGet(ctx, () => FacebookDialog(ctx)));
+            store.Dispose();
+            DeleteTemporaryDatabase();
+            throw;
+        }
     }
 
     /// <summary>Starts Kestrel on 127.0.0.1 (port 0 = a free port) and returns once it is listening.</summary>
@@ -121,9 +133,14 @@ public sealed class StandInService : IAsyncDisposable
         await app.DisposeAsync().ConfigureAwait(false);
         store.Dispose();
         stopping.Dispose();
-        if (tempDatabase != null)
-            foreach (var f in new[] { tempDatabase, tempDatabase + "-wal", tempDatabase + "-shm" })
-                try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        DeleteTemporaryDatabase();
+    }
+
+    private void DeleteTemporaryDatabase()
+    {
+        if (tempDatabase == null) return;
+        foreach (var f in new[] { tempDatabase, tempDatabase + "-wal", tempDatabase + "-shm" })
+            try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     private static string? BearerToken(HttpRequest req)
@@ -176,7 +193,10 @@ public sealed class StandInService : IAsyncDisposable
                 return;
             }
 
-            var env = RpcEnvelope.Parse(body);
+            // A leading UTF-8 byte order mark is no part of the JSON text.
+            var json = body.AsMemory();
+            if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
+            var env = RpcEnvelope.Parse(json);
             Control.Record(new CallRecord(env.Method, token, Encoding.UTF8.GetString(body), DateTime.UtcNow));
 
             var hangToken = Control.HangToken; // taken before the fault, so a clearing in between is not missed

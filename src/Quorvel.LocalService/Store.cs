@@ -375,15 +375,16 @@ internal sealed class Store : IDisposable
         }
     }
 
-    public IReadOnlySet<int> UnlockedCounties(int profileId)
+    /// <summary>The profile's unlocked chapters, in the order they were unlocked.</summary>
+    public IReadOnlyList<int> UnlockedCounties(int profileId)
     {
         lock (gate)
         {
-            using var cmd = Cmd("SELECT county_id FROM unlocked_counties WHERE profile_id = $p", ("$p", profileId));
+            using var cmd = Cmd("SELECT county_id FROM unlocked_counties WHERE profile_id = $p ORDER BY rowid", ("$p", profileId));
             using var r = cmd.ExecuteReader();
-            var set = new HashSet<int>();
-            while (r.Read()) set.Add(r.GetInt32(0));
-            return set;
+            var list = new List<int>();
+            while (r.Read()) list.Add(r.GetInt32(0));
+            return list;
         }
     }
 

@@ -48,6 +48,15 @@ public sealed class HostingTests
         Assert.False(File.Exists(file + "-wal"));
     }
 
+    [Fact]
+    public async Task Starting_on_a_port_in_use_fails_with_an_error()
+    {
+        using var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((System.Net.IPEndPoint)taken.LocalEndpoint).Port;
+        await Assert.ThrowsAnyAsync<IOException>(() => StandInService.StartAsync(new StandInOptions { Port = port, PasswordHashIterations = 1000 }));
+    }
+
     [Theory]
     [InlineData("--urls", "http://0.0.0.0:5080")]
     [InlineData("--urls", "ftp://127.0.0.1:5080")]

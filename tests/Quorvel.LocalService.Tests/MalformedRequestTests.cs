@@ -186,12 +186,14 @@ public sealed class MalformedRequestTests(MalformedFixture fx) : IClassFixture<M
     [Theory]
     [InlineData("not json", "{\"jsonrpc\"", -32700)]
     [InlineData("wrong version", "{\"jsonrpc\":\"1.0\",\"method\":\"version\",\"id\":\"7\"}", -32600)]
-    public async Task Broken_envelopes_get_the_standard_codes_and_keep_a_readable_id(string _, string body, int code)
+    [InlineData("byte order mark", "\uFEFF{\"jsonrpc\":\"2.0\",\"method\":\"version\",\"id\":\"7\"}", 0)]
+    public async Task Envelopes_get_the_standard_codes_and_keep_a_readable_id(string _, string body, int code)
     {
         var (_, text) = await fx.Rpc.PostRaw(body);
         using var doc = JsonDocument.Parse(text);
-        Assert.Equal(code, doc.RootElement.GetProperty("error").GetProperty("code").GetInt32());
-        if (code == -32600) Assert.Equal("7", doc.RootElement.GetProperty("id").GetString());
+        if (code == 0) Assert.Equal(9, doc.RootElement.GetProperty("result").GetInt32());
+        else Assert.Equal(code, doc.RootElement.GetProperty("error").GetProperty("code").GetInt32());
+        if (code != -32700) Assert.Equal("7", doc.RootElement.GetProperty("id").GetString());
     }
 
     [Fact]

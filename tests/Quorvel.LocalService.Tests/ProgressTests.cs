@@ -28,8 +28,8 @@ public sealed class ProgressTests(ServiceFixture fx) : IClassFixture<ServiceFixt
         await Rpc.Result("unlockCounty", new { profileId = profile, countyId = 0 }, token);
 
         var counties = (await Rpc.Result("listGames", new { profileId = profile }, token)).GetProperty("counties").EnumerateArray().ToList();
-        Assert.Equal([0, 2], counties.Select(c => c.GetProperty("id").GetInt32()));
-        var chapter = counties[1];
+        Assert.Equal([2, 0], counties.Select(c => c.GetProperty("id").GetInt32()));
+        var chapter = counties[0];
         Assert.Equal("Duventa Rokas", chapter.GetProperty("name").GetString());
         Assert.True(chapter.GetProperty("unlocked").GetBoolean());
         var expected = Catalogue.FindChapter(2)!.Games;
