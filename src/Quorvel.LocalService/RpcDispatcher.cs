@@ -164,6 +164,12 @@ internal sealed class RpcDispatcher
         {
             return ErrorReply(env.IdJson, e);
         }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            Interlocked.Increment(ref unhandledFailures);
+            logger.LogError(e, "Database failure in \"{Method}\"", env.Method);
+            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.DatabaseError, "Adatbázis hiba! Kérjük próbálkozz később!"));
+        }
         catch (Exception e)
         {
             Interlocked.Increment(ref unhandledFailures);

@@ -4,6 +4,7 @@ namespace Quorvel.LocalService;
 internal static class ErrorCodes
 {
     public const int ServerError = -10000;
+    public const int DatabaseError = -10001;
     public const int InvalidEmailFormat = -10002;
     public const int InvalidToken = -10003;
     public const int NoSuchProfile = -10004;
