@@ -1,0 +1,229 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Platform;
+using Raylib_cs;
+
+namespace Quorvel.Engine.RaylibBackend;
+
+/// <summary>How the window opens: size, title, font and the optional screenshot to take before quitting.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "Quorvel";
+    public int TargetFps { get; init; } = 60;
+    /// <summary>A TTF/OTF file to draw text with instead of the DejaVu Sans the window looks for.</summary>
+    public string? FontPath { get; init; }
+    /// <summary>When set, the window saves a PNG here after <see cref="ScreenshotAfterSeconds"/> of play and closes.</summary>
+    public string? ScreenshotPath { get; init; }
+    public double ScreenshotAfterSeconds { get; init; } = 1.0;
+    /// <summary>Raylib's own log lines (off unless debugging).</summary>
+    public bool VerboseBackendLog { get; init; }
+
+    /// <summary>Reads "--width", "--height", "--font", "--screenshot FILE" and "--after SECONDS" from the settings.</summary>
+    public static WindowOptions FromSettings()
+    {
+        static int Size(string key, int fallback) =>
+            int.TryParse(AppSettings.Get(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 200 and <= 16384 ? v : fallback;
+        var shot = AppSettings.Get("screenshot");
+        return new WindowOptions
+        {
+            Width = Size("width", 1280),
+            Height = Size("height", 720),
+            FontPath = AppSettings.Get("font"),
+            ScreenshotPath = string.IsNullOrWhiteSpace(shot) || shot == "true" ? null : Path.GetFullPath(shot),
+            ScreenshotAfterSeconds = Math.Max(0, AppSettings.GetDouble("after", 1.0)),
+            VerboseBackendLog = AppSettings.GetBool("debug", false),
+        };
+    }
+}
+
+/// <summary>
+/// The game's window and frame loop: each frame feeds the input to the engine, steps the world, and draws the scene
+/// through <see cref="RaylibRenderer"/>. Opening it loads the fonts (installing their metrics for the UI) and the
+/// sound device (the silent one stays when the machine has none).
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>Longest frame step: after a stall the game moves on by this much, not by the whole gap.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly WindowOptions options;
+    private readonly RaylibFont regular;
+    private readonly RaylibFont? bold;
+    private readonly RaylibRenderer renderer;
+    private readonly RaylibInput input = new();
+    private readonly RaylibAudioDevice? audio;
+    private readonly IFontMetrics previousMetrics;
+    private bool quittingRaised;
+    private bool keepScreenOnLogged;
+    private bool disposed;
+
+    private GameWindow(WindowOptions options, RaylibFont regular, RaylibFont? bold, RaylibAudioDevice? audio)
+    {
+        this.options = options;
+        this.regular = regular;
+        this.bold = bold;
+        this.audio = audio;
+        renderer = new RaylibRenderer(regular, bold);
+        previousMetrics = Fonts.Metrics;
+        Fonts.Metrics = new RaylibFontMetrics(regular, bold);
+    }
+
+    /// <summary>What each frame draws (the scene by default); the app may replace it.</summary>
+    public Action<IRenderer> Draw { get; set; } = static _ => { };
+
+    /// <summary>The colour behind everything.</summary>
+    public Graphics.Color Background { get; set; } = new(0.08f, 0.09f, 0.12f);
+
+    public RaylibRenderer Renderer => renderer;
+
+    /// <summary>
+    /// Finds the fonts, opens the window and loads them. Throws <see cref="FontNotFoundException"/> (before any
+    /// window shows when the font file is missing) with a message naming the font.
+    /// </summary>
+    public static GameWindow Open(WindowOptions options)
+    {
+        var files = FontLocator.Locate(options.FontPath);
+
+        Raylib.SetTraceLogLevel(options.VerboseBackendLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetTargetFPS(options.TargetFps);
+
+        RaylibFont? regular = null, bold = null;
+        try
+        {
+            regular = RaylibFont.Load(files.Regular);
+            if (files.Bold is not null)
+            {
+                try { bold = RaylibFont.Load(files.Bold); }
+                catch (FontNotFoundException e) { PlatformLog.Warning(e.Message + " Bold text uses the regular face."); }
+            }
+        }
+        catch
+        {
+            regular?.Dispose();
+            Raylib.CloseWindow();
+            throw;
+        }
+        PlatformLog.Info($"Font: {regular.Path}" + (bold is null ? "" : $", bold: {bold.Path}"));
+
+        var audio = RaylibAudioDevice.TryOpen();
+        if (audio is null) PlatformLog.Warning("No sound output is available; the game plays silently.");
+        else AudioDevice.Current = audio;
+
+        return new GameWindow(options, regular, bold, audio);
+    }
+
+    /// <summary>
+    /// Runs frames until the window is closed, the game asks to quit, or the screenshot is taken. Returns the exit
+    /// code: 0, or 1 when the screenshot could not be saved.
+    /// </summary>
+    public int Run()
+    {
+        double played = 0;
+        var framesDrawn = 0;
+        var exitCode = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
+
+            var frameSeconds = Raylib.GetFrameTime();
+            if (framesDrawn > 0) played += frameSeconds;
+            input.Poll();
+            NoteKeepScreenOn();
+            World.Step(Math.Clamp(frameSeconds, 0f, MaxFrameSeconds));
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(RaylibRenderer.ToRaylib(Background));
+            renderer.BeginFrame(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            try { Draw(renderer); }
+            catch (Exception e) { PlatformLog.Error($"Drawing the frame: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+            renderer.EndFrame();
+            framesDrawn++;
+
+            var shotDue = options.ScreenshotPath is not null && framesDrawn >= 2 && played >= options.ScreenshotAfterSeconds;
+            if (shotDue)
+            {
+                // Read the frame before it is presented: after the swap the back buffer is undefined.
+                Rlgl.DrawRenderBatchActive();
+                exitCode = SaveScreenshot(options.ScreenshotPath!) ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+            if (shotDue) break;
+        }
+        RaiseQuitting();
+        return exitCode;
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"The screenshot folder could not be made: {e.Message}");
+            return false;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, path))
+            {
+                PlatformLog.Info($"Screenshot saved to {path}");
+                return true;
+            }
+            PlatformLog.Error($"The screenshot could not be saved to {path}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void NoteKeepScreenOn()
+    {
+        if (Application.KeepScreenOn == keepScreenOnLogged) return;
+        keepScreenOnLogged = Application.KeepScreenOn;
+        PlatformLog.Info(keepScreenOnLogged
+            ? "Keep-awake requested; this window cannot hold the screen saver off."
+            : "Keep-awake released.");
+    }
+
+    private void RaiseQuitting()
+    {
+        if (quittingRaised) return;
+        quittingRaised = true;
+        try { Application.RaiseQuitting(); }
+        catch (Exception e) { PlatformLog.Error($"Quitting: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        RaiseQuitting();
+        if (audio is not null)
+        {
+            if (ReferenceEquals(AudioDevice.Current, audio)) AudioDevice.Current = new SilentAudioDevice();
+            audio.Dispose();
+        }
+        Fonts.Metrics = previousMetrics;
+        renderer.Dispose();
+        bold?.Dispose();
+        regular.Dispose();
+        Raylib.CloseWindow();
+    }
+}

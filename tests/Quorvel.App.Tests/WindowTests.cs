@@ -1,0 +1,163 @@
+using SkiaSharp;
+
+namespace Quorvel.App.Tests;
+
+/// <summary>
+/// The real window under a display (Xvfb in CI): the game opens on its placeholder scene, draws it with the TTF
+/// font, and saves a screenshot that these tests read back.
+/// </summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly string temp = Path.Combine(Path.GetTempPath(), "quorvel-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTests() => Directory.CreateDirectory(temp);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
+    }
+
+    private Shot Screenshot(string name, params string[] extra)
+    {
+        var file = Path.Combine(temp, name + ".png");
+        var args = new List<string> { "--screenshot", file, "--after", "1", "--data-dir", Path.Combine(temp, "data-" + name) };
+        args.AddRange(extra);
+        var result = AppProcess.Run(Timeout, args.ToArray());
+        Assert.True(result.ExitCode == 0, $"The game failed to take its screenshot: {result}");
+        Assert.True(File.Exists(file), $"No screenshot at {file}: {result}");
+        return Shot.Load(file);
+    }
+
+    [SkippableFact]
+    public void PlaceholderSceneOpensAtTheDefaultSizeAndShowsItsLine()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+
+        var shot = Screenshot("default");
+
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 2, "The window is a single flat colour.");
+        var ink = shot.Ink();
+        Assert.True(ink.Count > 2000, $"Too little text is drawn ({ink.Count} pixels).");
+        // A centred line: ink in the middle band, none at the edges of the window.
+        var box = Box.Of(ink);
+        Assert.InRange(box.CenterY, 300, 420);
+        Assert.InRange(box.CenterX, 540, 740);
+        Assert.True(box.Width > 500, $"The Hungarian line is only {box.Width} pixels wide.");
+    }
+
+    [SkippableFact]
+    public void HungarianLettersAreDrawnWithTheirOwnGlyphs()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+
+        // The same place, once with "o" and once with "ő" (o with a double acute), in a window of a given size.
+        var plain = Screenshot("o", "--placeholder-text", "o", "--width", "640", "--height", "360");
+        var accented = Screenshot("o-double-acute", "--placeholder-text", "ő", "--width", "640", "--height", "360");
+        Assert.Equal((640, 360), (plain.Width, plain.Height));
+
+        var o = plain.Ink();
+        var odd = accented.Ink();
+        Assert.True(o.Count > 50, $"The letter o left only {o.Count} pixels.");
+        var bo = Box.Of(o);
+        var ba = Box.Of(odd);
+
+        // A missing glyph draws a box or a question mark; the real ő is the o with two strokes above it.
+        Assert.InRange(ba.Bottom - bo.Bottom, -1, 1);
+        Assert.True(bo.Top - ba.Top >= 4, $"Nothing is drawn above the o: o spans rows {bo.Top}..{bo.Bottom}, ő spans {ba.Top}..{ba.Bottom}.");
+
+        var dx = ba.Left - bo.Left;
+        Assert.InRange(Math.Abs(dx), 0, 3);
+        var body = odd.Where(p => p.Y >= bo.Top).Select(p => (p.X - dx, p.Y)).ToHashSet();
+        var overlap = o.Count(body.Contains);
+        var iou = overlap / (double)(o.Count + body.Count - overlap);
+        Assert.True(iou > 0.8, $"The body of ő does not match the o (overlap {iou:0.00}).");
+
+        var accent = odd.Where(p => p.Y < bo.Top - 1).ToList();
+        Assert.True(accent.Count >= 20, $"The accent of ő has only {accent.Count} pixels.");
+        Assert.True(Components(accent) >= 2, "The double acute should be two separate strokes.");
+    }
+
+    [Fact]
+    public void AMissingFontFileIsNamedInTheError()
+    {
+        var missing = Path.Combine(temp, "no-such-font.ttf");
+
+        var result = AppProcess.Run(Timeout, "--font", missing, "--data-dir", Path.Combine(temp, "data"),
+            "--screenshot", Path.Combine(temp, "never.png"), "--after", "0");
+
+        Assert.NotEqual(0, result.ExitCode);
+        Assert.Contains(missing, result.StandardError);
+        Assert.Contains("--font", result.StandardError);
+        Assert.False(File.Exists(Path.Combine(temp, "never.png")));
+    }
+
+    /// <summary>Number of 8-connected groups of pixels.</summary>
+    private static int Components(IReadOnlyCollection<(int X, int Y)> pixels)
+    {
+        var left = pixels.ToHashSet();
+        var groups = 0;
+        while (left.Count > 0)
+        {
+            groups++;
+            var stack = new Stack<(int X, int Y)>();
+            stack.Push(left.First());
+            left.Remove(stack.Peek());
+            while (stack.Count > 0)
+            {
+                var (x, y) = stack.Pop();
+                for (var ox = -1; ox <= 1; ox++)
+                    for (var oy = -1; oy <= 1; oy++)
+                        if (left.Remove((x + ox, y + oy))) stack.Push((x + ox, y + oy));
+            }
+        }
+        return groups;
+    }
+
+    private readonly record struct Box(int Left, int Top, int Right, int Bottom)
+    {
+        public int Width => Right - Left + 1;
+        public int CenterX => (Left + Right) / 2;
+        public int CenterY => (Top + Bottom) / 2;
+
+        public static Box Of(IReadOnlyCollection<(int X, int Y)> pixels)
+        {
+            Assert.NotEmpty(pixels);
+            return new(pixels.Min(p => p.X), pixels.Min(p => p.Y), pixels.Max(p => p.X), pixels.Max(p => p.Y));
+        }
+    }
+
+    private sealed class Shot
+    {
+        private readonly SKColor[] pixels;
+
+        private Shot(int width, int height, SKColor[] pixels) { Width = width; Height = height; this.pixels = pixels; }
+
+        public int Width { get; }
+        public int Height { get; }
+
+        public static Shot Load(string path)
+        {
+            using var bitmap = SKBitmap.Decode(path) ?? throw new InvalidDataException($"{path} is not a readable PNG.");
+            return new Shot(bitmap.Width, bitmap.Height, bitmap.Pixels);
+        }
+
+        private SKColor At(int x, int y) => pixels[y * Width + x];
+
+        public int DistinctColours() => pixels.Distinct().Count();
+
+        /// <summary>Pixels clearly brighter than the background (read at a corner): the drawn text.</summary>
+        public List<(int X, int Y)> Ink()
+        {
+            var bg = Luma(At(2, 2));
+            var ink = new List<(int, int)>();
+            for (var y = 0; y < Height; y++)
+                for (var x = 0; x < Width; x++)
+                    if (Luma(At(x, y)) - bg > 90) ink.Add((x, y));
+            return ink;
+        }
+
+        private static double Luma(SKColor c) => 0.299 * c.Red + 0.587 * c.Green + 0.114 * c.Blue;
+    }
+}
