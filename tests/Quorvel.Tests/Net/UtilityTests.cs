@@ -1,0 +1,83 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Testing;
+
+namespace Quorvel.Tests.Net;
+
+/// <summary>The small shared helpers and the single-instance base.</summary>
+public sealed class UtilityTests : IDisposable
+{
+    private readonly TestHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(5f, 0f, 10f, 0f, 1f, 0.5f)]
+    [InlineData(15f, 0f, 10f, 0f, 1f, 1.5f)]
+    [InlineData(2f, 0f, 10f, 100f, 0f, 80f)]
+    public void Map_is_linear_and_unclamped(float v, float fs, float ts, float ft, float tt, float expected) =>
+        Assert.Equal(expected, v.Map(fs, ts, ft, tt), 5);
+
+    [Fact]
+    public void Array_helpers_copy_and_ranges_count_down()
+    {
+        Assert.Equal([5, 4, 3], Extensions.ReverseRange(5, 3));
+        Assert.Empty(Extensions.ReverseRange(5, 0));
+        Assert.Empty(Extensions.ReverseRange(5, -2));
+        Assert.Empty(new[] { 7 }.ExceptElement(0));
+        var source = new[] { 1, 2, 3, 4 };
+        Assert.Equal([1, 2, 4], source.ExceptElement(2));
+        Assert.Equal([1, 9, 3, 4], source.ReplaceElement(1, 9));
+        Assert.Equal([1, 2, 3, 4], source);
+    }
+
+    [Fact]
+    public void Pick_random_takes_distinct_elements_and_all_of_them_when_asked()
+    {
+        RandomTools.Rand = new Random(7);
+        var values = Enumerable.Range(0, 20).ToArray();
+        var all = RandomTools.PickRandom(values, values.Length);
+        Assert.Equal(values, all.Order());
+        Assert.NotEqual(values, all);
+        var some = RandomTools.PickRandom(values, 5);
+        Assert.Equal(5, some.Distinct().Count());
+        Assert.Throws<ArgumentOutOfRangeException>(() => RandomTools.PickRandom(values, 21));
+    }
+
+    private sealed class Single : SingletonBase<Single>
+    {
+        public int Awakes;
+        protected override void OnAwake() => Awakes++;
+    }
+
+    [Fact]
+    public void The_first_single_instance_wins_and_a_duplicate_goes_after_its_own_awake()
+    {
+        var first = new GameObject("first").AddComponent<Single>();
+        var second = new GameObject("second").AddComponent<Single>();
+        host.Step();
+        Assert.Same(first, Single.Instance);
+        Assert.Equal((1, 1), (first.Awakes, second.Awakes));
+        Assert.True(second.GameObject.IsDestroyed);
+        Assert.False(first.GameObject.IsDestroyed);
+
+        EngineObject.Destroy(first.GameObject);
+        host.Step();
+        Assert.Null(Single.Instance);
+        var third = new GameObject("third").AddComponent<Single>();
+        Assert.Same(third, Single.Instance);
+    }
+
+    [Fact]
+    public void Clear_destroys_the_direct_children_at_the_end_of_the_frame()
+    {
+        var parent = new GameObject("parent");
+        var a = new GameObject("a", parent.Transform);
+        var b = new GameObject("b", parent.Transform);
+        _ = new GameObject("grandchild", a.Transform);
+        Assert.Same(parent.Transform, parent.Transform.Clear());
+        host.Step();
+        Assert.True(a.IsDestroyed && b.IsDestroyed);
+        Assert.False(parent.IsDestroyed);
+        Assert.Empty(parent.Transform.Children);
+    }
+}
