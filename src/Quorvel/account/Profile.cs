@@ -1,0 +1,237 @@
+namespace Quorvel;
+
+/// <summary>
+/// One player profile: identity, chapter progress, achievements, tutorials and videos seen, play time, login
+/// streak and map unlock tokens, with the progress rules the game frame calls. Fields in file order.
+/// </summary>
+public class Profile
+{
+    /// <summary>The profile id on the server; sent as <c>profileId</c> by every per-profile call.</summary>
+    public int id;
+
+    /// <summary>The owning account's id.</summary>
+    public int userId;
+
+    public string? lastName;
+    public string? firstName;
+
+    /// <summary>Shown as the player's name.</summary>
+    public string? nickName;
+
+    /// <summary>1 male, 0 female, 2 not given.</summary>
+    public int gender;
+
+    /// <summary>A local time.</summary>
+    public DateTime birthday;
+
+    /// <summary>No writer: stays null.</summary>
+    public string? email;
+
+    /// <summary>No writer: stays 0.</summary>
+    public int zipCode;
+
+    /// <summary>Number of the chosen avatar picture.</summary>
+    public int avatar;
+
+    /// <summary>Accumulated play time in seconds.</summary>
+    public float timeSpentInGame;
+
+    /// <summary>The chapters the profile owns: in server order after sign-in, then in order of unlocking.</summary>
+    public List<County> counties = new();
+
+    /// <summary>The achievements earned.</summary>
+    public AchievementHandler ah = new();
+
+    /// <summary>Game types whose tutorial the player finished or that the player has already won.</summary>
+    public List<GameType> tutorialsCompleted = new();
+
+    /// <summary>Videos of the chapters' won games.</summary>
+    public List<Videos> videosCompleted = new();
+
+    /// <summary>The server's last games list of this profile, as received.</summary>
+    public ListGamesResponse? listGameResponse;
+
+    /// <summary>Time of the last recorded activity: <see cref="ExtraMethods.ToUnixTimeStamp"/> of the local time; 0 for none.</summary>
+    public int lastTimeActive;
+
+    /// <summary>Login streak: consecutive days with activity.</summary>
+    public int loginSequential;
+
+    /// <summary>Number of chapters the player may still unlock on the map.</summary>
+    public int mapUnlockToken = 1;
+
+    // ---- queries ---------------------------------------------------------------------------------------------
+
+    /// <summary>How many owned chapters have every game played.</summary>
+    public int GetCompletedCounties()
+    {
+        var n = 0;
+        foreach (var county in counties)
+            if (county.CheckifCompleted()) n++;
+        return n;
+    }
+
+    /// <summary>The profile already owns a record of <paramref name="county"/>.</summary>
+    public bool CheckCountyDuplication(Counties county) => GetCounty(county) is not null;
+
+    /// <summary>The first owned record of <paramref name="county"/>, or null.</summary>
+    public County? GetCounty(Counties county)
+    {
+        foreach (var record in counties)
+            if (record.countyName == county) return record;
+        return null;
+    }
+
+    /// <summary>Every found goodie of every chapter, in chapter order, then goodie order.</summary>
+    public CountyGoods[] GetCompletedGoodies()
+    {
+        var found = new List<CountyGoods>();
+        foreach (var county in counties)
+            foreach (var goodie in county.goodies)
+                if (goodie.achievedGoodie) found.Add(goodie);
+        return found.ToArray();
+    }
+
+    /// <summary>Every goodie of every chapter, found or not.</summary>
+    public CountyGoods[] GetAllCountyGoodies()
+    {
+        var all = new List<CountyGoods>();
+        foreach (var county in counties) all.AddRange(county.goodies);
+        return all.ToArray();
+    }
+
+    /// <summary>Every game record of every chapter won at least once, in chapter order, then game order.</summary>
+    public Game[] GetCompletedGames()
+    {
+        var played = new List<Game>();
+        foreach (var county in counties)
+            foreach (var game in county.gt)
+                if (game.IsPlayed) played.Add(game);
+        return played.ToArray();
+    }
+
+    /// <summary>Four times the number of owned chapters.</summary>
+    public int GetGamesCount() => 4 * counties.Count;
+
+    public bool HasCompletedTutorial(GameType game) => tutorialsCompleted.Contains(game);
+
+    public void AddTutorialOnComplete(GameType tutorial)
+    {
+        if (!tutorialsCompleted.Contains(tutorial)) tutorialsCompleted.Add(tutorial);
+    }
+
+    public bool HasPlayedVideo(Videos video) => videosCompleted.Contains(video);
+
+    public void AddVideoOnComplete(Videos video)
+    {
+        if (!videosCompleted.Contains(video)) videosCompleted.Add(video);
+    }
+
+    public void ResetAllAchievements() => ah.doneAchievements.Clear();
+
+    public void ResetCounties()
+    {
+        counties.Clear();
+        tutorialsCompleted.Clear();
+        videosCompleted.Clear();
+        mapUnlockToken = 0;
+    }
+
+    // ---- rules -----------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The daily login streak: an activity on the calendar day after the last one adds one, a later day resets
+    /// the streak, the same day leaves it. Days are local calendar dates; the stored time is read back exactly as
+    /// it was written. The activity time then becomes now.
+    /// </summary>
+    public void UpdateActivity()
+    {
+        var now = Clock.Now();
+        var last = ExtraMethods.FromUnixTimeStampAsWritten(lastTimeActive);
+        var days = (now.Date - last.Date).Days;
+        if (days == 1)
+        {
+            loginSequential++;
+        }
+        else if (days > 1)
+        {
+            loginSequential = 0;
+            CustomLogger.Log("Lost Login Streak!");
+        }
+        lastTimeActive = ExtraMethods.ToUnixTimeStamp(now);
+    }
+
+    /// <summary>
+    /// A won game: in every owned record of the chapter, every record of the game type counts the win at its level
+    /// and sets the level's flag; then the activity is recorded and the account file written.
+    /// </summary>
+    public void UpdateGame(Counties county, GameType game, Difficulty diff)
+    {
+        foreach (var record in counties)
+        {
+            if (record.countyName != county) continue;
+            foreach (var g in record.gt)
+            {
+                if (g.gameName != game) continue;
+                switch (diff)
+                {
+                    case Difficulty.HARD:
+                        g.hardCount++;
+                        if (g.hard) LogAlreadyDone(county, game, diff);
+                        else g.hard = true;
+                        break;
+                    case Difficulty.MEDIUM:
+                        g.normalCount++;
+                        if (g.normal) LogAlreadyDone(county, game, diff);
+                        else g.normal = true;
+                        break;
+                    case Difficulty.EASY:
+                        g.easyCount++;
+                        if (g.easy) LogAlreadyDone(county, game, diff);
+                        else g.easy = true;
+                        break;
+                }
+            }
+        }
+        UpdateActivity();
+        AccountHooks.OnSaveUser?.Invoke();
+    }
+
+    /// <summary>
+    /// The map's completion check: marks every owned chapter whose games are all played; when every chapter is
+    /// completed (or none is owned) the unlock token is set to 1 and the map refreshed.
+    /// </summary>
+    public bool CheckMapUnlockTokenEligibility()
+    {
+        var result = true;
+        foreach (var county in counties)
+        {
+            if (county.completed) continue;
+            if (county.CheckifCompleted()) county.completed = true;
+            else result = false;
+        }
+        if (result)
+        {
+            mapUnlockToken = 1;
+            AccountHooks.OnRefreshMap?.Invoke();
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// One chapter's completion: when its record is newly completed, it is marked, one unlock token is added and
+    /// the map refreshed.
+    /// </summary>
+    public void CheckMapUnlockTokenEligibility(Counties county)
+    {
+        var record = GetCounty(county);
+        if (record is null || record.completed || !record.CheckifCompleted()) return;
+        record.completed = true;
+        CustomLogger.Log($"{county} completed! New area can be unlocked!");
+        mapUnlockToken++;
+        AccountHooks.OnRefreshMap?.Invoke();
+    }
+
+    private static void LogAlreadyDone(Counties county, GameType game, Difficulty diff) =>
+        CustomLogger.Log($"{county}'s {game} game has been already done on {diff} difficulty");
+}

@@ -1,0 +1,12 @@
+namespace Quorvel;
+
+/// <summary>One game of a chapter: its video and the place name under which the chapter shows it.</summary>
+public class GameVideoConnection
+{
+    public Counties county;
+    public GameType game;
+    public Videos video;
+
+    /// <summary>The game's display name within the chapter (the label of its point of interest).</summary>
+    public string name = "";
+}

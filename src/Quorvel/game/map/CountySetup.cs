@@ -1,0 +1,41 @@
+using Quorvel.Engine.Core;
+
+namespace Quorvel;
+
+/// <summary>
+/// The chapter game table of the main scene: for each game of a chapter, its video and place name. Lookups take
+/// the first entry that matches both the chapter and the game type.
+/// </summary>
+public class CountySetup : MonoBehaviour
+{
+    /// <summary>The live table, set when the component is created.</summary>
+    public static CountySetup? Instance { get; private set; }
+
+    public List<GameVideoConnection> gameVideoConnections = CountyTables.CreateGameVideoConnections();
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>The table holds an entry for the chapter's game.</summary>
+    public bool Possible(Counties county, GameType game) => Find(county, game) is not null;
+
+    /// <summary>The video of the chapter's game; 0 (no video) when the table lacks the pair.</summary>
+    public Videos GetVideo(Counties county, GameType game) => Find(county, game)?.video ?? default;
+
+    /// <summary>The place name of the chapter's game; "" when the table lacks the pair.</summary>
+    public string GetName(Counties county, GameType game) => Find(county, game)?.name ?? "";
+
+    /// <summary>Every entry of the chapter, in table order.</summary>
+    public List<GameVideoConnection> GetGames(Counties county) => gameVideoConnections.FindAll(c => c.county == county);
+
+    private GameVideoConnection? Find(Counties county, GameType game)
+    {
+        foreach (var entry in gameVideoConnections)
+            if (entry.county == county && entry.game == game) return entry;
+        return null;
+    }
+}
