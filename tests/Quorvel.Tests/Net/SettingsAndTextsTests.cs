@@ -97,6 +97,16 @@ public sealed class SettingsAndTextsTests : IDisposable
     }
 
     [Fact]
+    public void Redirects_to_an_allowed_address_are_followed()
+    {
+        using var server = new RedirectServer(port => $"http://127.0.0.1:{port}/ok");
+        var outcome = new List<string>();
+        ServerGet.Get($"http://127.0.0.1:{server.Port}/go", b => outcome.Add("body " + b), e => outcome.Add("error " + e));
+        host.RunUntil(() => outcome.Count > 0, TimeSpan.FromSeconds(20));
+        Assert.Equal("body reached", Assert.Single(outcome));
+    }
+
+    [Fact]
     public void Bad_time_out_settings_are_refused_clearly()
     {
         AppSettings.Set("get-timeout", "soha");

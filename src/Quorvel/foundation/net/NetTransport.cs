@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Quorvel;
@@ -28,10 +29,33 @@ internal static class NetTransport
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         AutomaticDecompression = DecompressionMethods.All,
+        ConnectCallback = ConnectCheckedAsync,
     })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
+
+    /// <summary>
+    /// Opens every connection, redirected ones included, only for an allowed address: a redirect cannot lead a
+    /// request over plain HTTP to a host that is not loopback.
+    /// </summary>
+    private static async ValueTask<Stream> ConnectCheckedAsync(SocketsHttpConnectionContext context, CancellationToken cancel)
+    {
+        var target = context.InitialRequestMessage.RequestUri;
+        if (target is null || !NetSettings.IsAllowedAddress(target))
+            throw new HttpRequestException("Refused to connect over plain HTTP to a host that is not loopback.");
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(context.DnsEndPoint, cancel).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
 
     public static Task<TransportOutcome> PostAsync(string url, string json, string? token, TimeSpan timeout, CancellationToken cancel) =>
         SendAsync(url, timeout, cancel, uri =>
