@@ -22,7 +22,9 @@ public readonly record struct AnimatorStateInfo(string Name, float NormalizedTim
 public sealed class Animator : MonoBehaviour
 {
     private AnimatorController? controller;
-    private Animator? stateOwner;
+    // Held weakly so that copying the object (which points component references at the copies) leaves it naming
+    // the original: a copy then takes its own parameters in Awake.
+    private WeakReference<Animator>? stateOwner;
     private Dictionary<string, double> values = new(StringComparer.Ordinal);
     private HashSet<string> warned = new(StringComparer.Ordinal);
     private AnimatorState? current;
@@ -35,7 +37,7 @@ public sealed class Animator : MonoBehaviour
         set
         {
             controller = value;
-            stateOwner = this;
+            stateOwner = new(this);
             values = new(StringComparer.Ordinal);
             if (value is not null)
                 foreach (var p in value.Parameters.Values) values[p.Name] = p.DefaultValue;
@@ -85,10 +87,10 @@ public sealed class Animator : MonoBehaviour
 
     protected internal override void Awake()
     {
-        if (!ReferenceEquals(stateOwner, this))
+        if (stateOwner is null || !stateOwner.TryGetTarget(out var owner) || !ReferenceEquals(owner, this))
         {
             // A copy of another animator: its own parameters from here on.
-            stateOwner = this;
+            stateOwner = new(this);
             values = new(values, StringComparer.Ordinal);
             warned = new(StringComparer.Ordinal);
         }

@@ -19,8 +19,9 @@ public sealed class AudioSource : MonoBehaviour
     private bool loop;
     private bool mute;
 
-    // Playback state; an object copy must not share it (see Awake).
-    private AudioSource? stateOwner;
+    // Playback state; an object copy must not share it (see Awake). The owner is held weakly so that copying the
+    // object, which points references to copied components at the copies, leaves it naming the original.
+    private WeakReference<AudioSource>? stateOwner;
     private IAudioDevice? device;
     private int voice;
     private List<(int Voice, float Scale)> oneShots = new();
@@ -185,10 +186,10 @@ public sealed class AudioSource : MonoBehaviour
 
     protected internal override void Awake()
     {
-        if (!ReferenceEquals(stateOwner, this))
+        if (!OwnsState())
         {
             // A copy of another source: start with no playback of its own.
-            stateOwner = this;
+            stateOwner = new(this);
             device = null;
             voice = 0;
             oneShots = new();
@@ -235,9 +236,11 @@ public sealed class AudioSource : MonoBehaviour
             paused = false;
             device = current;
         }
-        stateOwner = this;
+        if (!OwnsState()) stateOwner = new(this);
         return current;
     }
+
+    private bool OwnsState() => stateOwner is not null && stateOwner.TryGetTarget(out var o) && ReferenceEquals(o, this);
 
     private float Gain(float scale) => mute ? 0f : Math.Clamp(volume * scale * AudioListener.Volume, 0f, 1f);
 
