@@ -15,7 +15,8 @@ public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T
     /// <summary>Whether the instance's object survives scene loads (on when the component is created).</summary>
     public bool dontDestroyOnLoad = true;
 
-    protected override void Awake()
+    /// <summary>Sealed: derived components do their creation work in <see cref="OnAwake"/>.</summary>
+    protected sealed override void Awake()
     {
         if (!Alive(Instance))
         {

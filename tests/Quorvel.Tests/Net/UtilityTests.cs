@@ -43,7 +43,7 @@ public sealed class UtilityTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => RandomTools.PickRandom(values, 21));
     }
 
-    private sealed class Single : SingletonBase<Single>
+    private sealed class OneOnly : SingletonBase<OneOnly>
     {
         public int Awakes;
         protected override void OnAwake() => Awakes++;
@@ -52,19 +52,37 @@ public sealed class UtilityTests : IDisposable
     [Fact]
     public void The_first_single_instance_wins_and_a_duplicate_goes_after_its_own_awake()
     {
-        var first = new GameObject("first").AddComponent<Single>();
-        var second = new GameObject("second").AddComponent<Single>();
+        var first = new GameObject("first").AddComponent<OneOnly>();
+        var second = new GameObject("second").AddComponent<OneOnly>();
         host.Step();
-        Assert.Same(first, Single.Instance);
+        Assert.Same(first, OneOnly.Instance);
         Assert.Equal((1, 1), (first.Awakes, second.Awakes));
         Assert.True(second.GameObject.IsDestroyed);
         Assert.False(first.GameObject.IsDestroyed);
 
         EngineObject.Destroy(first.GameObject);
         host.Step();
-        Assert.Null(Single.Instance);
-        var third = new GameObject("third").AddComponent<Single>();
-        Assert.Same(third, Single.Instance);
+        Assert.Null(OneOnly.Instance);
+        var third = new GameObject("third").AddComponent<OneOnly>();
+        Assert.Same(third, OneOnly.Instance);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_instance_outlives_a_scene_load_only_while_its_switch_is_on(bool keep)
+    {
+        OneOnly? next = null;
+        SceneManager.Register("NextScene", _ => next = new GameObject("next").AddComponent<OneOnly>());
+        var first = new GameObject("first").AddComponent<OneOnly>(s => s.dontDestroyOnLoad = keep);
+        host.Step();
+        SceneManager.LoadScene("NextScene");
+        host.StepFrames(2);
+
+        Assert.NotNull(next);
+        Assert.Equal(keep, !first.GameObject.IsDestroyed);
+        Assert.Same(keep ? first : next, OneOnly.Instance);
+        Assert.Equal(!keep, !next!.GameObject.IsDestroyed);
     }
 
     [Fact]
