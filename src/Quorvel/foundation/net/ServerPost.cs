@@ -52,7 +52,9 @@ public sealed class ServerPost : MonoBehaviour
             Finish(TransportOutcome.Failure(NetTransport.HttpStatusCode, e.Message));
             return;
         }
-        request.ContinueWith(t => MainThread.Post(() => Finish(t.Result)), TaskScheduler.Default);
+        request.ContinueWith(t => MainThread.Post(() => Finish(t.IsCompletedSuccessfully
+            ? t.Result
+            : TransportOutcome.Failure(NetTransport.HttpStatusCode, "Request failed"))), TaskScheduler.Default);
     }
 
     protected override void OnDestroy()
