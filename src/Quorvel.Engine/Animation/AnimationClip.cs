@@ -26,6 +26,7 @@ public sealed class AnimationClip
     private readonly List<ITrack> tracks = new();
     private readonly List<AnimationEvent> events = new();
     private float? length;
+    private float? computedLength;
 
     public AnimationClip(string name = "") => Name = name;
 
@@ -34,7 +35,8 @@ public sealed class AnimationClip
     /// <summary>Duration in seconds: as set, or else the time of the last key or event.</summary>
     public float Length
     {
-        get => length ?? Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.EndTime), events.Count == 0 ? 0f : events.Max(e => e.Time));
+        get => length ?? (computedLength ??= Math.Max(tracks.Count == 0 ? 0f : tracks.Max(t => t.EndTime),
+            events.Count == 0 ? 0f : events.Max(e => e.Time)));
         set => length = Math.Max(0f, value);
     }
 
@@ -49,6 +51,7 @@ public sealed class AnimationClip
         var sorted = keys.OrderBy(k => k.Time).ToArray();
         if (sorted.Length == 0) throw new ArgumentException("A track needs at least one key.", nameof(keys));
         tracks.Add(new PropertyTrack<T>(path ?? "", setter, sorted, ease));
+        computedLength = null;
         return this;
     }
 
@@ -73,6 +76,7 @@ public sealed class AnimationClip
         ArgumentException.ThrowIfNullOrEmpty(e.MethodName);
         var at = events.FindLastIndex(x => x.Time <= e.Time) + 1;
         events.Insert(at, e with { Time = Math.Max(0f, e.Time) });
+        computedLength = null;
         return this;
     }
 
