@@ -120,7 +120,13 @@ public sealed class AudioSource : MonoBehaviour
                 voice = dev.Play(clip, Gain(1f), pitch, loop, t);
                 if (paused) dev.Pause(voice);
             }
-            else startAt = t;
+            else
+            {
+                // Nothing sounds (or the clip ended): the next Play starts here.
+                if (voice != 0) device?.Stop(voice);
+                voice = 0;
+                startAt = t;
+            }
         }
     }
 

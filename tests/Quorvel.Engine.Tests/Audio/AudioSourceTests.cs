@@ -113,6 +113,12 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         Assert.Equal(0f, source.Time, 3);
         Assert.Equal(1, device.Inner.ActiveVoices);
+
+        host.StepSeconds(1.1f, 0.1f); // ended; a position set now is where the next Play starts
+        source.Time = 0.6f;
+        source.Play();
+        host.Step(0.1f);
+        Assert.InRange(source.Time, 0.69f, 0.71f);
     }
 
     [Fact]
