@@ -1,0 +1,115 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Input;
+
+namespace Quorvel.Engine.UI;
+
+/// <summary>State colours a selectable multiplies into its target graphic.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled)
+{
+    public static readonly ColorBlock Default = new(Color.White, new(0.96f, 0.96f, 0.96f), new(0.78f, 0.78f, 0.78f),
+        new(0.96f, 0.96f, 0.96f), new(0.78f, 0.78f, 0.78f, 0.5f));
+}
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
+
+public enum Transition { None, ColorTint }
+
+/// <summary>
+/// The base of controls: <see cref="Interactable"/> (together with the canvas groups above) decides whether it takes
+/// the pointer; its state tints <see cref="TargetGraphic"/> with <see cref="Colors"/>.
+/// </summary>
+public abstract class Selectable : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler,
+    IPointerUpHandler, ISelectHandler, IDeselectHandler
+{
+    private bool hovered;
+    private bool pressed;
+    private bool selected;
+
+    public bool Interactable { get; set; } = true;
+    public Graphic? TargetGraphic { get; set; }
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+    public Transition Transition { get; set; } = Transition.ColorTint;
+
+    /// <summary>Whether the control takes the pointer: its own flag and every canvas group above it.</summary>
+    public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Transform);
+
+    public SelectionState CurrentState =>
+        !IsInteractable() ? SelectionState.Disabled
+        : pressed ? SelectionState.Pressed
+        : hovered ? SelectionState.Highlighted
+        : selected ? SelectionState.Selected
+        : SelectionState.Normal;
+
+    public bool IsPressed => pressed;
+    public bool IsHovered => hovered;
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= GetComponent<Graphic>();
+    }
+
+    protected internal override void OnDisable()
+    {
+        hovered = pressed = false;
+        ApplyTint();
+    }
+
+    protected internal override void LateUpdate() => ApplyTint();
+
+    /// <summary>Applies the state colour now (it is also applied every frame).</summary>
+    public void ApplyTint()
+    {
+        if (TargetGraphic is not { } g || g.IsDestroyed) return;
+        if (Transition != Transition.ColorTint) { g.TintColor = Color.White; return; }
+        g.TintColor = CurrentState switch
+        {
+            SelectionState.Disabled => Colors.Disabled,
+            SelectionState.Pressed => Colors.Pressed,
+            SelectionState.Highlighted => Colors.Highlighted,
+            SelectionState.Selected => Colors.Selected,
+            _ => Colors.Normal,
+        };
+    }
+
+    public virtual void OnPointerEnter(PointerEventData e) { hovered = true; ApplyTint(); }
+    public virtual void OnPointerExit(PointerEventData e) { hovered = false; ApplyTint(); }
+
+    public virtual void OnPointerDown(PointerEventData e)
+    {
+        if (!IsInteractable()) return;
+        pressed = true;
+        ApplyTint();
+    }
+
+    public virtual void OnPointerUp(PointerEventData e)
+    {
+        pressed = false;
+        ApplyTint();
+    }
+
+    public virtual void OnSelect(PointerEventData? e) { selected = true; ApplyTint(); }
+    public virtual void OnDeselect(PointerEventData? e) { selected = false; ApplyTint(); }
+
+    /// <summary>Selects this control (an input field starts editing).</summary>
+    public void Select() => EventSystem.SetSelected(GameObject);
+}
+
+/// <summary>A button: <see cref="OnClick"/> runs when the player presses and releases on it while it is interactable.</summary>
+public class Button : Selectable, IPointerClickHandler
+{
+    public UIEvent OnClick { get; private set; } = new();
+
+    public virtual void OnPointerClick(PointerEventData e)
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        OnClick.Invoke();
+    }
+
+    /// <summary>Clicks the button from code (as the player would, so not when it is not interactable).</summary>
+    public void Press()
+    {
+        if (!IsActiveAndEnabled || !IsInteractable()) return;
+        OnClick.Invoke();
+    }
+}

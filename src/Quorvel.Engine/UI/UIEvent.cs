@@ -1,0 +1,108 @@
+using Quorvel.Engine.Core;
+
+namespace Quorvel.Engine.UI;
+
+/// <summary>
+/// Listeners of a UI event (a click, a changed value). Listeners set while a scene or template is built
+/// (<see cref="AddPersistentListener"/>) belong to the object: a copy made by Instantiate keeps them. Listeners added
+/// from code (<see cref="AddListener"/>) belong to the caller: copies do not get them and
+/// <see cref="RemoveAllListeners"/> removes only them. Persistent listeners run first. A listener that throws is
+/// logged and the others still run.
+/// </summary>
+public abstract class UIEventBase<TDelegate> : ICopyOnInstantiate where TDelegate : Delegate
+{
+    private readonly List<TDelegate> persistent = new();
+    private readonly List<TDelegate> runtime = new();
+    private TDelegate[] snapshot = [];
+    private bool dirty;
+
+    /// <summary>Adds a listener that belongs to the object (kept by copies).</summary>
+    public void AddPersistentListener(TDelegate listener)
+    {
+        persistent.Add(listener);
+        dirty = true;
+    }
+
+    /// <summary>Adds a listener from code (not kept by copies).</summary>
+    public void AddListener(TDelegate listener)
+    {
+        runtime.Add(listener);
+        dirty = true;
+    }
+
+    /// <summary>Removes one code-added listener (the last one added that equals it).</summary>
+    public void RemoveListener(TDelegate listener)
+    {
+        var i = runtime.LastIndexOf(listener);
+        if (i < 0) return;
+        runtime.RemoveAt(i);
+        dirty = true;
+    }
+
+    /// <summary>Removes every code-added listener; persistent ones stay.</summary>
+    public void RemoveAllListeners()
+    {
+        if (runtime.Count == 0) return;
+        runtime.Clear();
+        dirty = true;
+    }
+
+    public int PersistentListenerCount => persistent.Count;
+    public int ListenerCount => runtime.Count;
+
+    /// <summary>The listeners as they are at the start of a call (a listener may add or remove others meanwhile).</summary>
+    protected TDelegate[] Listeners()
+    {
+        if (dirty)
+        {
+            var all = new TDelegate[persistent.Count + runtime.Count];
+            persistent.CopyTo(all, 0);
+            runtime.CopyTo(all, persistent.Count);
+            snapshot = all;
+            dirty = false;
+        }
+        return snapshot;
+    }
+
+    protected static void Report(Exception e) => EngineObject.LogException("UI event listener", e);
+
+    protected abstract UIEventBase<TDelegate> CreateEmpty();
+
+    object ICopyOnInstantiate.CopyForInstantiate(Func<object?, object?> remap)
+    {
+        var copy = CreateEmpty();
+        copy.persistent.AddRange(persistent);
+        copy.dirty = true;
+        return copy;
+    }
+}
+
+/// <summary>A UI event without arguments (a button's click).</summary>
+public sealed class UIEvent : UIEventBase<Action>
+{
+    public void Invoke()
+    {
+        foreach (var l in Listeners())
+        {
+            try { l(); }
+            catch (Exception e) { Report(e); }
+        }
+    }
+
+    protected override UIEventBase<Action> CreateEmpty() => new UIEvent();
+}
+
+/// <summary>A UI event with one argument (a toggle's new state, a field's text).</summary>
+public sealed class UIEvent<T> : UIEventBase<Action<T>>
+{
+    public void Invoke(T value)
+    {
+        foreach (var l in Listeners())
+        {
+            try { l(value); }
+            catch (Exception e) { Report(e); }
+        }
+    }
+
+    protected override UIEventBase<Action<T>> CreateEmpty() => new UIEvent<T>();
+}
