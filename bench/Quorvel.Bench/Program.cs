@@ -1,0 +1,12 @@
+using Quorvel.Bench;
+
+// Timing programs: the first argument picks the benchmark.
+switch (args.Length > 0 ? args[0] : "")
+{
+    case "--save-files":
+        SaveFileBench.Run();
+        return 0;
+    default:
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files");
+        return 2;
+}
