@@ -43,4 +43,12 @@ public static class Utils
         if (Config.TEST_WO_NETOWRK) return false;
         return NetTransport.CheckConnectivity();
     }
+
+    /// <summary>Whether the video's file ("&lt;number&gt;.mp4") is in the persistent data folder.</summary>
+    public static bool VideoDownloaded(Videos video)
+    {
+        var path = Path.Combine(Application.PersistentDataPath, (int)video + ".mp4");
+        CustomLogger.Log("Video file check: " + path);
+        return File.Exists(path);
+    }
 }

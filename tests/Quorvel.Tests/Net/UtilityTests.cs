@@ -1,4 +1,6 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
 using Quorvel.Engine.Testing;
 
 namespace Quorvel.Tests.Net;
@@ -83,6 +85,39 @@ public sealed class UtilityTests : IDisposable
         Assert.Equal(keep, !first.GameObject.IsDestroyed);
         Assert.Same(keep ? first : next, OneOnly.Instance);
         Assert.Equal(!keep, !next!.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_video_counts_as_downloaded_when_its_numbered_file_is_in_the_data_folder()
+    {
+        var dir = Directory.CreateTempSubdirectory("quorvel-videos-").FullName;
+        try
+        {
+            Application.PersistentDataPath = dir;
+            var video = (Videos)7;
+            Assert.False(Utils.VideoDownloaded(video));
+            File.WriteAllBytes(Path.Combine(dir, "7.mp4"), [0]);
+            Assert.True(Utils.VideoDownloaded(video));
+            Assert.False(Utils.VideoDownloaded((Videos)17));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(NetworkReachability.NotReachable, "NotReachable")]
+    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, "ReachableViaCarrierDataNetwork")]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, "ReachableViaLocalAreaNetwork")]
+    public void Network_test_shows_the_reachability(NetworkReachability reachability, string text)
+    {
+        var go = GameObject.CreateUI("NetworkTest");
+        var label = GameObject.CreateUI("Text", go.Transform).AddComponent<Label>();
+        var test = go.AddComponent<NetworkTest>(t => t.networkText = label);
+        Application.InternetReachability = reachability;
+        test.Refresh();
+        Assert.Equal(text, label.Text);
     }
 
     [Fact]
