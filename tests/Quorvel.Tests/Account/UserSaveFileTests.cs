@@ -48,7 +48,7 @@ public class UserSaveFileTests
     {
         var user = new User(1, null, null, 2, null, 0, null, 0, null);
         user.profiles.Add(new Profile { id = 7 });
-        var roomy = new Profile { id = 8, nickName = "Panni" };
+        var roomy = new Profile { id = 8, nickName = "Panni 🦊 őű" };
         roomy.counties = new List<County>(10) { CountyTables.CreateTemplate(Counties.KERANTI_OLMOS) };
         roomy.tutorialsCompleted = new List<GameType>(5) { GameType.MEMORY };
         user.profiles.Add(roomy);
@@ -67,6 +67,7 @@ public class UserSaveFileTests
         Assert.Equal("0", read.facebookuserId);
         Assert.Equal("FirebaseToken", read.firebaseToken);
         var back = read.profiles[1];
+        Assert.Equal("Panni 🦊 őű", back.nickName);
         Assert.Equal(10, back.counties.Capacity);
         Assert.Single(back.counties);
         Assert.Equal(3, back.counties[0].gt.Count);
