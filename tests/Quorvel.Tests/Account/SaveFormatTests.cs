@@ -58,9 +58,9 @@ public class SaveFormatTests
         }
     }
 
-    private static void CheckMember(ClassRecord record, string spec)
+    private static void CheckMember(ClassRecord record, string entry)
     {
-        var parts = spec.Split(':', 2);
+        var parts = entry.Split(':', 2);
         var name = parts[0];
         var raw = record.GetRawValue(name);
         switch (parts[1])
@@ -76,7 +76,7 @@ public class SaveFormatTests
             case var kind when kind.StartsWith("L:"):
                 if (raw is not null) CheckList(Assert.IsAssignableFrom<ClassRecord>(raw), kind[2..]);
                 break;
-            default: throw new ArgumentException(spec);
+            default: throw new ArgumentException(entry);
         }
     }
 
