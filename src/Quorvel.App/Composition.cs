@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
-using Quorvel.Engine.RaylibBackend;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.App;
 
@@ -19,12 +19,6 @@ public static class Composition
         SceneManager.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         FirstScene = PlaceholderScene.Name;
     }
-
-    /// <summary>Makes the window draw the loaded scenes each frame.</summary>
-    public static void AttachRenderer(GameWindow window)
-    {
-        window.Draw = PlaceholderScene.Draw;
-    }
 }
 
 /// <summary>
@@ -35,26 +29,14 @@ public static class PlaceholderScene
 {
     public const string Name = "Placeholder";
     public const string DefaultLine = "Árvíztűrő tükörfúrógép — Quorvel hamarosan indul!";
-    public const float TextSize = 40f;
+    public static readonly Color Background = new(0.08f, 0.09f, 0.12f);
 
     public static void Build(Scene scene)
     {
-        var go = new GameObject("Placeholder");
-        go.AddComponent<PlaceholderLine>(c => c.Text = AppSettings.Get("placeholder-text", DefaultLine));
+        var canvas = UIBuilder.Canvas("Canvas");
+        UIBuilder.Panel(canvas.Transform, "Background", Background);
+        var line = UIBuilder.Label(canvas.Transform, "Line", AppSettings.Get("placeholder-text", DefaultLine), 40, Color.White);
+        line.Wrap = false;
+        line.RichText = false;
     }
-
-    public static void Draw(IRenderer renderer)
-    {
-        foreach (var line in EngineObject.FindObjectsOfType<PlaceholderLine>())
-        {
-            var size = Fonts.Metrics.Measure(line.Text, TextSize);
-            var pos = (renderer.ScreenSize - size) / 2f;
-            renderer.DrawText(line.Text, pos, new TextStyle(TextSize, Color.White));
-        }
-    }
-}
-
-public sealed class PlaceholderLine : MonoBehaviour
-{
-    public string Text { get; set; } = "";
 }

@@ -29,7 +29,6 @@ catch (InvalidOperationException e)
 // Shutdown: disposing the window delivers the quit event and closes the device.
 using (window)
 {
-    Composition.AttachRenderer(window);
     SceneManager.LoadScene(Composition.FirstScene);
     return window.Run();
 }

@@ -4,6 +4,7 @@ using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
 using Raylib_cs;
 
 namespace Quorvel.Engine.RaylibBackend;
@@ -73,8 +74,8 @@ public sealed class GameWindow : IDisposable
         Fonts.Metrics = new RaylibFontMetrics(regular, bold);
     }
 
-    /// <summary>What each frame draws (the scene by default); the app may replace it.</summary>
-    public Action<IRenderer> Draw { get; set; } = static _ => { };
+    /// <summary>What each frame draws: the loaded scenes (sprites, then canvases).</summary>
+    public Action<IRenderer> Draw { get; set; } = SceneRenderer.Render;
 
     /// <summary>The colour behind everything.</summary>
     public Graphics.Color Background { get; set; } = new(0.08f, 0.09f, 0.12f);
@@ -138,13 +139,15 @@ public sealed class GameWindow : IDisposable
 
             var frameSeconds = Raylib.GetFrameTime();
             if (framesDrawn > 0) played += frameSeconds;
+            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Screen.SetSize((int)screen.X, (int)screen.Y);
             input.Poll();
             NoteKeepScreenOn();
             World.Step(Math.Clamp(frameSeconds, 0f, MaxFrameSeconds));
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(RaylibRenderer.ToRaylib(Background));
-            renderer.BeginFrame(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            renderer.BeginFrame(screen);
             try { Draw(renderer); }
             catch (Exception e) { PlatformLog.Error($"Drawing the frame: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
             renderer.EndFrame();
