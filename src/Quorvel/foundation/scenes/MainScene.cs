@@ -1,0 +1,230 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
+
+namespace Quorvel;
+
+/// <summary>
+/// The main scene: the long-lived services first, then every screen of the app as an object that
+/// <see cref="UIController"/> switches, then the overlays above them. Screens whose content comes with later parts of
+/// the app are empty objects until their builders fill them; they already take part in the switching.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    // Screen object names (paths under "UI").
+    public const string Background = "Background";
+    public const string LoginOrRegister = "LoginOrRegister";
+    public const string Login = "Login";
+    public const string Registration = "Registration";
+    public const string LostPassword = "LostPassword";
+    public const string MainMenu = "MainMenu";
+    public const string Settings = "Settings";
+    public const string NewProfileSelector = "NewProfileSelector";
+    public const string NewProfile = "NewProfile";
+    public const string ProfileSelector = "ProfileSelector";
+    public const string ProfileEdit = "ProfileEdit";
+    public const string ProfileEditSelector = "ProfileEditSelector";
+    public const string DataMod = "DataMod";
+    public const string GameBar = "GameUI";
+    public const string PausePopup = "PausePopup";
+    public const string LostPopup = "LostPopup";
+    public const string WinPopup = "WinPopup";
+    public const string HelpPopup = "HelpPopup";
+    public const string Map = "Map";
+    public const string MapList = "MapList";
+    public const string MapBlack = "MapBlack";
+    public const string MapGameView = "MapGameView";
+    public const string Empty = "Empty";
+    public const string Difficulty = "Difficulty";
+    public const string Tutorial = "Tutorial";
+    public const string Video = "Video";
+    public const string Badges = "Badges";
+    public const string Character = "Character";
+    public const string Results = "Results";
+    public const string Countys = "Countys";
+    public const string AchievementPopup = "AchievementPopup";
+
+    // Overlay names (paths under "Popups").
+    public const string ErrorPopup = "ErrorPopup";
+    public const string InfoPopup = "InfoPopup";
+    public const string Loading = "Loading";
+    public const string DownloadPopup = "DownloadPopup";
+
+    public const string LoginButtonText = "Bejelentkezés";
+    public const string RegisterButtonText = "Regisztráció";
+    public const string ErrorTitle = "Hoppá!";
+    public const string InfoTitle = "Tudnivaló";
+    public const string OkText = "Rendben";
+    public const string LoadingText = "Egy pillanat…";
+
+    /// <summary>Settings key of the developer option that opens the error popup with a code's message at start.</summary>
+    public const string ShowErrorCodeKey = "show-error-code";
+
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        // Long-lived services. Each sets its single instance when it is created.
+        AudioController.Create();
+        // The user store (UserController) goes here: its start loads the account before the switcher's start.
+        // The offline queue (SyncManager) goes here; the user store starts it.
+        // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
+        // AchievementController), the tutorials and the chapter setup go here.
+
+        // Screens.
+        var ui = Widgets.Canvas("UI");
+        var screens = new Screens(ui.Transform);
+
+        // Overlays, above every screen.
+        var popups = Widgets.Canvas("Popups", sortOrder: 100);
+        var controllerObject = new GameObject("UIController");
+        var controller = controllerObject.AddComponent<UIController>(c =>
+        {
+            screens.AssignTo(c);
+            c.screensRoot = ui.Transform;
+            c.uiObjects = screens.All;
+        });
+        BuildErrorPopup(popups.Transform, controller);
+        BuildInfoPopup(popups.Transform, controller);
+        BuildLoading(popups.Transform, controller);
+        BuildDownloadPopup(popups.Transform, controller);
+        BuildLoginChoice(screens.LoginChoice, controller);
+
+        if (int.TryParse(AppSettings.Get(ShowErrorCodeKey), out var code))
+            controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
+    }
+
+    /// <summary>The screen objects in switch order.</summary>
+    private sealed class Screens
+    {
+        private readonly Transform root;
+        public readonly List<GameObject> All = new();
+
+        public Screens(Transform root)
+        {
+            this.root = root;
+            var bg = Widgets.Background(root, Background);
+            All.Add(bg);
+            foreach (var name in new[]
+                     {
+                         LoginOrRegister, Login, Registration, MainMenu, Settings, NewProfileSelector, NewProfile,
+                         ProfileSelector, ProfileEdit, ProfileEditSelector, GameBar, PausePopup, LostPopup, WinPopup,
+                         HelpPopup, Map, Empty, Difficulty, Tutorial, Video, Badges, Character, Results, Countys,
+                         MapList, MapBlack, MapGameView, DataMod, AchievementPopup, LostPassword,
+                     })
+                All.Add(Widgets.Screen(root, name));
+        }
+
+        public GameObject this[string name] => All.First(g => g.Name == name);
+        public GameObject LoginChoice => this[MainScene.LoginOrRegister];
+
+        public void AssignTo(UIController c)
+        {
+            c.background = this[Background];
+            c.loginOrRegisterUI = this[MainScene.LoginOrRegister];
+            c.loginUI = this[Login];
+            c.registerUI = this[Registration];
+            c.mainMenuUI = this[MainMenu];
+            c.settingsUI = this[Settings];
+            c.newProfileSelectorUI = this[NewProfileSelector];
+            c.newProfileUI = this[NewProfile];
+            c.profileSelectorUI = this[ProfileSelector];
+            c.profileEditUI = this[ProfileEdit];
+            c.profileEditSelectorUI = this[ProfileEditSelector];
+            c.gameUI = this[GameBar];
+            c.pauseGameUI = this[PausePopup];
+            c.lostGameUI = this[LostPopup];
+            c.winGameUI = this[WinPopup];
+            c.helpPopup = this[HelpPopup];
+            c.mapUI = this[Map];
+            c.emptyObject = this[Empty];
+            c.difficultyUI = this[Difficulty];
+            c.tutorialUI = this[Tutorial];
+            c.videoUI = this[Video];
+            c.badgesUI = this[Badges];
+            c.characterUI = this[Character];
+            c.resultsUI = this[Results];
+            c.countysUI = this[Countys];
+            c.mapListUI = this[MapList];
+            c.mapBlackUI = this[MapBlack];
+            c.mapGameViewUI = this[MapGameView];
+            c.dataModUI = this[DataMod];
+            c.achievementPopup = this[AchievementPopup];
+            c.lostPasswordUI = this[LostPassword];
+        }
+    }
+
+    /// <summary>The sign-in choice: two big buttons that open the sign-in and the registration screens.</summary>
+    private static void BuildLoginChoice(GameObject screen, UIController controller)
+    {
+        Widgets.Title(screen.Transform, "Quorvel", top: 120f).Color = Style.Primary;
+        var login = Widgets.PrimaryButton(screen.Transform, LoginButtonText, controller.ShowLogin, "LoginButton");
+        login.RectTransform!.AnchoredPosition = new Vector2(0f, 20f);
+        var register = Widgets.SecondaryButton(screen.Transform, RegisterButtonText, controller.ShowRegister, "RegisterButton");
+        register.RectTransform!.AnchoredPosition = new Vector2(0f, 20f + Style.TouchTarget + Style.Spacing * 1.5f);
+    }
+
+    /// <summary>The error popup: a message, an action button that callers caption and bind, and a close button.</summary>
+    private static void BuildErrorPopup(Transform parent, UIController controller)
+    {
+        var popup = Widgets.PopupFrame(parent, ErrorPopup);
+        var panel = Widgets.PopupPanel(popup);
+        Widgets.Title(panel, ErrorTitle).Color = Style.Danger;
+        var message = Widgets.Text(panel, "", "Message", Style.BodySize, TextAnchor.MiddleCenter,
+            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+        var button = Widgets.PrimaryButton(panel, OkText, name: "ErrorButton", width: 440f);
+        button.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 440f, Style.TouchTarget, new Vector2(0f, -Style.Padding));
+        var close = Widgets.IconButton(panel, "×", controller.HideError, "CloseButton");
+        close.RectTransform!.AnchorAt(new Vector2(1f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Spacing, -Style.Spacing));
+        controller.errorPopup = popup;
+        controller.errorString = message;
+        controller.errorButton = button;
+        button.GameObject.SetActive(false);
+        popup.SetActive(false);
+    }
+
+    /// <summary>The info popup: a message and a button that closes it.</summary>
+    private static void BuildInfoPopup(Transform parent, UIController controller)
+    {
+        var popup = Widgets.PopupFrame(parent, InfoPopup);
+        var panel = Widgets.PopupPanel(popup);
+        Widgets.Title(panel, InfoTitle).Color = Style.Secondary;
+        var message = Widgets.Text(panel, "", "Message", Style.BodySize, TextAnchor.MiddleCenter,
+            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+        var ok = Widgets.SecondaryButton(panel, OkText, () => popup.SetActive(false), "OkButton");
+        ok.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
+        controller.infoPopup = popup;
+        controller.infoString = message;
+        popup.SetActive(false);
+    }
+
+    /// <summary>The loading overlay: it dims the screen, takes every click and says that work is under way.</summary>
+    private static void BuildLoading(Transform parent, UIController controller)
+    {
+        var overlay = Widgets.PopupFrame(parent, Loading, 520f, 200f);
+        var panel = Widgets.PopupPanel(overlay);
+        Widgets.Text(panel, LoadingText, "Message", Style.HeadingSize);
+        controller.loadingUI = overlay;
+        overlay.SetActive(false);
+    }
+
+    /// <summary>The pack download popup's frame; the packs fill it with their content.</summary>
+    private static void BuildDownloadPopup(Transform parent, UIController controller)
+    {
+        var popup = Widgets.PopupFrame(parent, DownloadPopup);
+        controller.DownloadPopup = popup;
+        popup.SetActive(false);
+    }
+}
+
+/// <summary>Developer option: opens the error popup with the message of a code once the screens are up.</summary>
+[ExecutionOrder(UIController.StartOrder + 1)]
+public sealed class ErrorOnStart : MonoBehaviour
+{
+    public int code;
+
+    protected override void Start() => UIController.Instance?.ShowError(Utils.ParseError(code));
+}

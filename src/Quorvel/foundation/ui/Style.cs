@@ -1,0 +1,64 @@
+using Quorvel.Engine.Graphics;
+
+namespace Quorvel;
+
+/// <summary>
+/// The look of the whole app in one place: a warm, friendly palette, rounded panels, large touch targets and one
+/// rounded sans-serif font. Screens take their colours and sizes from here (through <see cref="Widgets"/>), never
+/// from literals of their own, so the app reads as one piece.
+/// </summary>
+public static class Style
+{
+    // Layout space: every screen is laid out on this reference canvas and scaled to the window.
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    // Palette. Warm cream backgrounds, a sunny orange for the main action, a calm teal for the second one,
+    // dark cocoa text (softer than black, still well above 7:1 contrast on the backgrounds).
+    public static readonly Color Background = Color.FromHex("#FFF3DC");
+    public static readonly Color BackgroundDeep = Color.FromHex("#FFE2B3");
+    public static readonly Color Panel = Color.FromHex("#FFFDF7");
+    public static readonly Color PanelEdge = Color.FromHex("#F2C98A");
+    public static readonly Color Primary = Color.FromHex("#F57C2B");
+    public static readonly Color PrimaryPressed = Color.FromHex("#D9651A");
+    public static readonly Color Secondary = Color.FromHex("#2BA59A");
+    public static readonly Color SecondaryPressed = Color.FromHex("#1E867D");
+    public static readonly Color Accent = Color.FromHex("#FFC93C");
+    public static readonly Color Danger = Color.FromHex("#E0503A");
+    public static readonly Color Success = Color.FromHex("#5DB34A");
+    public static readonly Color Text = Color.FromHex("#4A2F1E");
+    public static readonly Color TextMuted = Color.FromHex("#8A6A52");
+    public static readonly Color TextOnColour = Color.FromHex("#FFFFFF");
+    public static readonly Color InputFill = Color.FromHex("#FFFFFF");
+    public static readonly Color InputEdge = Color.FromHex("#E8B978");
+    public static readonly Color TrackFill = Color.FromHex("#F6DDB8");
+    public static readonly Color Disabled = Color.FromHex("#D8CBBE");
+    /// <summary>The dimmer laid over the screen behind a popup or the loading overlay.</summary>
+    public static readonly Color Dimmer = new(0.18f, 0.1f, 0.05f, 0.55f);
+
+    // Shapes.
+    public const float PanelRadius = 32f;
+    public const float ButtonRadius = 40f;
+    public const float InputRadius = 20f;
+    public const float EdgeWidth = 4f;
+
+    // Sizes: buttons are big enough for a child's finger (at least 88 reference pixels high).
+    public const float TouchTarget = 88f;
+    public const float PrimaryButtonWidth = 360f;
+    public const float IconButtonSize = 88f;
+    public const float InputHeight = 80f;
+    public const float ProgressBarHeight = 36f;
+    public const float Padding = 32f;
+    public const float Spacing = 20f;
+    public const float PopupWidth = 760f;
+    public const float PopupHeight = 420f;
+
+    // Type. One rounded sans-serif family, large sizes.
+    /// <summary>The font the app asks the backend for (the file comes from the app's settings).</summary>
+    public const string FontFamily = "DejaVu Sans";
+    public const float TitleSize = 56f;
+    public const float HeadingSize = 40f;
+    public const float BodySize = 30f;
+    public const float ButtonTextSize = 34f;
+    public const float SmallSize = 22f;
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+
+namespace Quorvel;
+
+/// <summary>
+/// The app's standard pieces in its <see cref="Style"/>, made with the engine's <see cref="UIBuilder"/>: canvases,
+/// screens, the background, rounded panels, titles and texts, big primary and secondary buttons, round icon
+/// buttons, labelled input rows, popup frames and progress bars. Button actions given here are bound to the object
+/// (as a scene binds them), so copies keep them and <c>RemoveAllListeners</c> leaves them in place. A button's
+/// caption is its child "Label".
+/// </summary>
+public static class Widgets
+{
+    /// <summary>A root canvas on the reference resolution; higher sort orders draw above lower ones.</summary>
+    public static GameObject Canvas(string name, int sortOrder = 0) =>
+        UIBuilder.Canvas(name, sortOrder, referenceResolution: new Vector2(Style.ReferenceWidth, Style.ReferenceHeight)).GameObject;
+
+    /// <summary>An empty object that fills its parent: a screen, or a layer of one.</summary>
+    public static GameObject Screen(Transform parent, string name) => UIBuilder.Rect(parent, name).GameObject;
+
+    /// <summary>The warm background filling its parent, with a few soft round shapes.</summary>
+    public static GameObject Background(Transform parent, string name = "Background")
+    {
+        var image = UIBuilder.Panel(parent, name, Style.Background);
+        image.RaycastTarget = false;
+        var t = image.Transform;
+        Blob(t, "BlobTopLeft", Vector2.Zero, 420f, new Vector2(-110f, -140f), Style.BackgroundDeep);
+        Blob(t, "BlobBottomRight", Vector2.One, 520f, new Vector2(150f, 170f), Style.BackgroundDeep);
+        Blob(t, "BlobSun", new Vector2(1f, 0f), 180f, new Vector2(-110f, 90f), Style.Accent.WithAlpha(0.55f));
+        return image.GameObject;
+    }
+
+    /// <summary>A rounded panel with a soft edge, centred in its parent and moved by <paramref name="offset"/>.</summary>
+    public static GameObject Panel(Transform parent, string name, float width, float height, Vector2 offset = default)
+    {
+        var edge = UIBuilder.Panel(parent, name, Style.PanelEdge, Style.PanelRadius);
+        edge.RectTransform!.Centered(width, height, offset);
+        var face = UIBuilder.Panel(edge.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
+        face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
+        face.RaycastTarget = false;
+        return edge.GameObject;
+    }
+
+    /// <summary>A large bold heading across the top of its parent, <paramref name="top"/> below its upper edge.</summary>
+    public static Label Title(Transform parent, string text, string name = "Title", float top = Style.Padding)
+    {
+        var label = UIBuilder.Label(parent, name, text, Style.TitleSize, Style.Text);
+        label.FontStyle = FontStyle.Bold;
+        label.Wrap = false;
+        var rt = label.RectTransform!;
+        rt.Anchors(Vector2.Zero, new Vector2(1f, 0f), Style.Padding, top, Style.Padding, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.SizeDelta = new Vector2(rt.SizeDelta.X, Style.TitleSize * 1.4f);
+        rt.AnchoredPosition = new Vector2(0f, top);
+        return label;
+    }
+
+    /// <summary>A body text filling its parent within insets (left, top, right, bottom); shrinks to fit.</summary>
+    public static Label Text(Transform parent, string text, string name = "Text", float size = Style.BodySize,
+        TextAnchor alignment = TextAnchor.MiddleCenter, float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        var label = UIBuilder.Label(parent, name, text, size, Style.Text, alignment);
+        label.RectTransform!.Fill(left, top, right, bottom);
+        label.BestFit = true;
+        label.MinSize = Math.Min(size, Style.SmallSize);
+        label.MaxSize = size;
+        return label;
+    }
+
+    /// <summary>A one-line text of a fixed size at an anchor point of its parent (pivot on the anchor).</summary>
+    public static Label Caption(Transform parent, string text, string name, Vector2 anchor, float width, float height,
+        Vector2 offset = default, float size = Style.BodySize, Color? color = null)
+    {
+        var label = UIBuilder.Label(parent, name, text, size, color ?? Style.Text);
+        label.RectTransform!.AnchorAt(anchor, width, height, offset);
+        label.Wrap = false;
+        return label;
+    }
+
+    /// <summary>The main action: a big orange rounded button with white bold text.</summary>
+    public static Button PrimaryButton(Transform parent, string caption, Action? onClick = null, string name = "PrimaryButton",
+        float width = Style.PrimaryButtonWidth) =>
+        RoundButton(parent, name, caption, Style.Primary, Style.PrimaryPressed, width, Style.TouchTarget, Style.ButtonTextSize,
+            Style.ButtonRadius, Style.TextOnColour, onClick);
+
+    /// <summary>A second action beside the main one: the same shape in teal.</summary>
+    public static Button SecondaryButton(Transform parent, string caption, Action? onClick = null, string name = "SecondaryButton",
+        float width = Style.PrimaryButtonWidth) =>
+        RoundButton(parent, name, caption, Style.Secondary, Style.SecondaryPressed, width, Style.TouchTarget, Style.ButtonTextSize,
+            Style.ButtonRadius, Style.TextOnColour, onClick);
+
+    /// <summary>A round button with one glyph ("×" closes, "«" goes back), sized for a finger.</summary>
+    public static Button IconButton(Transform parent, string glyph, Action? onClick = null, string name = "IconButton") =>
+        RoundButton(parent, name, glyph, Style.Accent, Style.Primary, Style.IconButtonSize, Style.IconButtonSize, Style.HeadingSize,
+            Style.IconButtonSize / 2f, Style.Text, onClick);
+
+    /// <summary>A labelled text field: a small label ("Caption") above a tall rounded white field ("Field"); returns the field.</summary>
+    public static InputField InputRow(Transform parent, string name, string labelText, string placeholder,
+        ContentType contentType = ContentType.Standard, float width = 560f, Vector2 offset = default)
+    {
+        var row = UIBuilder.Rect(parent, name);
+        var captionHeight = Style.SmallSize * 1.6f;
+        row.Centered(width, Style.InputHeight + captionHeight, offset);
+        var caption = UIBuilder.Label(row, "Caption", labelText, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft);
+        var crt = caption.RectTransform!;
+        crt.Anchors(Vector2.Zero, new Vector2(1f, 0f), Style.InputRadius, 0f, 0f, 0f);
+        crt.Pivot = Vector2.Zero;
+        crt.SizeDelta = new Vector2(crt.SizeDelta.X, captionHeight);
+        crt.AnchoredPosition = new Vector2(Style.InputRadius / 2f, 0f);
+
+        var field = UIBuilder.InputField(row, "Field", placeholder, contentType, fontSize: Style.BodySize, background: Style.InputFill);
+        field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, captionHeight, 0f, 0f);
+        if (field.TargetGraphic is Image image) image.CornerRadius = Style.InputRadius;
+        if (field.TextComponent is { } text) text.Color = Style.Text;
+        if (field.Placeholder is Label hint) hint.Color = Style.TextMuted.WithAlpha(0.75f);
+        field.CaretColor = Style.Text;
+        field.CaretWidth = 3f;
+        field.Colors = Tints(Style.InputFill, Style.InputEdge);
+        return field;
+    }
+
+    /// <summary>
+    /// A popup: a dimmer over the whole parent that takes every click, with a rounded panel ("Panel") in the middle.
+    /// Returns the popup's root object; its content goes under <see cref="PopupPanel"/>.
+    /// </summary>
+    public static GameObject PopupFrame(Transform parent, string name, float width = Style.PopupWidth, float height = Style.PopupHeight)
+    {
+        var dimmer = UIBuilder.Panel(parent, name, Style.Dimmer);
+        Panel(dimmer.Transform, "Panel", width, height);
+        return dimmer.GameObject;
+    }
+
+    /// <summary>The panel of a popup made by <see cref="PopupFrame"/>.</summary>
+    public static Transform PopupPanel(GameObject popup) => popup.Transform.Find("Panel")!;
+
+    /// <summary>A rounded progress bar from 0 to 1 that the player cannot drag, centred in its parent and moved by <paramref name="offset"/>.</summary>
+    public static Slider ProgressBar(Transform parent, string name, float width, Vector2 offset = default)
+    {
+        var slider = UIBuilder.Slider(parent, name, 0f, handle: false, fillColor: Style.Primary);
+        slider.RectTransform!.Centered(width, Style.ProgressBarHeight, offset);
+        var track = slider.Transform.Find("Background")?.GetComponent<Image>();
+        if (track is not null)
+        {
+            track.Color = Style.TrackFill;
+            track.CornerRadius = Style.ProgressBarHeight / 2f;
+            track.RectTransform!.Fill();
+        }
+        slider.Transform.Find("Fill Area")?.GetComponent<RectTransform>()?.Fill(5, 5, 5, 5);
+        if (slider.FillRect?.GetComponent<Image>() is { } fill) fill.CornerRadius = Style.ProgressBarHeight / 2f - 5f;
+        slider.Interactable = false;
+        slider.Transition = Transition.None;
+        return slider;
+    }
+
+    private static Button RoundButton(Transform parent, string name, string caption, Color fill, Color pressed,
+        float width, float height, float textSize, float radius, Color textColor, Action? onClick)
+    {
+        var button = UIBuilder.Button(parent, name, caption, onClick, fill, textSize, textColor, cornerRadius: radius);
+        button.RectTransform!.Centered(width, height);
+        button.Colors = Tints(fill, pressed);
+        if (button.Transform.Find("Label")?.GetComponent<Label>() is { } label)
+        {
+            label.RectTransform!.Fill(16, 0, 16, 0);
+            label.FontStyle = FontStyle.Bold;
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinSize = Style.SmallSize;
+            label.MaxSize = textSize;
+        }
+        return button;
+    }
+
+    private static void Blob(Transform parent, string name, Vector2 anchor, float size, Vector2 offset, Color color)
+    {
+        var blob = UIBuilder.Panel(parent, name, color, size / 2f);
+        blob.RectTransform!.AnchorAt(anchor, size, size, offset);
+        blob.RaycastTarget = false;
+    }
+
+    /// <summary>State tints that take a colour to its pressed shade (the tint multiplies the graphic's colour).</summary>
+    private static ColorBlock Tints(Color normal, Color pressed)
+    {
+        static float Ratio(float p, float n) => n <= 0.001f ? 1f : Math.Clamp(p / n, 0f, 1f);
+        var press = new Color(Ratio(pressed.R, normal.R), Ratio(pressed.G, normal.G), Ratio(pressed.B, normal.B));
+        return new ColorBlock(Color.White, new Color(0.95f, 0.95f, 0.95f), press, Color.White, new Color(0.85f, 0.85f, 0.85f, 0.6f));
+    }
+}
