@@ -310,13 +310,13 @@ public sealed class SoundContainerTests
         {
             CongratAudioArray =
             [
-                new() { Countie = 3, CongratAudio = Named("other") },
-                new() { Countie = 7, CongratAudio = first },
-                new() { Countie = 7, CongratAudio = Named("second") },
+                new() { Countie = Videos.DUVENTA_VIDEO, CongratAudio = Named("other") },
+                new() { Countie = Videos.GYULAI_VAR, CongratAudio = first },
+                new() { Countie = Videos.GYULAI_VAR, CongratAudio = Named("second") },
             ],
         };
-        Assert.Same(first, c.GetCountieAudio(7));
-        Assert.Null(c.GetCountieAudio(8));
+        Assert.Same(first, c.GetCountieAudio(Videos.GYULAI_VAR));
+        Assert.Null(c.GetCountieAudio(Videos.SZARVASI_ARBORETUM));
     }
 }
 

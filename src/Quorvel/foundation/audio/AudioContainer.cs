@@ -13,8 +13,7 @@ public sealed class AudioContainer
     public sealed class CongratContainer
     {
         public AudioClip? CongratAudio;
-        /// <summary>The <c>Videos</c> value (compared for equality only).</summary>
-        public int Countie;
+        public Videos Countie;
     }
 
     public AudioClip? GeneralClick;
@@ -73,8 +72,8 @@ public sealed class AudioContainer
         return clip;
     }
 
-    /// <summary>The congratulation clip of the first entry for <paramref name="countie"/> (a <c>Videos</c> value), or null.</summary>
-    public AudioClip? GetCountieAudio(int countie)
+    /// <summary>The congratulation clip of the first entry for <paramref name="countie"/>, or null.</summary>
+    public AudioClip? GetCountieAudio(Videos countie)
     {
         foreach (var entry in CongratAudioArray)
             if (entry is not null && entry.Countie == countie) return entry.CongratAudio;
