@@ -3,10 +3,13 @@ using Quorvel.Bench;
 // Timing programs: the first argument picks the benchmark.
 switch (args.Length > 0 ? args[0] : "")
 {
+    case "--frame":
+        FrameBench.Run();
+        return 0;
     case "--save-files":
         SaveFileBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame");
         return 2;
 }
