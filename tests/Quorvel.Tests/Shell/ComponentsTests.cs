@@ -410,4 +410,25 @@ public sealed class EventComponentsTests : IDisposable
         player.Toggle(false);
         Assert.True(animator.IsTriggerSet("stop"));
     }
+
+    [Fact]
+    public void FadeLoop_pulses_the_sprites_alpha_with_a_two_second_triangle_in_game_time()
+    {
+        var sprite = new GameObject("glow").AddComponent<Engine.Graphics.SpriteRenderer>(r => r.Color = new Engine.Graphics.Color(0.2f, 0.4f, 0.6f, 0.9f));
+        sprite.GameObject.AddComponent<FadeLoop>(f => f.img = sprite);
+        var seen = new List<(float Time, float Alpha)>();
+        for (var i = 0; i < 250; i++)
+        {
+            host.Step(0.02f);
+            seen.Add((Time.TimeValue, sprite.Color.A));
+        }
+        Assert.All(seen.Skip(1), v => Assert.Equal(v.Time % 2f <= 1f ? v.Time % 2f : 2f - v.Time % 2f, v.Alpha, 1));
+        Assert.Equal((0.2f, 0.4f, 0.6f), (sprite.Color.R, sprite.Color.G, sprite.Color.B));
+        Assert.InRange(seen.Max(v => v.Alpha), 0.95f, 1f);
+
+        Time.TimeScale = 0f;
+        var held = sprite.Color.A;
+        host.StepSeconds(0.5f);
+        Assert.Equal(held, sprite.Color.A);
+    }
 }

@@ -124,4 +124,20 @@ public sealed class DevToolsTests : IDisposable
         Assert.Equal(1, done);
         Assert.Same(shot, ScreenShot.Instance);
     }
+
+    [Theory]
+    [InlineData("arm|3", -197)]
+    [InlineData("arm", 0)]
+    [InlineData("arm|x", 0)]
+    [InlineData("left|arm|12", -188)]
+    public void Character_parts_are_ordered_by_distance_and_their_number(string part, int order)
+    {
+        new GameObject("Camera").AddComponent<Camera2D>().Transform.LocalPosition = new System.Numerics.Vector2(100, 50);
+        var character = new GameObject("Character");
+        character.Transform.LocalPosition = new System.Numerics.Vector2(100, 52);
+        character.AddComponent<MohoFBX>();
+        var renderer = new GameObject(part, character.Transform).AddComponent<SpriteRenderer>(r => r.SortingOrder = 55);
+        host.StepFrames(2);
+        Assert.Equal(order, renderer.SortingOrder);
+    }
 }

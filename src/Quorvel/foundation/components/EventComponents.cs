@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
 
@@ -181,10 +182,10 @@ public sealed class DragRotateSlowDown : MonoBehaviour
         Transform.LocalRotation = degrees - (Transform.Parent?.Rotation ?? 0f);
     }
 
-    /// <summary>A UI object's centre in window pixels; another object's world position.</summary>
+    /// <summary>The object's position in window pixels (a UI object's centre, or a world object through the camera).</summary>
     private Vector2 ScreenPosition()
     {
-        if (Transform is not RectTransform rt) return Transform.Position;
+        if (Transform is not RectTransform rt) return Camera2D.WorldToScreen(Transform.Position);
         var center = rt.WorldRect.Center;
         return Canvas.FindRoot(Transform) is { } canvas ? canvas.CanvasToScreen(center) : center;
     }
