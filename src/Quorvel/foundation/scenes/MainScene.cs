@@ -69,8 +69,13 @@ public static class MainScene
     {
         // Long-lived services. Each sets its single instance when it is created.
         AudioController.Create();
-        // The user store (UserController) goes here: its start loads the account before the switcher's start.
-        // The offline queue (SyncManager) goes here; the user store starts it.
+        // The user store: its start loads the account before the switcher's start.
+        new GameObject("UserController").AddComponent<UserController>();
+        UIController.IsLoggedInProvider = static () => UserController.Instance?.IsLoggedIn() ?? false;
+        AccountHooks.OnMusicEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetMusicMute(!on); };
+        AccountHooks.OnSoundsEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!on); };
+        // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
+        new GameObject("SyncManager").AddComponent<SyncManager>();
         // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
         // AchievementController), the tutorials and the chapter setup go here.
 

@@ -1,0 +1,168 @@
+namespace Quorvel;
+
+// The account and profile operations of the account screens: registration, profile creation and editing, and the
+// change of the account's data. None of them writes the account file; the next save point does.
+public partial class UserController
+{
+    public const string ForgottenPasswordButtonText = "  ELFELEJTETT JELSZÓ  ";
+
+    /// <summary>
+    /// The Unix seconds of a profile's birthday as the server holds them: the exact inverse of the conversion that
+    /// made the birthday (<see cref="ExtraMethods.ToDateTime"/>), so a profile saved without a new birthday keeps it.
+    /// </summary>
+    public static int ToBirthdaySeconds(DateTime birthday) => ExtraMethods.ToUnixSecondsFromLocal(birthday);
+
+    /// <summary>Registers a new account and, on success, signs it in and shows the new-profile selector.</summary>
+    public void RegisterNewUser(string lastName, string firstName, string email, int gender, int zip, string password, int emailNotification)
+    {
+        Ui?.ShowLoading();
+        var hash = Md5(password);
+        ServerManager.Instance.Register(lastName, firstName, email, gender, zip, hash, emailNotification,
+            _ => Login(email, password, true),
+            error =>
+            {
+                if (error.code == -10100)
+                {
+                    Ui?.ShowError(Utils.ParseError(error.code), ForgottenPasswordButtonText, () =>
+                    {
+                        Ui?.ShowLostPassword();
+                        Ui?.HideError();
+                    });
+                }
+                else
+                {
+                    CustomLogger.Log(error.message);
+                    Ui?.ShowError(Utils.ParseError(error.code));
+                }
+                Ui?.HideLoading();
+            });
+    }
+
+    /// <summary>Does nothing (a button action of the scene).</summary>
+    public void AddProfile()
+    {
+    }
+
+    /// <summary>
+    /// Creates a profile: after the answer it is added to the account, the caller is told, and its games and badges
+    /// are loaded; after a completed sign-in the active profile's settings follow and the main menu shows.
+    /// </summary>
+    public void AddProfile(string firstName, string lastName, string nick, int birthDay, int gender, int avatar,
+        ServerManager.ResultHandler<ProfileResponse>? onResult, ServerManager.ErrorHandler? onError)
+    {
+        var account = user;
+        if (account is null)
+        {
+            CustomLogger.Log("No account to add a profile to");
+            return;
+        }
+        Ui?.ShowLoading();
+        ServerManager.Instance.AddProfile(firstName, lastName, nick, birthDay, gender, avatar, account.serverToken ?? "",
+            answer =>
+            {
+                if (!ReferenceEquals(user, account))
+                {
+                    Ui?.HideLoading();
+                    return;
+                }
+                if (answer.profile is null)
+                {
+                    Ui?.HideLoading();
+                    onError?.Invoke(ErrorData.UnknownError());
+                    return;
+                }
+                var profile = NewProfile(answer.profile);
+                account.profiles.Add(profile);
+                var c = new Chain(signIn: false, account);
+                chain = c;
+                AskGames(c, profile.id);
+                onResult?.Invoke(answer);
+                Ui?.HideLoading();
+                TellPacksOfNewProfile(UserStoreHooks.WinterPack, account);
+                TellPacksOfNewProfile(UserStoreHooks.SpringPack, account);
+            },
+            error =>
+            {
+                onError?.Invoke(error);
+                Ui?.HideLoading();
+            });
+    }
+
+    private static void TellPacksOfNewProfile(IPackUserStore? pack, User account)
+    {
+        if (pack is null || !pack.ControllerExists) return;
+        if (pack.HasRecords) pack.OnAddProfile(account);
+        else pack.ReLoadData(account, account.profiles.Select(p => new ProfileData { id = p.id }).ToList());
+    }
+
+    /// <summary>
+    /// Edits the profile at <paramref name="number"/>: the new values are applied at once, then "editProfile" is
+    /// sent; the answer only reaches the caller. The screen passes an unchanged birthday as
+    /// <see cref="ToBirthdaySeconds"/> of the profile's birthday.
+    /// </summary>
+    public void ModifyProfile(int number, string firstName, string lastName, string nick, int birthDay, int gender, int avatar,
+        ServerManager.ResultHandler<ProfileResponse>? onResult, ServerManager.ErrorHandler? onError)
+    {
+        var account = user;
+        if (account is null || number < 0 || number >= account.profiles.Count)
+        {
+            CustomLogger.LogAlways($"No profile {number} to edit.");
+            return;
+        }
+        var profile = account.profiles[number];
+        profile.firstName = firstName;
+        profile.lastName = lastName;
+        profile.nickName = nick;
+        profile.birthday = ExtraMethods.ToDateTime(birthDay);
+        profile.gender = gender;
+        profile.avatar = avatar;
+
+        Ui?.ShowLoading();
+        ServerManager.Instance.ModifyProfile(profile.id, firstName, lastName, nick, birthDay, gender, avatar, account.serverToken ?? "",
+            answer =>
+            {
+                Ui?.HideLoading();
+                onResult?.Invoke(answer);
+            },
+            error =>
+            {
+                Ui?.HideLoading();
+                onError?.Invoke(error);
+            });
+    }
+
+    /// <summary>
+    /// Changes the account's data: null texts and -1 numbers stay unchanged, the password leaves as its hash. The
+    /// answer's names, gender, postal code and e-mail choice are applied to the account.
+    /// </summary>
+    public void ModifyData(string? lastName, string? firstName, int gender, int zip, string? password, int emailNotification,
+        ServerManager.ResultHandler<LoginResponse>? onResult, ServerManager.ErrorHandler? onError)
+    {
+        var account = user;
+        if (account is null)
+        {
+            CustomLogger.Log("No account to change");
+            return;
+        }
+        Ui?.ShowLoading();
+        ServerManager.Instance.ModifyData(lastName, firstName, gender, zip, password, emailNotification, account.serverToken ?? "",
+            answer =>
+            {
+                if (answer.user is { } changed)
+                {
+                    account.firstName = changed.firstName;
+                    account.lastName = changed.lastName;
+                    account.gender = changed.gender;
+                    account.zipCode = changed.zipCode;
+                    account.emailNotification = changed.emailNotification;
+                }
+                Ui?.HideLoading();
+                onResult?.Invoke(answer);
+            },
+            error =>
+            {
+                Ui?.HideLoading();
+                onError?.Invoke(error);
+            });
+    }
+}

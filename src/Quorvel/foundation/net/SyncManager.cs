@@ -1,0 +1,362 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+
+namespace Quorvel;
+
+/// <summary>
+/// The offline queue of progress reports. The posting routine appends each report's request text; the queue sends
+/// its entries one at a time, in order, with the session token of the signed-in account, and drops an entry once
+/// the server has answered it with a result. Each entry belongs to the account that was signed in when it was
+/// made (entries made while nobody is signed in, and those of an older queue file without owners, belong to the
+/// next account that signs in); an entry goes out only while its own account is signed in, and the entries of
+/// other accounts wait. The queue is written to "/sync.bin" (and its owner file) after every change, atomically,
+/// so a crash neither loses a report nor sends again one that the server already confirmed. An entry that the
+/// server refuses with an error object three times in a row is moved to the dead-letter file so that the entries
+/// behind it can go out.
+/// </summary>
+public sealed class SyncManager : MonoBehaviour
+{
+    public const string FileName = "/sync.bin";
+
+    /// <summary>Rejections in a row after which an entry is set aside.</summary>
+    public const int MaxRejections = 3;
+
+    /// <summary>How long past the transport's own time-out an answer may still come before the queue stops waiting.</summary>
+    private static readonly TimeSpan AnswerGrace = TimeSpan.FromSeconds(5);
+
+    /// <summary>The single queue; set when the component is created.</summary>
+    public static SyncManager? Instance { get; private set; }
+
+    /// <summary>The queue file: "/sync.bin" until start, then its absolute path in the persistent data folder.</summary>
+    public string path = FileName;
+
+    /// <summary>The queue, head first.</summary>
+    public List<SyncData> data = new();
+
+    private string ownerPath = "";
+    private string deadLetterPath = "";
+    private Flight? inFlight;
+    private Action<string>? sink;
+    private bool subscribed;
+
+    /// <summary>One request on its way: the entry, the account it went out for, and when the queue stops waiting.</summary>
+    private sealed class Flight(SyncData entry, int account, TimeSpan limit)
+    {
+        public readonly SyncData Entry = entry;
+        public readonly int Account = account;
+        public readonly Stopwatch Clock = Stopwatch.StartNew();
+        public readonly TimeSpan Limit = limit;
+    }
+
+    /// <summary>Whether a queue request is on its way.</summary>
+    public bool IsSending => inFlight is not null;
+
+    /// <summary>The entries set aside so far (read from the dead-letter file).</summary>
+    public IReadOnlyList<string> DeadLetters()
+    {
+        try
+        {
+            return SyncDeadLetterFile.Read(deadLetterPath).Select(l => l.JsonString).ToArray();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            CustomLogger.LogAlways("The dead-letter file could not be read: " + e.Message);
+            return [];
+        }
+    }
+
+    /// <summary>The account an entry belongs to (null: the next account that signs in).</summary>
+    public static int? OwnerOf(SyncData entry) => entry.owner;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        var folder = Application.PersistentDataPath;
+        path = folder + FileName;
+        ownerPath = folder + SyncOwnerFile.FileName;
+        deadLetterPath = folder + SyncDeadLetterFile.FileName;
+        Load(folder);
+        sink = OnQueued;
+        ServerManager.QueueSink = sink;
+        Subscribe();
+    }
+
+    protected override void OnEnable() => Subscribe();
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        if (ReferenceEquals(ServerManager.QueueSink, sink)) ServerManager.QueueSink = null;
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    private void Subscribe()
+    {
+        if (subscribed) return;
+        Application.Quitting += OnQuit;
+        subscribed = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!subscribed) return;
+        Application.Quitting -= OnQuit;
+        subscribed = false;
+    }
+
+    protected override void Update()
+    {
+        // The transport ends every request within its time-out; a reply that carried neither a result nor an error
+        // reaches no handler, so the queue stops waiting for it here and the head waits for the next start.
+        if (inFlight is { } f && f.Clock.Elapsed > f.Limit)
+        {
+            CustomLogger.Log("Sync request ended without an answer");
+            inFlight = null;
+        }
+    }
+
+    /// <summary>Appends a request text at the end of the queue and writes the queue.</summary>
+    public void AddToSync(string json)
+    {
+        var entry = new SyncData(json) { owner = SignedInAccount() };
+        data.Add(entry);
+        Save(added: true);
+    }
+
+    /// <summary>Sends the next entry of the signed-in account, unless one is already on its way. Does nothing while signed out.</summary>
+    public void StartSync()
+    {
+        if (SignedInAccount() is not { } account) return;
+        ClaimUnowned(account);
+        SendNext();
+    }
+
+    /// <summary>Deletes the queue file (and its owner file) and logs "User deleted". The dead letters are kept.</summary>
+    public void DeleteUserLocal()
+    {
+        try
+        {
+            File.Delete(path);
+            File.Delete(ownerPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CustomLogger.LogAlways("The queue file could not be deleted: " + e.Message);
+        }
+        CustomLogger.Log("User deleted");
+    }
+
+    private void OnQueued(string json)
+    {
+        AddToSync(json);
+        StartSync();
+    }
+
+    private void OnQuit() => Save(added: true);
+
+    private static int? SignedInAccount()
+    {
+        var store = UserController.Instance;
+        return store is not null && store.IsLoggedIn() ? store.user!.id : null;
+    }
+
+    private void ClaimUnowned(int account)
+    {
+        var claimed = false;
+        foreach (var entry in data)
+        {
+            if (entry.owner is not null) continue;
+            entry.owner = account;
+            claimed = true;
+        }
+        if (claimed) WriteOwners();
+    }
+
+    private void SendNext()
+    {
+        if (inFlight is not null) return;
+        var store = UserController.Instance;
+        if (store is null || !store.IsLoggedIn()) return;
+        var account = store.user!.id;
+        var entry = data.Find(e => e.owner == account);
+        if (entry is null) return;
+
+        var flight = new Flight(entry, account, AnswerLimit());
+        inFlight = flight;
+        ServerManager.Instance.PostSync<JsonElement>(store.user.serverToken, entry.jsonString,
+            _ => OnSent(flight),
+            error => OnFailed(flight, error));
+    }
+
+    private static TimeSpan AnswerLimit()
+    {
+        try
+        {
+            return NetSettings.PostTimeout + AnswerGrace;
+        }
+        catch (InvalidOperationException)
+        {
+            return NetSettings.DefaultPostTimeout + AnswerGrace;
+        }
+    }
+
+    private void OnSent(Flight flight)
+    {
+        if (ReferenceEquals(inFlight, flight)) inFlight = null;
+        CustomLogger.Log("Sync success");
+        if (!data.Remove(flight.Entry))
+        {
+            CustomLogger.Log("Sync list empty?");
+            return;
+        }
+        Save(added: false);
+        SendNext();
+    }
+
+    private void OnFailed(Flight flight, ErrorData error)
+    {
+        if (ReferenceEquals(inFlight, flight)) inFlight = null;
+        if (Utils.MustLogout(error.code))
+        {
+            var store = UserController.Instance;
+            // Only when the refused token is still the signed-in account's: a late answer must not sign out another.
+            if (store is not null && store.IsLoggedIn() && store.user!.id == flight.Account) store.ForcedLogout();
+        }
+        CustomLogger.Log("Sync failed" + error.code + "/" + error.message);
+        if (!IsRejection(error.code) || !data.Contains(flight.Entry)) return;
+
+        flight.Entry.rejections++;
+        if (flight.Entry.rejections < MaxRejections)
+        {
+            WriteOwners();
+            return;
+        }
+        SetAside(flight.Entry, error);
+        SendNext();
+    }
+
+    /// <summary>An error object of the server that is neither the client's own "no answer" code nor a sign-out code.</summary>
+    private static bool IsRejection(int code) =>
+        code != ErrorData.UnknownErrorCode && code != ErrorData.NetworkErrorCode && !Utils.MustLogout(code);
+
+    private void SetAside(SyncData entry, ErrorData error)
+    {
+        try
+        {
+            SyncDeadLetterFile.Append(deadLetterPath, new SyncDeadLetterFile.Letter
+            {
+                JsonString = entry.jsonString,
+                Owner = entry.owner,
+                Code = error.code,
+                Message = error.message,
+                SetAsideAt = DateTime.UtcNow,
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not kept elsewhere: the entry stays at the head and is tried again later.
+            CustomLogger.LogAlways("A refused queue entry could not be set aside: " + e.Message);
+            return;
+        }
+        data.Remove(entry);
+        CustomLogger.LogAlways($"A queued request was refused {MaxRejections} times ({error.code}/{error.message}) and was set aside: "
+                               + JsonFormat.ForLog(entry.jsonString));
+        Save(added: false);
+    }
+
+    private void Load(string folder)
+    {
+        data = new List<SyncData>();
+        if (!File.Exists(path))
+        {
+            CustomLogger.Log("Creating sync data");
+            return;
+        }
+        CustomLogger.Log(folder);
+        List<SyncData>? read = null;
+        string? error;
+        try
+        {
+            using var stream = File.OpenRead(path);
+            NrbfGraphReader.TryRead(stream, SyncData.FileList, out read, out error);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = e.Message;
+        }
+        if (read is null)
+        {
+            KeepUnreadable(error);
+            return;
+        }
+        data = read.Where(e => e is not null && e.jsonString is not null).ToList();
+        SyncOwnerFile.Apply(ownerPath, data);
+        CustomLogger.Log("Sync Loading Completed!");
+    }
+
+    /// <summary>A queue file that cannot be read is moved aside, so the next write does not destroy what it held.</summary>
+    private void KeepUnreadable(string? why)
+    {
+        var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
+        try
+        {
+            File.Move(path, aside);
+            CustomLogger.LogAlways($"The queue file could not be read ({why}); starting with an empty queue, kept the file as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CustomLogger.LogAlways($"The queue file could not be read ({why}) nor moved aside ({e.Message}); starting with an empty queue.");
+        }
+    }
+
+    /// <summary>
+    /// Writes the queue and its owners. The owner file must always cover every entry of "/sync.bin": after an
+    /// append it is written first, after a removal last.
+    /// </summary>
+    private void Save(bool added)
+    {
+        if (added)
+        {
+            // Even when the owner file fails, the entry itself is kept (it then goes to the next account that signs in).
+            WriteOwners();
+            WriteQueue();
+        }
+        else if (WriteQueue())
+        {
+            WriteOwners();
+        }
+    }
+
+    private bool WriteQueue()
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, NrbfGraphWriter.Serialize(SyncData.FileList, data));
+            CustomLogger.Log("Sync Saved Succesfully on the Device!");
+            return true;
+        }
+        catch (Exception e)
+        {
+            CustomLogger.LogAlways("The queue file could not be written: " + e.Message);
+            return false;
+        }
+    }
+
+    private bool WriteOwners()
+    {
+        try
+        {
+            SyncOwnerFile.Write(ownerPath, data);
+            return true;
+        }
+        catch (Exception e)
+        {
+            CustomLogger.LogAlways("The queue's owner file could not be written: " + e.Message);
+            return false;
+        }
+    }
+}
