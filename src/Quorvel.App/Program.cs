@@ -29,6 +29,7 @@ catch (InvalidOperationException e)
 // Shutdown: disposing the window delivers the quit event and closes the device.
 using (window)
 {
+    Quorvel.ScreenCapture.Provider = window.CaptureFrame;
     SceneManager.LoadScene(Composition.FirstScene);
     return window.Run();
 }

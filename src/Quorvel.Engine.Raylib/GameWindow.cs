@@ -6,6 +6,8 @@ using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
+using Texture = Quorvel.Engine.Graphics.Texture;
 
 namespace Quorvel.Engine.RaylibBackend;
 
@@ -21,6 +23,8 @@ public sealed record WindowOptions
     /// <summary>When set, the window saves a PNG here after <see cref="ScreenshotAfterSeconds"/> of play and closes.</summary>
     public string? ScreenshotPath { get; init; }
     public double ScreenshotAfterSeconds { get; init; } = 1.0;
+    /// <summary>When set with <see cref="ScreenshotPath"/>, <see cref="GameWindow.CaptureFrame"/>'s picture of the same frame is saved here too.</summary>
+    public string? CaptureCopyPath { get; init; }
     /// <summary>Raylib's own log lines (off unless debugging).</summary>
     public bool VerboseBackendLog { get; init; }
 
@@ -30,6 +34,7 @@ public sealed record WindowOptions
         static int Size(string key, int fallback) =>
             int.TryParse(AppSettings.Get(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 200 and <= 16384 ? v : fallback;
         var shot = AppSettings.Get("screenshot");
+        var copy = AppSettings.Get("capture-copy");
         return new WindowOptions
         {
             Width = Size("width", 1280),
@@ -37,6 +42,7 @@ public sealed record WindowOptions
             FontPath = AppSettings.Get("font"),
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) || shot == "true" ? null : Path.GetFullPath(shot),
             ScreenshotAfterSeconds = Math.Max(0, AppSettings.GetDouble("after", 1.0)),
+            CaptureCopyPath = string.IsNullOrWhiteSpace(copy) || copy == "true" ? null : Path.GetFullPath(copy),
             VerboseBackendLog = AppSettings.GetBool("debug", false),
         };
     }
@@ -159,12 +165,75 @@ public sealed class GameWindow : IDisposable
                 // Read the frame before it is presented: after the swap the back buffer is undefined.
                 Rlgl.DrawRenderBatchActive();
                 exitCode = SaveScreenshot(options.ScreenshotPath!) ? 0 : 1;
+                if (exitCode == 0 && options.CaptureCopyPath is not null) exitCode = SaveCaptureCopy(options.CaptureCopyPath) ? 0 : 1;
             }
             Raylib.EndDrawing();
             if (shotDue) break;
         }
         RaiseQuitting();
         return exitCode;
+    }
+
+    /// <summary>
+    /// The scene as the window draws it now, as RGBA pixels (for the game's own screenshot tools): it is drawn once
+    /// more into an off-screen target of the window's size and read back. Null when that fails.
+    /// </summary>
+    public unsafe Texture? CaptureFrame()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width < 1 || height < 1) return null;
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(target))
+        {
+            PlatformLog.Error("The frame could not be captured: no off-screen target.");
+            return null;
+        }
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(RaylibRenderer.ToRaylib(Background));
+            renderer.BeginFrame(new Vector2(width, height));
+            try { Draw(renderer); }
+            finally
+            {
+                renderer.EndFrame();
+                Raylib.EndTextureMode();
+            }
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render targets are stored bottom row first.
+                Raylib.ImageFlipVertical(ref image);
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                var pixels = new byte[width * height * 4];
+                new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+                // The window is opaque: blending leaves partial alpha in the target where translucent things were drawn.
+                for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
+                return new Texture(width, height, pixels) { Name = "frame" };
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private unsafe bool SaveCaptureCopy(string path)
+    {
+        var frame = CaptureFrame();
+        if (frame is null) return false;
+        fixed (byte* p = frame.Pixels)
+        {
+            var image = new Image { Data = p, Width = frame.Width, Height = frame.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (Raylib.ExportImage(image, path)) return true;
+        }
+        PlatformLog.Error($"The captured frame could not be saved to {path}");
+        return false;
     }
 
     private static bool SaveScreenshot(string path)

@@ -34,7 +34,8 @@ public sealed class WindowTests : IDisposable
     {
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
 
-        var shot = Screenshot("default");
+        var copyFile = Path.Combine(temp, "capture-copy.png");
+        var shot = Screenshot("default", "--capture-copy", copyFile);
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 2, "The window is a single flat colour.");
@@ -45,6 +46,12 @@ public sealed class WindowTests : IDisposable
         Assert.InRange(box.CenterY, 300, 420);
         Assert.InRange(box.CenterX, 540, 740);
         Assert.True(box.Width > 500, $"The Hungarian line is only {box.Width} pixels wide.");
+
+        // The capture the game's own screenshot tools use shows the same frame, the right way up.
+        var copy = Shot.Load(copyFile);
+        Assert.Equal((shot.Width, shot.Height), (copy.Width, copy.Height));
+        var differing = shot.CountDiffering(copy, tolerance: 24);
+        Assert.True(differing < shot.Width * shot.Height / 1000, $"The captured frame differs from the window in {differing} pixels.");
     }
 
     [SkippableFact]
@@ -146,6 +153,17 @@ public sealed class WindowTests : IDisposable
         private SKColor At(int x, int y) => pixels[y * Width + x];
 
         public int DistinctColours() => pixels.Distinct().Count();
+
+        public int CountDiffering(Shot other, int tolerance)
+        {
+            var n = 0;
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                var (a, b) = (pixels[i], other.pixels[i]);
+                if (Math.Abs(a.Red - b.Red) > tolerance || Math.Abs(a.Green - b.Green) > tolerance || Math.Abs(a.Blue - b.Blue) > tolerance) n++;
+            }
+            return n;
+        }
 
         /// <summary>Pixels clearly brighter than the background (read at a corner): the drawn text.</summary>
         public List<(int X, int Y)> Ink()
