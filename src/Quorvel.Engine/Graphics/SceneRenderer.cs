@@ -9,8 +9,8 @@ namespace Quorvel.Engine.Graphics;
 /// they were enabled), then the root canvases by sort order, each canvas's tree depth first with children after their
 /// parent. Inactive objects and disabled graphics are skipped; canvas groups multiply their alpha down the tree (a
 /// subtree at alpha 0 is not drawn); masks clip their children (the clip passed to the renderer is already
-/// intersected with any outer clip, in window pixels). Flipped sprites are drawn with a negative source width or
-/// height.
+/// intersected with any outer clip, in window pixels). A flipped sprite is drawn into a destination of negative width
+/// (or height) whose X (or Y) is its right (or bottom) edge.
 /// </summary>
 public static class SceneRenderer
 {
@@ -58,12 +58,10 @@ public static class SceneRenderer
             var dest = new RectF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
             var rotation = t.Rotation;
             if (rotation == 0 && !UIGeometry.Overlaps(dest, screenRect)) continue;
-            var src = sprite.Region;
-            var flipX = s.FlipX ^ (lossy.X < 0);
-            var flipY = s.FlipY ^ (lossy.Y < 0);
-            if (flipX) src = src with { Width = -src.Width };
-            if (flipY) src = src with { Height = -src.Height };
-            r.DrawTexture(sprite.Texture, src, dest, rotation, s.Color);
+            // A mirrored sprite goes out as a destination of negative size, measured from the opposite edge.
+            if (s.FlipX ^ (lossy.X < 0)) dest = dest with { X = dest.Right, Width = -dest.Width };
+            if (s.FlipY ^ (lossy.Y < 0)) dest = dest with { Y = dest.Bottom, Height = -dest.Height };
+            r.DrawTexture(sprite.Texture, sprite.Region, dest, rotation, s.Color);
             calls++;
         }
     }
