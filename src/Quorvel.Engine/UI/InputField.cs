@@ -141,7 +141,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         caretBlinkStart = Time.UnscaledTime;
         if (e is not null && TextComponent is { RectTransform: { } rt } label)
         {
-            var p = UIGeometry.ScreenToLocal(rt, e.PressPosition);
+            var p = UIGeometry.ScreenToLocal(rt, e.PressPosition) + label.ScrollOffset;
             caret = label.Layout.IndexAt(p, Fonts.Metrics);
         }
         else caret = text.Length;
@@ -157,7 +157,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     {
         base.OnPointerDown(e);
         if (!focused || !IsInteractable() || TextComponent is not { RectTransform: { } rt } label) return;
-        caret = label.Layout.IndexAt(UIGeometry.ScreenToLocal(rt, e.Position), Fonts.Metrics);
+        caret = label.Layout.IndexAt(UIGeometry.ScreenToLocal(rt, e.Position) + label.ScrollOffset, Fonts.Metrics);
         caretBlinkStart = Time.UnscaledTime;
     }
 
@@ -179,6 +179,30 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     {
         focused = false;
         OnEndEdit.Invoke(text);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        base.LateUpdate();
+        KeepCaretInView();
+    }
+
+    /// <summary>Scrolls a text wider than its label sideways so the caret stays visible (back to the start when not editing).</summary>
+    private void KeepCaretInView()
+    {
+        if (TextComponent is not { RectTransform: { } rt, IsDestroyed: false } label) return;
+        var width = rt.RectSize().X;
+        var layout = label.Layout;
+        var scroll = label.ScrollOffset.X;
+        if (!focused || layout.Width <= width) scroll = 0;
+        else
+        {
+            var caretX = layout.CaretAt(caret, Fonts.Metrics).Position.X;
+            if (caretX - scroll > width - CaretWidth) scroll = caretX - width + CaretWidth;
+            if (caretX - scroll < 0) scroll = caretX;
+            scroll = Math.Clamp(scroll, 0, Math.Max(0, layout.Width - width + CaretWidth));
+        }
+        label.ScrollOffset = new System.Numerics.Vector2(scroll, 0);
     }
 
     public void OnUpdateSelected()
@@ -241,6 +265,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     {
         caretBlinkStart = Time.UnscaledTime;
         UpdateLabel();
+        KeepCaretInView();
         OnValueChanged.Invoke(text);
     }
 
@@ -266,6 +291,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         if (!focused || TextComponent is not { RectTransform: { } rt, IsActiveAndEnabled: true } label) return;
         if ((Time.UnscaledTime - caretBlinkStart) % 1f >= 0.5f) return;
         var (pos, height) = label.Layout.CaretAt(caret, Fonts.Metrics);
+        pos -= label.ScrollOffset;
         var r = rt.WorldRect;
         var lossy = rt.LossyScale;
         var rect = new RectF(r.X + pos.X * lossy.X, r.Y + pos.Y * lossy.Y, CaretWidth, height * lossy.Y);

@@ -32,6 +32,9 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
     public float MinSize { get; set; } = 10f;
     public float MaxSize { get; set; } = 40f;
 
+    /// <summary>Shifts the drawn text (own units); an input field scrolls a long text with it to keep the caret in view.</summary>
+    internal Vector2 ScrollOffset;
+
     /// <summary>Raised with the link's id when the player clicks a &lt;link&gt; span.</summary>
     public UIEvent<string> LinkClicked { get; private set; } = new();
 
@@ -66,7 +69,7 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
         foreach (var p in layout.Pieces)
         {
             if (p.Text.Length == 0 || IsBlank(p.Text)) continue;
-            var pos = ctx.Rect.Position + p.Position * lossy;
+            var pos = ctx.Rect.Position + (p.Position - ScrollOffset) * lossy;
             var screenPos = ctx.ToScreen(pos);
             if (ctx.Clip is { } clip)
             {
@@ -90,7 +93,7 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
         if (RectTransform is not { } rt || text.IndexOf('<') < 0 || !RichText) return null;
         var r = rt.WorldRect;
         var lossy = rt.LossyScale;
-        var local = new Vector2((canvasPoint.X - r.X) / lossy.X, (canvasPoint.Y - r.Y) / lossy.Y);
+        var local = new Vector2((canvasPoint.X - r.X) / lossy.X, (canvasPoint.Y - r.Y) / lossy.Y) + ScrollOffset;
         var (layout, _) = GetLayout();
         foreach (var p in layout.Pieces)
         {
@@ -113,7 +116,7 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
         {
             if (p.Link != linkId) continue;
             var line = layout.Lines[p.Line];
-            return new RectF(r.X + p.Position.X * lossy.X, r.Y + line.Y * lossy.Y, p.Width * lossy.X, line.Height * lossy.Y);
+            return new RectF(r.X + (p.Position.X - ScrollOffset.X) * lossy.X, r.Y + (line.Y - ScrollOffset.Y) * lossy.Y, p.Width * lossy.X, line.Height * lossy.Y);
         }
         return null;
     }

@@ -132,4 +132,26 @@ public class InputFieldTests : UITestBase
         Assert.Throws<InvalidOperationException>(() => Host.Type("Canvas/Field", "abc"));
         Assert.Equal("", field.Text);
     }
+
+    [Fact]
+    public void A_long_text_scrolls_so_the_caret_stays_inside_the_field()
+    {
+        var field = Field();
+        field.RectTransform!.At(100, 100, 200, 56);
+        Host.Type("Canvas/Field", "nagyon.hosszu.email.cim@pelda-szolgaltato.hu");
+        var area = UIGeometry.ScreenRect(Host.Get("Canvas/Field/Text Area").RectTransform!);
+
+        var r = new RecordingRenderer();
+        SceneRenderer.Render(r);
+        var caret = r.Calls.Single(c => c.Kind == "rect" && Math.Abs(c.Rect.Width - field.CaretWidth) < 0.01f);
+        Assert.InRange(caret.Rect.X, area.X, area.Right);
+        Assert.Equal(["push", "text", "pop", "rect"], r.Calls.Skip(1).Select(c => c.Kind));
+
+        // Home brings the start back into view.
+        Host.PressKey(Key.Home);
+        r = new RecordingRenderer();
+        SceneRenderer.Render(r);
+        var text = r.Calls.Single(c => c.Kind == "text");
+        Assert.Equal(area.X, text.Rect.X, 1);
+    }
 }
