@@ -21,7 +21,7 @@ public static class MainScene
     public const string Registration = "Registration";
     public const string LostPassword = "LostPassword";
     public const string MainMenu = "MainMenu";
-    public const string Settings = "Settings";
+    public const string SettingsScreen = "Settings";
     public const string NewProfileSelector = "NewProfileSelector";
     public const string NewProfile = "NewProfile";
     public const string ProfileSelector = "ProfileSelector";
@@ -38,7 +38,7 @@ public static class MainScene
     public const string MapBlack = "MapBlack";
     public const string MapGameView = "MapGameView";
     public const string Empty = "Empty";
-    public const string Difficulty = "Difficulty";
+    public const string DifficultyScreen = "Difficulty";
     public const string Tutorial = "Tutorial";
     public const string Video = "Video";
     public const string Badges = "Badges";
@@ -115,9 +115,9 @@ public static class MainScene
             All.Add(bg);
             foreach (var name in new[]
                      {
-                         LoginOrRegister, Login, Registration, MainMenu, Settings, NewProfileSelector, NewProfile,
+                         LoginOrRegister, Login, Registration, MainMenu, SettingsScreen, NewProfileSelector, NewProfile,
                          ProfileSelector, ProfileEdit, ProfileEditSelector, GameBar, PausePopup, LostPopup, WinPopup,
-                         HelpPopup, Map, Empty, Difficulty, Tutorial, Video, Badges, Character, Results, Countys,
+                         HelpPopup, Map, Empty, DifficultyScreen, Tutorial, Video, Badges, Character, Results, Countys,
                          MapList, MapBlack, MapGameView, DataMod, AchievementPopup, LostPassword,
                      })
                 All.Add(Widgets.Screen(root, name));
@@ -133,7 +133,7 @@ public static class MainScene
             c.loginUI = this[Login];
             c.registerUI = this[Registration];
             c.mainMenuUI = this[MainMenu];
-            c.settingsUI = this[Settings];
+            c.settingsUI = this[SettingsScreen];
             c.newProfileSelectorUI = this[NewProfileSelector];
             c.newProfileUI = this[NewProfile];
             c.profileSelectorUI = this[ProfileSelector];
@@ -146,7 +146,7 @@ public static class MainScene
             c.helpPopup = this[HelpPopup];
             c.mapUI = this[Map];
             c.emptyObject = this[Empty];
-            c.difficultyUI = this[Difficulty];
+            c.difficultyUI = this[DifficultyScreen];
             c.tutorialUI = this[Tutorial];
             c.videoUI = this[Video];
             c.badgesUI = this[Badges];

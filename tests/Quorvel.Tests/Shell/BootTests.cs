@@ -1,0 +1,134 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
+using Quorvel.LocalService;
+using Quorvel.Tests.Net;
+
+namespace Quorvel.Tests.Shell;
+
+/// <summary>The boot scene against the stand-in service: where each kind of version answer leaves the player.</summary>
+public sealed class BootTests : StandInTestBase, IClassFixture<StandInFixture>
+{
+    private const string Popup = "Canvas/UpdatePopup";
+    private const string Percent = "Canvas/ProgressText";
+
+    private readonly List<string> openedUrls = new();
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvel-boot-" + Guid.NewGuid().ToString("N"));
+
+    public BootTests(StandInFixture fixture) : base(fixture)
+    {
+        // A fresh data folder: no account file, so "Main" opens signed out.
+        Directory.CreateDirectory(folder);
+        Application.PersistentDataPath = folder;
+        PlayerPrefs.Folder = folder;
+        PlayerPrefs.Reload();
+        CredentialStore.Folder = folder;
+        Control.Version = Config.VERSION;
+        NetSettings.PostTimeout = TimeSpan.FromSeconds(1.5);
+        Application.UrlOpener = openedUrls.Add;
+        BootScene.Register();
+        MainScene.Register();
+    }
+
+    public override void Dispose()
+    {
+        Control.Version = 9;
+        base.Dispose();
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    private bool OnMain => SceneManager.ActiveScene.Name == MainScene.Name;
+    private bool PopupShown => Host.IsShown(Popup);
+
+    private void Boot()
+    {
+        SceneManager.LoadScene(BootScene.Name);
+        Host.Step();
+        Assert.True(Application.KeepScreenOn);
+    }
+
+    public static TheoryData<string, bool> Outcomes => new()
+    {
+        { "older version (8)", true },
+        { "same version (9)", true },
+        { "newer version (10)", false },
+        { "service down", true },
+        { "garbled reply", true },
+        { "reply without a version", true },
+        { "reply that never comes", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void Each_answer_ends_on_the_right_screen(string answer, bool mainLoads)
+    {
+        switch (answer)
+        {
+            case "older version (8)": Control.Version = 8; break;
+            case "same version (9)": Control.Version = 9; break;
+            case "newer version (10)": Control.Version = 10; break;
+            case "service down": NetSettings.ServiceHost = DeadPort.Address(); break;
+            case "garbled reply": Control.SetFault(Config.WS_VERSION, FaultKind.GarbledBody); break;
+            case "reply without a version": Control.SetFault(Config.WS_VERSION, FaultKind.EmptyResult); break;
+            case "reply that never comes": Control.SetFault(Config.WS_VERSION, FaultKind.Hang); break;
+        }
+
+        Boot();
+        Host.RunUntil(() => OnMain || PopupShown, SafetyTimeout, what: "main scene or update popup");
+
+        if (mainLoads)
+        {
+            Assert.NotNull(UIController.Instance);
+            Assert.True(Host.IsShown("UI/" + MainScene.LoginOrRegister));
+            Assert.Null(Host.Find(Popup));
+            return;
+        }
+
+        // A newer version: the popup stays, the bar runs to its end, and "Main" is never loaded.
+        Host.StepSeconds(LoadGame.BarSeconds + 2f);
+        Assert.Equal(BootScene.Name, SceneManager.ActiveScene.Name);
+        Assert.True(PopupShown);
+        Assert.Equal("100%", Host.TextOf(Percent));
+        Assert.Null(UIController.Instance);
+    }
+
+    [Fact]
+    public void The_update_popup_opens_the_store_page()
+    {
+        Control.Version = Config.VERSION + 1;
+        Boot();
+        Host.RunUntil(() => PopupShown, SafetyTimeout, what: "update popup");
+
+        Host.Click(Popup + "/Panel/UpdateButton");
+
+        Assert.Equal(["market://details?id=" + BootScene.StoreId], openedUrls);
+        Assert.Equal(BootScene.Name, SceneManager.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(3f, "30%", true)]
+    [InlineData(11f, "100%", false)]
+    public void A_late_answer_finishes_the_bar_only_while_it_still_runs(float answerAfter, string shownBefore, bool barJumps)
+    {
+        NetSettings.PostTimeout = TimeSpan.FromSeconds(60);
+        Control.SetFault(Config.WS_VERSION, FaultKind.Hang);
+        SceneManager.LoadScene(BootScene.Name);
+        Host.RunUntil(() => Control.Calls.Any(c => c.Method == Config.WS_VERSION), SafetyTimeout, what: "version call arrived");
+
+        // The bar starts over from here in frames of a quarter second, which add up exactly.
+        EngineObject.FindObjectOfType<LoadGame>()!.progresduration = LoadGame.BarSeconds;
+        Host.StepFrames((int)(answerAfter / 0.25f), 0.25f);
+        Assert.Equal(shownBefore, Host.TextOf(Percent));
+
+        var shown = new List<string>();
+        Control.ClearFaults();
+        Host.RunUntil(() =>
+        {
+            if (!OnMain) shown.Add(Host.TextOf(Percent));
+            return OnMain;
+        }, SafetyTimeout, what: "main scene");
+
+        if (barJumps) Assert.Contains("90%", shown);
+        else Assert.All(shown, s => Assert.Equal("100%", s));
+    }
+}
