@@ -17,7 +17,10 @@ public static class Composition
     public static void RegisterScenes()
     {
         SceneManager.Register(PlaceholderScene.Name, PlaceholderScene.Build);
-        FirstScene = PlaceholderScene.Name;
+        BootScene.Register();
+        MainScene.Register();
+        // The placeholder stays reachable for the window tests, which draw single letters with "--placeholder-text".
+        FirstScene = AppSettings.Get("placeholder-text") is null ? BootScene.Name : PlaceholderScene.Name;
     }
 }
 
