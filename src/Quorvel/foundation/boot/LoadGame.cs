@@ -33,9 +33,6 @@ public sealed class LoadGame : MonoBehaviour
     private ServerPost? versionRequest;
     private AsyncOperation? mainLoad;
 
-    /// <summary>The "Main" load once it has been started.</summary>
-    public AsyncOperation? MainLoad => mainLoad;
-
     protected override void Start() => StartCoroutine(Boot());
 
     private IEnumerator Boot()
