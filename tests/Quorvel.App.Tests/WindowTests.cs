@@ -30,7 +30,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void PlaceholderSceneOpensAtTheDefaultSizeAndShowsItsLine()
+    public void TheGameOpensAtTheDefaultSizeAndItsCaptureMatchesTheWindow()
     {
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
 
@@ -39,19 +39,31 @@ public sealed class WindowTests : IDisposable
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 2, "The window is a single flat colour.");
-        var ink = shot.Ink();
-        Assert.True(ink.Count > 2000, $"Too little text is drawn ({ink.Count} pixels).");
-        // A centred line: ink in the middle band, none at the edges of the window.
-        var box = Box.Of(ink);
-        Assert.InRange(box.CenterY, 300, 420);
-        Assert.InRange(box.CenterX, 540, 740);
-        Assert.True(box.Width > 500, $"The Hungarian line is only {box.Width} pixels wide.");
+        var drawn = shot.CountDifferentFromCorner(tolerance: 32);
+        Assert.True(drawn > shot.Width * shot.Height / 100, $"Almost nothing differs from the background ({drawn} pixels).");
 
         // The capture the game's own screenshot tools use shows the same frame, the right way up.
         var copy = Shot.Load(copyFile);
         Assert.Equal((shot.Width, shot.Height), (copy.Width, copy.Height));
         var differing = shot.CountDiffering(copy, tolerance: 24);
         Assert.True(differing < shot.Width * shot.Height / 1000, $"The captured frame differs from the window in {differing} pixels.");
+    }
+
+    [SkippableFact]
+    public void PlaceholderSceneShowsItsHungarianLine()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+
+        var shot = Screenshot("placeholder", "--placeholder-text", PlaceholderScene.DefaultLine);
+
+        var ink = shot.Ink();
+        Assert.True(ink.Count > 2000, $"Too little text is drawn ({ink.Count} pixels).");
+        // A centred line: ink in the middle band only.
+        var box = Box.Of(ink);
+        Assert.InRange(box.CenterY, 300, 420);
+        Assert.InRange(box.CenterX, 540, 740);
+        Assert.InRange(box.Height, 25, 80);
+        Assert.True(box.Width > 500, $"The Hungarian line is only {box.Width} pixels wide.");
     }
 
     [SkippableFact]
@@ -125,6 +137,7 @@ public sealed class WindowTests : IDisposable
     private readonly record struct Box(int Left, int Top, int Right, int Bottom)
     {
         public int Width => Right - Left + 1;
+        public int Height => Bottom - Top + 1;
         public int CenterX => (Left + Right) / 2;
         public int CenterY => (Top + Bottom) / 2;
 
@@ -154,6 +167,12 @@ public sealed class WindowTests : IDisposable
 
         public int DistinctColours() => pixels.Distinct().Count();
 
+        public int CountDifferentFromCorner(int tolerance)
+        {
+            var bg = At(2, 2);
+            return pixels.Count(p => Math.Abs(p.Red - bg.Red) > tolerance || Math.Abs(p.Green - bg.Green) > tolerance || Math.Abs(p.Blue - bg.Blue) > tolerance);
+        }
+
         public int CountDiffering(Shot other, int tolerance)
         {
             var n = 0;
@@ -165,14 +184,14 @@ public sealed class WindowTests : IDisposable
             return n;
         }
 
-        /// <summary>Pixels clearly brighter than the background (read at a corner): the drawn text.</summary>
+        /// <summary>Pixels clearly lighter or darker than the background (read at a corner): what is drawn on it.</summary>
         public List<(int X, int Y)> Ink()
         {
             var bg = Luma(At(2, 2));
             var ink = new List<(int, int)>();
             for (var y = 0; y < Height; y++)
                 for (var x = 0; x < Width; x++)
-                    if (Luma(At(x, y)) - bg > 90) ink.Add((x, y));
+                    if (Math.Abs(Luma(At(x, y)) - bg) > 90) ink.Add((x, y));
             return ink;
         }
 
