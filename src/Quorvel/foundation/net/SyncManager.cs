@@ -24,7 +24,7 @@ public sealed class SyncManager : MonoBehaviour
     public const int MaxRejections = 3;
 
     /// <summary>How long past the transport's own time-out an answer may still come before the queue stops waiting.</summary>
-    private static readonly TimeSpan AnswerGrace = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan AnswerGrace = TimeSpan.FromSeconds(2);
 
     /// <summary>The single queue; set when the component is created.</summary>
     public static SyncManager? Instance { get; private set; }
