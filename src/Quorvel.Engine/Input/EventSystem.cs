@@ -49,6 +49,7 @@ public static class EventSystem
 
     public static void AddWorldRaycaster(IWorldRaycaster raycaster)
     {
+        EnsureInstalled();
         if (!WorldRaycasters.Contains(raycaster)) WorldRaycasters.Add(raycaster);
     }
 
@@ -122,6 +123,8 @@ public static class EventSystem
     private static void Press(GameObject? hit)
     {
         Data.PressPosition = Data.Position;
+        // A touch may start far from where the last one ended: that jump is not movement.
+        Data.Delta = Vector2.Zero;
         Data.EligibleForClick = true;
         Data.UseDragThreshold = true;
         Data.Dragging = false;

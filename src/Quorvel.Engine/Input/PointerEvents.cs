@@ -34,7 +34,10 @@ public interface IPointerEnterHandler { void OnPointerEnter(PointerEventData e);
 public interface IPointerExitHandler { void OnPointerExit(PointerEventData e); }
 public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
 public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
-/// <summary>Press and release on the same handler without a drag of another object in between.</summary>
+/// <summary>
+/// Press and release on the same handler, unless another object took a drag in between. An object that dragged itself
+/// and is released over itself is clicked too, with <see cref="PointerEventData.Dragging"/> still true.
+/// </summary>
 public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
 /// <summary>Told at the press when a drag could follow; may turn the drag threshold off.</summary>
 public interface IInitializePotentialDragHandler { void OnInitializePotentialDrag(PointerEventData e); }

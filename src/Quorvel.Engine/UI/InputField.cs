@@ -34,6 +34,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     public int CharacterLimit { get; set; }
     public char AsteriskChar { get; set; } = '*';
     public bool ReadOnly { get; set; }
+    /// <summary>The on-screen keyboard a touch device would open (-1: none). The desktop window has none and ignores it.</summary>
+    public int KeyboardType { get; set; }
     public Color CaretColor { get; set; } = new(0.2f, 0.2f, 0.2f);
     public float CaretWidth { get; set; } = 2f;
 
