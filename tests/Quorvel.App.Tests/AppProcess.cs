@@ -29,7 +29,10 @@ public static class AppProcess
     public const string NoDisplayMessage =
         "No display: run the window tests under Xvfb (xvfb-run -a dotnet test ...), as .ci/run does.";
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, [], args);
+
+    /// <summary>Runs the game without the named environment variables.</summary>
+    public static Result Run(TimeSpan timeout, IReadOnlyCollection<string> unsetVariables, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet")
         {
@@ -43,6 +46,7 @@ public static class AppProcess
         // Settings also come from QUORVEL_* variables: keep the caller's out of the child.
         foreach (var key in psi.Environment.Keys.Where(k => k.StartsWith("QUORVEL_", StringComparison.OrdinalIgnoreCase)).ToList())
             psi.Environment.Remove(key);
+        foreach (var key in unsetVariables) psi.Environment.Remove(key);
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start dotnet.");
         var stdout = new StringBuilder();

@@ -112,6 +112,16 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(Path.Combine(temp, "never.png")));
     }
 
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
+    {
+        var result = AppProcess.Run(Timeout, ["DISPLAY", "WAYLAND_DISPLAY"],
+            "--data-dir", Path.Combine(temp, "data"), "--screenshot", Path.Combine(temp, "never.png"), "--after", "0");
+
+        Assert.True(result.ExitCode is > 0 and < 128, $"Expected a clean failure: {result}");
+        Assert.Contains("display", result.StandardError);
+    }
+
     /// <summary>Number of 8-connected groups of pixels.</summary>
     private static int Components(IReadOnlyCollection<(int X, int Y)> pixels)
     {
