@@ -73,7 +73,7 @@ public sealed partial class TestHost
         Step();
     }
 
-    /// <summary>Clicks the field to focus it, then types <paramref name="text"/> in one frame.</summary>
+    /// <summary>Clicks the field to focus it, then types <paramref name="text"/> in one frame after the text already there.</summary>
     public void Type(string path, string text)
     {
         var target = Get(path);
@@ -81,6 +81,7 @@ public sealed partial class TestHost
         var field = target.GetComponent<InputField>();
         if (field is not null && !field.IsFocused)
             throw new InvalidOperationException($"'{path}' did not take the keyboard (not interactable?).");
+        if (field is not null) field.CaretPosition = field.Text.Length;
         InputState.AddText(text);
         Step();
     }

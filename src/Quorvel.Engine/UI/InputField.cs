@@ -68,6 +68,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     protected internal override void OnEnable()
     {
         UIRegistry.Add(UIRegistry.InputFields, this);
+        // A copy of a field being edited is not itself being edited.
+        if (EventSystem.Selected != GameObject) focused = false;
         UpdateLabel();
     }
 
