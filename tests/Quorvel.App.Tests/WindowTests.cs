@@ -72,9 +72,9 @@ public sealed class WindowTests : IDisposable
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
 
         // The same place, once with "o" and once with "ő" (o with a double acute), in a window of a given size.
-        var plain = Screenshot("o", "--placeholder-text", "o", "--width", "1600", "--height", "900");
-        var accented = Screenshot("o-double-acute", "--placeholder-text", "ő", "--width", "1600", "--height", "900");
-        Assert.Equal((1600, 900), (plain.Width, plain.Height));
+        var plain = Screenshot("o", "--placeholder-text", "o", "--width", "1200", "--height", "675");
+        var accented = Screenshot("o-double-acute", "--placeholder-text", "ő", "--width", "1200", "--height", "675");
+        Assert.Equal((1200, 675), (plain.Width, plain.Height));
 
         var o = plain.Ink();
         var odd = accented.Ink();
