@@ -76,6 +76,10 @@ public static class MainScene
         AccountHooks.OnSoundsEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!on); };
         // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
         new GameObject("SyncManager").AddComponent<SyncManager>();
+        // The social sign-in and push adapters (the Apple buttons are handed to AppleSignInController.loginButton).
+        new GameObject("FacebookController").AddComponent<FacebookController>();
+        new GameObject("AppleSignInController").AddComponent<AppleSignInController>();
+        new GameObject("FirebaseController").AddComponent<FirebaseController>();
         // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
         // AchievementController), the tutorials and the chapter setup go here.
 
