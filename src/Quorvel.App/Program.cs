@@ -1,3 +1,4 @@
+using Quorvel;
 using Quorvel.App;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
@@ -6,6 +7,16 @@ using Quorvel.Engine.RaylibBackend;
 // Init: settings, data folder, scenes, window.
 AppSettings.LoadCommandLine(args);
 Startup.ApplySettings();
+try
+{
+    NetSettings.Validate();
+}
+catch (InvalidOperationException e)
+{
+    Console.Error.WriteLine("Quorvel: " + e.Message);
+    return 2;
+}
+await using var localService = LocalServiceHost.StartIfNoHostGiven();
 World.Reset();
 Composition.RegisterScenes();
 

@@ -1,0 +1,27 @@
+using Quorvel.Engine.Platform;
+using Quorvel.LocalService;
+
+namespace Quorvel.App;
+
+/// <summary>
+/// With no service host given, the app plays against the local stand-in service, started in-process on a free
+/// loopback port with its database in the data folder, so that a fresh machine can play (and keep its accounts).
+/// </summary>
+public static class LocalServiceHost
+{
+    public const string DatabaseFileName = "local-service.db";
+
+    /// <summary>Starts the stand-in unless a service host is set; null when the configured hosts are used.</summary>
+    public static StandInService? StartIfNoHostGiven()
+    {
+        if (AppSettings.Get(NetSettings.ServiceHostKey) is not null) return null;
+        var service = StandInService.StartAsync(new StandInOptions
+        {
+            DatabasePath = Path.Combine(Application.PersistentDataPath, DatabaseFileName),
+        }).GetAwaiter().GetResult();
+        var address = service.BaseUrl.ToString().TrimEnd('/');
+        NetSettings.UseSingleHost(address);
+        PlatformLog.Info("Playing against the local stand-in service at " + address);
+        return service;
+    }
+}
