@@ -6,7 +6,7 @@ namespace Quorvel;
 /// Fetches one URL by GET and hands back the body text (the video lists). Like <see cref="ServerPost"/>, each request
 /// lives in its own "GET" object and its handler runs on the main thread; nothing is logged.
 /// </summary>
-public sealed class ServerGet : MonoBehaviour
+public sealed class ServerGet : WebRequestComponent
 {
     public delegate void ResultHandler(string body);
     public delegate void ErrorHandler(string error);
@@ -14,9 +14,6 @@ public sealed class ServerGet : MonoBehaviour
     public string url = "";
     public ResultHandler? mResult;
     public ErrorHandler? mError;
-
-    private readonly CancellationTokenSource cancel = new();
-    private bool finished;
 
     public static void Get(string url, ResultHandler? rHandler, ErrorHandler? eHandler)
     {
@@ -29,47 +26,13 @@ public sealed class ServerGet : MonoBehaviour
         });
     }
 
-    protected override void Start()
-    {
-        Task<TransportOutcome> request;
-        try
-        {
-            request = NetTransport.GetAsync(url, NetSettings.GetTimeout, cancel.Token);
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways("GET not sent: " + e.Message);
-            Finish(TransportOutcome.Failure(NetTransport.HttpStatusCode, e.Message));
-            return;
-        }
-        request.ContinueWith(t => MainThread.Post(() => Finish(t.IsCompletedSuccessfully
-            ? t.Result
-            : TransportOutcome.Failure(NetTransport.HttpStatusCode, "Request failed"))), TaskScheduler.Default);
-    }
+    protected override string Kind => "GET";
 
-    protected override void OnDestroy()
-    {
-        if (finished) return;
-        cancel.Cancel();
-        Deliver(TransportOutcome.Failure(NetTransport.NotReachedCode, NetTransport.CancelledText));
-    }
+    private protected override Task<TransportOutcome> Send(CancellationToken cancellation) =>
+        NetTransport.GetAsync(url, NetSettings.GetTimeout, cancellation);
 
-    private void Finish(TransportOutcome outcome)
+    private protected override void Deliver(TransportOutcome outcome)
     {
-        if (finished) return;
-        try
-        {
-            Deliver(outcome);
-        }
-        finally
-        {
-            if (Alive(GameObject)) DestroyImmediate(GameObject);
-        }
-    }
-
-    private void Deliver(TransportOutcome outcome)
-    {
-        finished = true;
         if (outcome.Ok)
             HandlerGuard.Run(() => mResult?.Invoke(outcome.Body), "GET result handler");
         else

@@ -4,11 +4,9 @@ namespace Quorvel;
 
 /// <summary>
 /// Sends one JSON-RPC request by POST and hands back the reply text. Each request lives in its own short-lived
-/// "POST" object: it starts when the component starts, runs on the HTTP client off the main thread, and its handler
-/// runs on the main thread through the dispatcher; then the object is destroyed. A request whose object is
-/// destroyed before the answer (a scene change) is cancelled and reported as not having reached the server.
+/// "POST" object (see <see cref="WebRequestComponent"/>) and its handler runs on the main thread.
 /// </summary>
-public sealed class ServerPost : MonoBehaviour
+public sealed class ServerPost : WebRequestComponent
 {
     public delegate void ResultHandler(string body);
     public delegate void ErrorHandler(int code, string error);
@@ -18,9 +16,6 @@ public sealed class ServerPost : MonoBehaviour
     public string? token;
     public ResultHandler? mResult;
     public ErrorHandler? mError;
-
-    private readonly CancellationTokenSource cancel = new();
-    private bool finished;
 
     public static void Post(string url, string json, ResultHandler? rHandler, ErrorHandler? eHandler) =>
         Post(url, json, null, rHandler, eHandler);
@@ -38,67 +33,19 @@ public sealed class ServerPost : MonoBehaviour
         });
     }
 
-    protected override void Start()
+    protected override string Kind => "POST";
+
+    private protected override Task<TransportOutcome> Send(CancellationToken cancellation)
     {
         CustomLogger.Log(NetTransport.ForLog(url));
-        Task<TransportOutcome> request;
-        try
-        {
-            request = NetTransport.PostAsync(url, json, token, NetSettings.PostTimeout, cancel.Token);
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways("POST not sent: " + e.Message);
-            Finish(TransportOutcome.Failure(NetTransport.HttpStatusCode, e.Message));
-            return;
-        }
-        request.ContinueWith(t => MainThread.Post(() => Finish(t.IsCompletedSuccessfully
-            ? t.Result
-            : TransportOutcome.Failure(NetTransport.HttpStatusCode, "Request failed"))), TaskScheduler.Default);
+        return NetTransport.PostAsync(url, json, token, NetSettings.PostTimeout, cancellation);
     }
 
-    protected override void OnDestroy()
+    private protected override void Deliver(TransportOutcome outcome)
     {
-        if (finished) return;
-        cancel.Cancel();
-        Deliver(TransportOutcome.Failure(NetTransport.NotReachedCode, NetTransport.CancelledText));
-    }
-
-    private void Finish(TransportOutcome outcome)
-    {
-        if (finished) return;
-        try
-        {
-            Deliver(outcome);
-        }
-        finally
-        {
-            if (Alive(GameObject)) DestroyImmediate(GameObject);
-        }
-    }
-
-    private void Deliver(TransportOutcome outcome)
-    {
-        finished = true;
         if (outcome.Ok)
             HandlerGuard.Run(() => mResult?.Invoke(outcome.Body), "POST result handler");
         else
             HandlerGuard.Run(() => mError?.Invoke(outcome.Code, outcome.Error), "POST error handler");
-    }
-}
-
-/// <summary>Runs a caller's handler so that an exception in it is logged in every build and goes no further.</summary>
-internal static class HandlerGuard
-{
-    public static void Run(Action handler, string what)
-    {
-        try
-        {
-            handler();
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways($"{what} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-        }
     }
 }
