@@ -63,12 +63,12 @@ public sealed class DesktopFacebookService : IFacebookService, IDisposable
     }
 
     /// <summary>Ready once the provider's address is usable (HTTPS, or HTTP on this machine).</summary>
-    public void Init(Action onInitComplete, Action<bool> onHideUnity)
+    public void Init(Action onInitComplete, Action<bool> onAppVisibilityChanged)
     {
         IsInitialized = ProviderUrl() is not null;
         if (!IsInitialized)
             CustomLogger.LogAlways($"The setting \"{ProviderUrlKey}\" is not an HTTPS address (HTTP only for this machine).");
-        // The login page opens in the browser's own window, so the app is never covered: onHideUnity is not called.
+        // The login page opens in the browser's own window, so the app is never covered: onAppVisibilityChanged is not called.
         onInitComplete();
     }
 

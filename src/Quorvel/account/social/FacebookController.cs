@@ -19,7 +19,7 @@ public sealed class FacebookController : MonoBehaviour
     {
         Instance = this;
         if (Service.IsInitialized) Service.ActivateApp();
-        else Service.Init(InitCallback, OnHideUnity);
+        else Service.Init(InitCallback, OnAppVisibilityChanged);
     }
 
     protected override void OnDestroy()
@@ -34,7 +34,7 @@ public sealed class FacebookController : MonoBehaviour
     }
 
     /// <summary>The service's own screens cover the app (false) or leave it (true): game time stops meanwhile.</summary>
-    private static void OnHideUnity(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
+    private static void OnAppVisibilityChanged(bool isGameShown) => Time.TimeScale = isGameShown ? 1f : 0f;
 
     /// <summary>Button action: starts the Facebook login.</summary>
     public void Login()

@@ -14,8 +14,8 @@ public interface IFacebookService
 {
     bool IsInitialized { get; }
 
-    /// <summary>Readies the service; <paramref name="onHideUnity"/> is told whether the app is shown (false while the service's own screens cover it).</summary>
-    void Init(Action onInitComplete, Action<bool> onHideUnity);
+    /// <summary>Readies the service; <paramref name="onAppVisibilityChanged"/> is told whether the app is shown (false while the service's own screens cover it).</summary>
+    void Init(Action onInitComplete, Action<bool> onAppVisibilityChanged);
 
     /// <summary>Reports the app's start to the service.</summary>
     void ActivateApp();
