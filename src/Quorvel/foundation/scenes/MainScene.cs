@@ -80,8 +80,10 @@ public static class MainScene
         new GameObject("FacebookController").AddComponent<FacebookController>();
         new GameObject("AppleSignInController").AddComponent<AppleSignInController>();
         new GameObject("FirebaseController").AddComponent<FirebaseController>();
+        // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
+        new GameObject("CountySetup").AddComponent<CountySetup>();
         // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
-        // AchievementController), the tutorials and the chapter setup go here.
+        // AchievementController) and the tutorials go here.
 
         // Screens.
         var ui = Widgets.Canvas("UI");
