@@ -132,3 +132,29 @@ public sealed class BootTests : StandInTestBase, IClassFixture<StandInFixture>
         else Assert.All(shown, s => Assert.Equal("100%", s));
     }
 }
+
+public sealed class DebugLoaderTests : IDisposable
+{
+    private readonly Quorvel.Engine.Testing.TestHost host = new();
+
+    public void Dispose()
+    {
+        Application.IsDebugBuild = false;
+        host.Dispose();
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_debug_console_is_added_once_in_debug_builds_only(bool debugBuild, int consoles)
+    {
+        Application.IsDebugBuild = debugBuild;
+        var template = new GameObject("DebugConsole");
+        template.SetActive(false);
+        new GameObject("DebugLoader").AddComponent<DebugLoader>(d => d.template = template);
+
+        host.StepFrames(3);
+
+        Assert.Equal(consoles, World.AllGameObjects().Count(g => g.Name == "DebugConsole" && g != template));
+    }
+}
