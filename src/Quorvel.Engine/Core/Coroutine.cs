@@ -101,6 +101,8 @@ public sealed class Coroutine : YieldInstruction
                 Stop();
                 return;
             }
+            // The routine stopped itself (or destroyed its owner) while it ran.
+            if (Finished) return;
             if (!moved)
             {
                 stack.Pop();

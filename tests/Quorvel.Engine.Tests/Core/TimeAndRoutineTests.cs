@@ -37,6 +37,19 @@ public sealed class TimeAndRoutineTests : IDisposable
 
         protected internal override void FixedUpdate() => Fixed++;
         private void Ping() => Events.Add("ping");
+
+        public IEnumerator StopsItselfThenEnds()
+        {
+            yield return null;
+            StopAllCoroutines();
+            Events.Add("stopped");
+        }
+
+        public IEnumerator Parent()
+        {
+            yield return StartCoroutine(Wait(new WaitForSeconds(0.5f), "child"));
+            Events.Add("parent");
+        }
     }
 
     [Fact]
@@ -86,6 +99,62 @@ public sealed class TimeAndRoutineTests : IDisposable
         flag = true;
         host.StepFrames(3);
         Assert.Empty(r.Events);
+    }
+
+    [Fact]
+    public void ARoutineThatStopsItselfAndEnds_DoesNotBreakTheFrame()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        var lines = new List<string>();
+        using var _ = Platform.PlatformLog.Listen((_, l) => lines.Add(l));
+        r.StartCoroutine(r.StopsItselfThenEnds());
+        host.StepFrames(2);
+        Assert.Equal(["stopped"], r.Events);
+        Assert.Empty(lines);
+    }
+
+    [Fact]
+    public void YieldingARoutineWaitsForIt_StoppingItWhileItWaitsEndsIt()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.StartCoroutine(r.Parent());
+        host.StepSeconds(0.4f, 0.1f);
+        Assert.DoesNotContain("child", r.Events);
+        host.StepSeconds(0.2f, 0.1f);
+        Assert.Equal(["child", "parent"], r.Events);
+
+        r.Events.Clear();
+        var waiting = r.StartCoroutine(r.Wait(new WaitForSeconds(0.5f), "stopped-one"));
+        host.Step();
+        r.StopCoroutine(waiting);
+        host.StepSeconds(1f, 0.1f);
+        Assert.DoesNotContain("stopped-one", r.Events);
+    }
+
+    [Fact]
+    public void EndOfFrameWaitResumesAfterTheLateHooksOfTheSameFrame()
+    {
+        var p = new GameObject("p").AddComponent<LateProbe>();
+        host.Step();
+        p.Events.Clear();
+        p.StartCoroutine(p.EndOfFrame());
+        host.Step();
+        Assert.Equal(["late", "end-of-frame"], p.Events);
+        host.Step();
+        Assert.Equal(["late", "end-of-frame", "late"], p.Events);
+    }
+
+    private sealed class LateProbe : MonoBehaviour
+    {
+        public readonly List<string> Events = new();
+
+        public IEnumerator EndOfFrame()
+        {
+            yield return new WaitForEndOfFrame();
+            Events.Add("end-of-frame");
+        }
+
+        protected internal override void LateUpdate() => Events.Add("late");
     }
 
     [Fact]
