@@ -351,7 +351,8 @@ public static class World
             if (c.Invokes.Count == 0 || c.IsDestroyed) continue;
             foreach (var inv in c.Invokes.ToArray())
             {
-                if (inv.DueAt > Time.TimeValue + 1e-6f || c.IsDestroyed) continue;
+                // A call cancelled by an earlier one of this pass does not run.
+                if (inv.DueAt > Time.TimeValue + 1e-6f || c.IsDestroyed || !c.Invokes.Contains(inv)) continue;
                 if (inv.Repeat > 0) inv.DueAt += inv.Repeat;
                 else c.Invokes.Remove(inv);
                 try { inv.Method.Invoke(c, null); }

@@ -50,6 +50,17 @@ public sealed class TimeAndRoutineTests : IDisposable
             yield return StartCoroutine(Wait(new WaitForSeconds(0.5f), "child"));
             Events.Add("parent");
         }
+
+        // Each call cancels the other delayed call due in the same frame, and itself after the second run.
+        private int ticks;
+        private void Tick()
+        {
+            Events.Add("tick");
+            CancelInvoke(nameof(Tock));
+            if (++ticks == 2) CancelInvoke(nameof(Tick));
+        }
+
+        private void Tock() => Events.Add("tock");
     }
 
     [Fact]
@@ -155,6 +166,17 @@ public sealed class TimeAndRoutineTests : IDisposable
         }
 
         protected internal override void LateUpdate() => Events.Add("late");
+    }
+
+    [Fact]
+    public void RepeatingDelayedCall_CancelledInsideTheCalledMethods()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        r.InvokeRepeating("Tick", 0.5f, 0.5f);
+        r.Invoke("Tock", 0.5f);
+        host.StepSeconds(3f, 0.1f);
+        Assert.Equal(["tick", "tick"], r.Events);
+        Assert.False(r.IsInvoking());
     }
 
     [Fact]
