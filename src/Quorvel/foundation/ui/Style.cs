@@ -4,7 +4,7 @@ namespace Quorvel;
 
 /// <summary>
 /// The look of the whole app in one place: a warm, friendly palette, rounded panels, large touch targets and one
-/// rounded sans-serif font. Screens take their colours and sizes from here (through <see cref="Widgets"/>), never
+/// plain sans-serif font. Screens take their colours and sizes from here (through <see cref="Widgets"/>), never
 /// from literals of their own, so the app reads as one piece.
 /// </summary>
 public static class Style
@@ -14,14 +14,15 @@ public static class Style
     public const float ReferenceHeight = 720f;
 
     // Palette. Warm cream backgrounds, a sunny orange for the main action, a calm teal for the second one,
-    // dark cocoa text (softer than black, still well above 7:1 contrast on the backgrounds).
+    // dark cocoa text (softer than black, still well above 7:1 contrast on the backgrounds). White button text
+    // keeps at least 3:1 on the orange and the teal, and so do the coloured titles on their grounds.
     public static readonly Color Background = Color.FromHex("#FFF3DC");
     public static readonly Color BackgroundDeep = Color.FromHex("#FFE2B3");
     public static readonly Color Panel = Color.FromHex("#FFFDF7");
     public static readonly Color PanelEdge = Color.FromHex("#F2C98A");
-    public static readonly Color Primary = Color.FromHex("#F57C2B");
-    public static readonly Color PrimaryPressed = Color.FromHex("#D9651A");
-    public static readonly Color Secondary = Color.FromHex("#2BA59A");
+    public static readonly Color Primary = Color.FromHex("#E0661C");
+    public static readonly Color PrimaryPressed = Color.FromHex("#BF5214");
+    public static readonly Color Secondary = Color.FromHex("#269D92");
     public static readonly Color SecondaryPressed = Color.FromHex("#1E867D");
     public static readonly Color Accent = Color.FromHex("#FFC93C");
     public static readonly Color Danger = Color.FromHex("#E0503A");
@@ -53,7 +54,7 @@ public static class Style
     public const float PopupWidth = 760f;
     public const float PopupHeight = 420f;
 
-    // Type. One rounded sans-serif family, large sizes.
+    // Type. One plain sans-serif family, large sizes.
     /// <summary>The font the app asks the backend for (the file comes from the app's settings).</summary>
     public const string FontFamily = "DejaVu Sans";
     public const float TitleSize = 56f;
