@@ -175,7 +175,7 @@ public static class World
                     Call(c, "OnEnable", static x => x.OnEnable());
                 }
             }
-            else if (!nowActive && c.EnabledCalled)
+            else if (!nowActive && !active && c.EnabledCalled)
             {
                 c.EnabledCalled = false;
                 c.StopAllCoroutines();

@@ -89,6 +89,27 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal("k:disable", Log[^1]);
     }
 
+    /// <summary>Switches its own object back on when it is switched off (a popup that refuses to close).</summary>
+    private sealed class Reopener : MonoBehaviour
+    {
+        protected internal override void OnDisable() => GameObject.SetActive(true);
+    }
+
+    [Fact]
+    public void SwitchingTheObjectBackOnInsideOnDisable_LeavesEveryComponentEnabled()
+    {
+        var go = new GameObject("popup");
+        go.AddComponent<Reopener>();
+        go.AddComponent<Probe>(p => p.Id = "after");
+        Log.Clear();
+        go.SetActive(false);
+        Assert.True(go.ActiveInHierarchy);
+        // The component after the reopener is either never disabled or disabled and enabled again: it ends enabled.
+        Assert.NotEqual("after:disable", Log.LastOrDefault());
+        host.Step();
+        Assert.Contains("after:update", Log);
+    }
+
     [Fact]
     public void DeclaredStartOrderHolds_RegardlessOfCreationOrder()
     {
