@@ -143,7 +143,7 @@ public abstract class Component : EngineObject
         var c = (Component)MemberwiseClone();
         c.gameObject = null;
         c.Awoken = c.Started = c.EnabledCalled = false;
-        c.IsDestroyed = false;
+        c.IsDestroyed = c.Destroying = false;
         typeof(Component).GetField(nameof(Coroutines), BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(c, new List<Coroutine>());
         typeof(Component).GetField(nameof(Invokes), BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(c, new List<InvokeEntry>());
         return c;

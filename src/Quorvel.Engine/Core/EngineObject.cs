@@ -13,6 +13,9 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed (immediately or at the end of a frame).</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Set while its destroy hooks run, so destroying it again from a hook does nothing.</summary>
+    internal bool Destroying;
+
     /// <summary>True for a live object: not null and not destroyed.</summary>
     public static bool Alive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 

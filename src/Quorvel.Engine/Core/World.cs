@@ -205,13 +205,14 @@ public static class World
 
     internal static void DestroyNow(EngineObject obj)
     {
-        if (obj.IsDestroyed) return;
+        if (obj.IsDestroyed || obj.Destroying) return;
         switch (obj)
         {
             case Transform t:
                 DestroyNow(t.GameObject);
                 return;
             case GameObject go:
+                go.Destroying = true;
                 foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
                 for (var i = go.ComponentsInternal.Count - 1; i >= 0; i--) DestroyComponent(go.ComponentsInternal[i]);
                 go.Transform.DetachFromParent();
@@ -226,7 +227,8 @@ public static class World
 
     private static void DestroyComponent(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsDestroyed || c.Destroying) return;
+        c.Destroying = true;
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;

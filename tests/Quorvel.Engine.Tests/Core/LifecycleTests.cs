@@ -134,6 +134,27 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(GameObject.Find("inOne"));
     }
 
+    private sealed class DestroysItsObject : MonoBehaviour
+    {
+        protected internal override void OnDestroy()
+        {
+            Log.Add("gone");
+            DestroyImmediate(GameObject);
+        }
+    }
+
+    [Fact]
+    public void DestroyingAnObjectAgainFromOnDestroy_RunsEachHookOnce()
+    {
+        var go = new GameObject("x");
+        go.AddComponent<DestroysItsObject>();
+        go.AddComponent<Probe>(p => p.Id = "x");
+        EngineObject.DestroyImmediate(go);
+        Assert.True(go.IsDestroyed);
+        Assert.Equal(1, Log.Count(l => l == "gone"));
+        Assert.Equal(1, Log.Count(l => l == "x:destroy"));
+    }
+
     [Fact]
     public void AsyncLoadReportsProgressThenActivates()
     {
