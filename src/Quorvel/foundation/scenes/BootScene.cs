@@ -62,8 +62,7 @@ public static class BootScene
         var popup = Widgets.PopupFrame(parent, "UpdatePopup");
         var panel = Widgets.PopupPanel(popup);
         Widgets.Title(panel, UpdateTitle);
-        Widgets.Text(panel, UpdateText, "Message", Style.BodySize, TextAnchor.MiddleCenter,
-            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+        Widgets.PopupMessage(panel, UpdateText);
         var store = popup.AddComponent<OpenStore>(s => s.GOOGLE_PLAY_ID = StoreId);
         var button = Widgets.PrimaryButton(panel, UpdateButton, store.Click, "UpdateButton");
         button.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));

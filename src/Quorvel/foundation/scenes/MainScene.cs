@@ -184,8 +184,7 @@ public static class MainScene
         var popup = Widgets.PopupFrame(parent, ErrorPopup);
         var panel = Widgets.PopupPanel(popup);
         Widgets.Title(panel, ErrorTitle).Color = Style.Danger;
-        var message = Widgets.Text(panel, "", "Message", Style.BodySize, TextAnchor.MiddleCenter,
-            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+        var message = Widgets.PopupMessage(panel);
         var button = Widgets.PrimaryButton(panel, OkText, name: "ErrorButton", width: 440f);
         button.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 440f, Style.TouchTarget, new Vector2(0f, -Style.Padding));
         var close = Widgets.IconButton(panel, "×", controller.HideError, "CloseButton");
@@ -203,8 +202,7 @@ public static class MainScene
         var popup = Widgets.PopupFrame(parent, InfoPopup);
         var panel = Widgets.PopupPanel(popup);
         Widgets.Title(panel, InfoTitle).Color = Style.Secondary;
-        var message = Widgets.Text(panel, "", "Message", Style.BodySize, TextAnchor.MiddleCenter,
-            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+        var message = Widgets.PopupMessage(panel);
         var ok = Widgets.SecondaryButton(panel, OkText, () => popup.SetActive(false), "OkButton");
         ok.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
         controller.infoPopup = popup;

@@ -70,6 +70,11 @@ public static class Widgets
         return label;
     }
 
+    /// <summary>A popup's message ("Message"): body text between the panel's title and the button along its bottom.</summary>
+    public static Label PopupMessage(Transform panel, string text = "") =>
+        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter,
+            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+
     /// <summary>A one-line text of a fixed size at an anchor point of its parent (pivot on the anchor).</summary>
     public static Label Caption(Transform parent, string text, string name, Vector2 anchor, float width, float height,
         Vector2 offset = default, float size = Style.BodySize, Color? color = null)
