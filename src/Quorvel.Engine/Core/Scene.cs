@@ -58,6 +58,7 @@ public sealed class AsyncOperation
 public static class SceneManager
 {
     private static readonly Dictionary<string, Action<Scene>> Builders = new();
+    private static int loadDepth;
 
     /// <summary>Frames an asynchronous load takes before it activates (the boot screen's bar moves meanwhile).</summary>
     public static int AsyncLoadFrames { get; set; } = 10;
@@ -76,8 +77,13 @@ public static class SceneManager
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (!Builders.ContainsKey(name)) throw new ArgumentException($"No scene is registered as '{name}'.", nameof(name));
-        if (World.InFrame) World.PendingSyncLoads.Add((name, mode));
-        else Load(name, mode);
+        // A load asked for during a frame, or while another scene builds, runs after that.
+        if (World.InFrame || loadDepth > 0) World.PendingSyncLoads.Add((name, mode));
+        else
+        {
+            Load(name, mode);
+            LoadPending();
+        }
     }
 
     public static AsyncOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -99,7 +105,25 @@ public static class SceneManager
         if (World.ActiveSceneInternal == s) World.ActiveSceneInternal = World.Scenes.FirstOrDefault(x => x != World.DontDestroyScene) ?? World.Scenes[0];
     }
 
+    /// <summary>Runs the loads asked for meanwhile, in the order asked.</summary>
+    internal static void LoadPending()
+    {
+        while (World.PendingSyncLoads.Count > 0)
+        {
+            var (name, mode) = World.PendingSyncLoads[0];
+            World.PendingSyncLoads.RemoveAt(0);
+            Load(name, mode);
+        }
+    }
+
     internal static void Load(string name, LoadSceneMode mode)
+    {
+        loadDepth++;
+        try { LoadNow(name, mode); }
+        finally { loadDepth--; }
+    }
+
+    private static void LoadNow(string name, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
         {

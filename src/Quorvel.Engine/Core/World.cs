@@ -381,12 +381,7 @@ public static class World
                 op.Complete();
             }
         }
-        while (PendingSyncLoads.Count > 0)
-        {
-            var (name, mode) = PendingSyncLoads[0];
-            PendingSyncLoads.RemoveAt(0);
-            SceneManager.Load(name, mode);
-        }
+        SceneManager.LoadPending();
     }
 
     private static void RunDestroys()

@@ -134,6 +134,36 @@ public sealed class LifecycleTests : IDisposable
         Assert.Null(GameObject.Find("inOne"));
     }
 
+    private sealed class Loader : MonoBehaviour
+    {
+        public string Next = "";
+        protected internal override void Awake() => SceneManager.LoadScene(Next);
+    }
+
+    [Fact]
+    public void ASceneLoadAskedForWhileASceneBuilds_RunsAfterThatBuildEnds()
+    {
+        var loaded = new List<string>();
+        SceneManager.Register("First", _ =>
+        {
+            new GameObject("loader").AddComponent<Loader>(l => l.Next = "Second");
+            new GameObject("firstLate").AddComponent<Probe>(p => p.Id = "firstLate");
+        });
+        SceneManager.Register("Second", _ => new GameObject("inSecond"));
+        SceneManager.SceneLoaded += (scene, _) => loaded.Add(scene.Name);
+
+        SceneManager.LoadScene("First");
+
+        Assert.Equal(["First", "Second"], loaded);
+        Assert.Equal("Second", SceneManager.ActiveScene.Name);
+        Assert.Null(SceneManager.GetSceneByName("First"));
+        Assert.NotNull(GameObject.Find("inSecond"));
+        // Nothing of the first scene lingers outside the loaded scenes.
+        Assert.Contains("firstLate:destroy", Log);
+        host.Step();
+        Assert.DoesNotContain("firstLate:update", Log);
+    }
+
     private sealed class DestroysItsObject : MonoBehaviour
     {
         protected internal override void OnDestroy()
