@@ -52,6 +52,20 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(2, PlayerPrefs.GetInt("again"));
     }
 
+    [Theory]
+    [InlineData("{\"k\":null,\"ok\":{\"Kind\":\"int\",\"Value\":\"5\"}}")]
+    [InlineData("{\"k\":{\"Kind\":\"string\",\"Value\":null},\"ok\":{\"Kind\":\"int\",\"Value\":\"5\"}}")]
+    [InlineData("{\"k\":{\"Kind\":null,\"Value\":\"1\"},\"ok\":{\"Kind\":\"int\",\"Value\":\"5\"}}")]
+    public void BrokenEntriesReadAsMissing_TheOthersStay(string json)
+    {
+        File.WriteAllText(Path.Combine(dir, "prefs.json"), json);
+        PlayerPrefs.Reload();
+        Assert.False(PlayerPrefs.HasKey("k"));
+        Assert.Equal(0, PlayerPrefs.GetInt("k"));
+        Assert.Equal("d", PlayerPrefs.GetString("k", "d"));
+        Assert.Equal(5, PlayerPrefs.GetInt("ok"));
+    }
+
     [Fact]
     public void CredentialFileIsOwnerOnly()
     {
