@@ -213,19 +213,36 @@ public sealed class TimeAndRoutineTests : IDisposable
     [Fact]
     public void DispatcherRunsPostedCallbacksInOrderAtFrameStart_ReentrantOnesNextFrame()
     {
-        var seen = new List<int>();
+        var seen = new List<(int Thread, int Index)>();
+        var order = new List<string>();
+        new GameObject("u").AddComponent<UpdateProbe>(p => p.Order = order);
+        host.Step();
+        order.Clear();
         var threads = Enumerable.Range(0, 4).Select(t => new Thread(() =>
         {
-            for (var i = 0; i < 100; i++) MainThread.Post(() => seen.Add(t));
+            for (var i = 0; i < 100; i++)
+            {
+                var n = i;
+                MainThread.Post(() => seen.Add((t, n)));
+            }
         })).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
-        MainThread.Post(() => MainThread.Post(() => seen.Add(99)));
+        MainThread.Post(() => order.Add("callback"));
+        MainThread.Post(() => MainThread.Post(() => order.Add("reposted")));
         host.Step();
         Assert.Equal(400, seen.Count);
-        foreach (var t in Enumerable.Range(0, 4)) Assert.Equal(100, seen.Count(x => x == t));
+        foreach (var t in Enumerable.Range(0, 4))
+            Assert.Equal(Enumerable.Range(0, 100), seen.Where(x => x.Thread == t).Select(x => x.Index));
+        Assert.Equal(["callback", "update"], order);
         host.Step();
-        Assert.Equal(99, seen[^1]);
+        Assert.Equal(["callback", "update", "reposted", "update"], order);
+    }
+
+    private sealed class UpdateProbe : MonoBehaviour
+    {
+        public List<string> Order = new();
+        protected internal override void Update() => Order.Add("update");
     }
 
     [Fact]
