@@ -78,8 +78,20 @@ internal static class Cloner
             case Array arr:
                 {
                     var copy = (Array)arr.Clone();
-                    if (!arr.GetType().GetElementType()!.IsValueType)
-                        for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(copy.GetValue(i), map), i);
+                    if (arr.GetType().GetElementType()!.IsValueType) return copy;
+                    // Any rank (a grid of cells is a two-dimensional array): walk every index in row-major order.
+                    var index = new int[arr.Rank];
+                    for (var n = 0; n < arr.Length; n++)
+                    {
+                        var rest = n;
+                        for (var d = arr.Rank - 1; d >= 0; d--)
+                        {
+                            var length = arr.GetLength(d);
+                            index[d] = arr.GetLowerBound(d) + rest % length;
+                            rest /= length;
+                        }
+                        copy.SetValue(Remap(copy.GetValue(index), map), index);
+                    }
                     return copy;
                 }
             case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):

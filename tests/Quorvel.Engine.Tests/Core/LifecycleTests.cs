@@ -207,6 +207,7 @@ public sealed class LifecycleTests : IDisposable
         public GameObject? Child;
         public Holder? Self;
         public List<GameObject> Items = new();
+        public GameObject?[,] Grid = new GameObject?[2, 3];
         public string Label = "";
     }
 
@@ -218,6 +219,7 @@ public sealed class LifecycleTests : IDisposable
         var outside = new GameObject("outside");
         var h = root.AddComponent<Holder>(x => { x.Label = "x"; });
         h.Child = child; h.Self = h; h.Items.Add(child); h.Items.Add(outside);
+        h.Grid[1, 2] = child; h.Grid[0, 1] = outside;
 
         var parent = new GameObject("parent");
         var copy = EngineObject.Instantiate(root, parent.Transform);
@@ -230,6 +232,10 @@ public sealed class LifecycleTests : IDisposable
         Assert.NotSame(h.Items, hc.Items);
         Assert.Same(copy.Find("child"), hc.Items[0]);
         Assert.Same(outside, hc.Items[1]);
+        Assert.NotSame(h.Grid, hc.Grid);
+        Assert.Same(copy.Find("child"), hc.Grid[1, 2]);
+        Assert.Same(outside, hc.Grid[0, 1]);
+        Assert.Null(hc.Grid[0, 0]);
         Assert.Equal("x", hc.Label);
     }
 
