@@ -30,7 +30,9 @@ public static class ExtraMethods
     /// </summary>
     public static int ToUnixSecondsFromLocal(DateTime local)
     {
-        var utc = local.Kind == DateTimeKind.Utc ? local : DateTime.SpecifyKind(local, DateTimeKind.Local).ToUniversalTime();
+        // A local value converts itself: in the hour that the autumn clock change repeats it knows which of the two
+        // it is, and re-specifying its kind would forget that and move it by an hour.
+        var utc = (local.Kind == DateTimeKind.Unspecified ? DateTime.SpecifyKind(local, DateTimeKind.Local) : local).ToUniversalTime();
         return (int)((utc.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond);
     }
 }

@@ -35,8 +35,10 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         Assert.False(ErrorShown);
     }
 
-    [Fact]
-    public void A_profile_saved_without_a_new_birthday_keeps_it_exactly_under_a_positive_utc_offset()
+    [Theory]
+    [InlineData(1262304000)] // 2010-01-01 00:00 UTC
+    [InlineData(1445731200)] // 2015-10-25 00:00 UTC: 02:00 summer time, in the hour the clock change repeats
+    public void A_profile_saved_without_a_new_birthday_keeps_it_exactly_under_a_positive_utc_offset(int stored)
     {
         var previous = Environment.GetEnvironmentVariable("TZ");
         Environment.SetEnvironmentVariable("TZ", "Europe/Budapest");
@@ -44,7 +46,6 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         try
         {
             Assert.NotEqual(TimeSpan.Zero, TimeZoneInfo.Local.GetUtcOffset(new DateTime(2010, 1, 1)));
-            const int stored = 1262304000; // 2010-01-01 00:00 UTC
             var a = Accounts.Register();
             var id = Accounts.AddProfile(a, "Bogi", birthday: stored);
             StartWorld();
