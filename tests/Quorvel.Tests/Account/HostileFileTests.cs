@@ -113,6 +113,10 @@ public class HostileFileTests
             Size = 1,
             Slots = w => w.WriteMemberReference(4),
         }.Build(),
+        "null profile within the size" => new MiniUser { ArrayLength = 2, Size = 1 }.Build(),
+        "null chapter" => UserSaveFile.Write(WithNullIn(p => p.counties.Add(null!))),
+        "null game" => UserSaveFile.Write(WithNullIn(p => p.counties[0].gt.Add(null!))),
+        "null goodie" => UserSaveFile.Write(WithNullIn(p => p.counties[0].goodies.Add(null!))),
         "size beyond its array" => new MiniUser { ArrayLength = 2, Size = 5 }.Build(),
         "negative size" => new MiniUser { Size = -1 }.Build(),
         "array of 2^31-1 null slots" => new MiniUser { ArrayLength = int.MaxValue }.Build(),
@@ -142,6 +146,17 @@ public class HostileFileTests
         }.Build(),
         _ => throw new ArgumentException(name),
     };
+
+    /// <summary>A real account whose one profile gets a null record from <paramref name="spoil"/>.</summary>
+    private static User WithNullIn(Action<Profile> spoil)
+    {
+        var user = new User(1, "a", "b", 0, "c", 0, "", 0, "");
+        var profile = new Profile();
+        profile.counties.Add(CountyTables.CreateTemplate(Counties.HOSVAR_TAVRIN));
+        spoil(profile);
+        user.profiles.Add(profile);
+        return user;
+    }
 
     [Fact]
     public void The_hand_built_account_itself_reads()
@@ -175,6 +190,10 @@ public class HostileFileTests
     [InlineData("list items refer to the list")]
     [InlineData("reference to no record")]
     [InlineData("profile slot holds the settings")]
+    [InlineData("null profile within the size")]
+    [InlineData("null chapter")]
+    [InlineData("null game")]
+    [InlineData("null goodie")]
     [InlineData("size beyond its array")]
     [InlineData("negative size")]
     [InlineData("array of 2^31-1 null slots")]

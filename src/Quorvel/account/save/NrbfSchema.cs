@@ -270,10 +270,18 @@ public sealed class NrbfList<T> : NrbfType<List<T>>, INrbfObjectType
 {
     private static readonly string[] MemberNames = ["_items", "_size", "_version"];
 
-    public NrbfList(NrbfType<T> elementType)
+    private readonly bool allowNullElements;
+
+    /// <param name="allowNullElements">
+    /// Whether a null may stand among the first "_size" elements. Lists that the game walks without checks (the
+    /// profiles, their chapters, games and goodies) say no, so a file holding such a null is refused instead of
+    /// giving a graph that fails later.
+    /// </param>
+    public NrbfList(NrbfType<T> elementType, bool allowNullElements = true)
         : base($"System.Collections.Generic.List`1[[{elementType.ClassName}, {elementType.LibraryName}]]", null)
     {
         Items = new NrbfArray<T>(elementType);
+        this.allowNullElements = allowNullElements;
     }
 
     /// <summary>The class of the backing array.</summary>
@@ -331,7 +339,11 @@ public sealed class NrbfList<T> : NrbfType<List<T>>, INrbfObjectType
         reader.Remember(record.Id, list);
         using (reader.Nest())
         {
-            for (var i = 0; i < size; i++) list.Add(Items.ReadElement(reader, slots[i])!); // nulls only where the element class allows them
+            for (var i = 0; i < size; i++)
+            {
+                if (slots[i] is null && !allowNullElements) throw NrbfGraphReader.Fail($"null element in {ClassName}");
+                list.Add(Items.ReadElement(reader, slots[i])!); // nulls only where the element class allows them
+            }
         }
         return list;
     }

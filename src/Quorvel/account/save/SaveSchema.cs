@@ -38,8 +38,8 @@ public static class SaveSchema
             .BooleanField("achievedGoodie", static c => c.achievedGoodie, static (c, v) => c.achievedGoodie = v)
             .Field("typeEnum", GoodieType, static c => c.typeEnum, static (c, v) => c.typeEnum = v);
 
-    public static readonly NrbfList<Game> GameList = new(Game);
-    public static readonly NrbfList<CountyGoods> CountyGoodsList = new(CountyGoods);
+    public static readonly NrbfList<Game> GameList = new(Game, allowNullElements: false);
+    public static readonly NrbfList<CountyGoods> CountyGoodsList = new(CountyGoods, allowNullElements: false);
     public static readonly NrbfList<GameType> GameTypeList = new(GameType);
     public static readonly NrbfList<Videos> VideosList = new(Videos);
     public static readonly NrbfList<Achievements> AchievementsList = new(Achievements);
@@ -50,7 +50,7 @@ public static class SaveSchema
         .Field("goodies", CountyGoodsList, static c => c.goodies, static (c, v) => c.goodies = v ?? new())
         .BooleanField("completed", static c => c.completed, static (c, v) => c.completed = v);
 
-    public static readonly NrbfList<County> CountyList = new(County);
+    public static readonly NrbfList<County> CountyList = new(County, allowNullElements: false);
 
     public static readonly NrbfClass<AchievementHandler> AchievementHandler =
         new NrbfClass<AchievementHandler>("Quorvel.AchievementHandler", AppLibrary, static () => new AchievementHandler())
@@ -104,7 +104,7 @@ public static class SaveSchema
         .Int32Field("loginSequential", static p => p.loginSequential, static (p, v) => p.loginSequential = v)
         .Int32Field("mapUnlockToken", static p => p.mapUnlockToken, static (p, v) => p.mapUnlockToken = v);
 
-    public static readonly NrbfList<Profile> ProfileList = new(Profile);
+    public static readonly NrbfList<Profile> ProfileList = new(Profile, allowNullElements: false);
 
     /// <summary>The stored switches are the fields behind the properties: reading restores them without acting on them.</summary>
     public static readonly NrbfClass<Settings> Settings = new NrbfClass<Settings>("Quorvel.Settings", AppLibrary, static () => new Settings())
