@@ -6,7 +6,16 @@ using Quorvel.Engine.RaylibBackend;
 
 // Init: settings, data folder, scenes, window.
 AppSettings.LoadCommandLine(args);
-Startup.ApplySettings();
+try
+{
+    Startup.ApplySettings();
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    var folder = AppSettings.Get("data-dir") ?? Application.PersistentDataPath;
+    Console.Error.WriteLine($"Quorvel: the data folder {folder} cannot be used: {e.Message}");
+    return 2;
+}
 try
 {
     NetSettings.Validate();
@@ -16,7 +25,19 @@ catch (InvalidOperationException e)
     Console.Error.WriteLine("Quorvel: " + e.Message);
     return 2;
 }
-await using var localService = LocalServiceHost.StartIfNoHostGiven();
+Quorvel.LocalService.StandInService? standIn;
+try
+{
+    standIn = LocalServiceHost.StartIfNoHostGiven();
+}
+catch (Exception e)
+{
+    // A broken database file is left as it is for the player to look at.
+    var database = Path.Combine(Application.PersistentDataPath, LocalServiceHost.DatabaseFileName);
+    Console.Error.WriteLine($"Quorvel: the local stand-in service could not start with its database {database}: {e.Message}");
+    return 5;
+}
+await using var localService = standIn;
 World.Reset();
 Composition.RegisterScenes();
 

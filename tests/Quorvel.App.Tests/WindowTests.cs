@@ -112,6 +112,34 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(Path.Combine(temp, "never.png")));
     }
 
+    [Theory]
+    [InlineData("data folder is a file")]
+    [InlineData("stand-in database is not a database")]
+    public void ABrokenDataFolderIsAClearErrorNotACrash(string fault)
+    {
+        string dataDir, named;
+        if (fault == "data folder is a file")
+        {
+            dataDir = named = Path.Combine(temp, "data-file");
+            File.WriteAllText(dataDir, "not a folder");
+        }
+        else
+        {
+            dataDir = Path.Combine(temp, "data");
+            Directory.CreateDirectory(dataDir);
+            named = Path.Combine(dataDir, "local-service.db");
+            File.WriteAllText(named, "not a database");
+        }
+
+        var result = AppProcess.Run(Timeout, "--data-dir", dataDir, "--screenshot", Path.Combine(temp, "never.png"), "--after", "0");
+
+        Assert.True(result.ExitCode is > 0 and < 128, $"Expected a clean failure: {result}");
+        Assert.DoesNotContain("Unhandled exception", result.StandardError);
+        Assert.Contains(named, result.StandardError);
+        // Nothing the player had is thrown away.
+        Assert.StartsWith("not a", File.ReadAllText(named));
+    }
+
     [Fact]
     public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
     {
