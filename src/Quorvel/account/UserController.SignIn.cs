@@ -265,7 +265,7 @@ public partial class UserController
         if (chain is { } c) ChainStep(c);
     }
 
-    private static void RebuildBadges(Profile profile, List<BadgeObject>? badges)
+    private void RebuildBadges(Profile profile, List<BadgeObject>? badges)
     {
         profile.ah = new AchievementHandler();
         foreach (var badge in badges ?? [])
@@ -276,7 +276,9 @@ public partial class UserController
             else
                 CustomLogger.Log($"Badge \"{name}\" is not an achievement; skipped");
         }
-        UserStoreHooks.UpdateHeader?.Invoke();
+        // The header shows the store's active profile; an account still signing in is not the store's yet, and the
+        // main menu that ends its sign-in refreshes the header as it shows.
+        if (IsLoggedIn()) UserStoreHooks.UpdateHeader?.Invoke();
     }
 
     /// <summary>After a profile's badges: the next profile, or the settings after the last one.</summary>

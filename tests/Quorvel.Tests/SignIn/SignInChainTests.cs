@@ -114,17 +114,29 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         var a = Accounts.Register();
         var p1 = Accounts.AddProfile(a, "Bogi");
         StartWorld();
-        Store.Login(a.Email, a.Password, false);
-        WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu");
-        Ui.ShowNewProfileUI(false);
-        Control.ClearCalls();
+        // The header reads the store's active profile, as the main screen's header does.
+        var header = new List<string>();
+        UserStoreHooks.UpdateHeader = () => header.Add(Store.GetActiveProfile().nickName!);
+        try
+        {
+            Store.Login(a.Email, a.Password, false);
+            WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu");
+            Assert.Empty(header); // the account was not the store's while its profiles loaded
+            Ui.ShowNewProfileUI(false);
+            Control.ClearCalls();
 
-        Store.AddProfile("Anna", "Kovács", "Panni", 1262304000, 0, 3, null, e => Assert.Fail("addProfile failed: " + e));
-        WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu again");
-        Settle();
+            Store.AddProfile("Anna", "Kovács", "Panni", 1262304000, 0, 3, null, e => Assert.Fail("addProfile failed: " + e));
+            WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu again");
+            Settle();
 
-        var id = Store.user!.profiles[1].id;
-        Assert.Equal(["addProfile", $"listGames:{id}", $"listBadges:{id}", $"getSettings:{p1}"], ChainCalls());
+            var id = Store.user!.profiles[1].id;
+            Assert.Equal(["addProfile", $"listGames:{id}", $"listBadges:{id}", $"getSettings:{p1}"], ChainCalls());
+            Assert.Equal(["Bogi"], header);
+        }
+        finally
+        {
+            UserStoreHooks.UpdateHeader = null;
+        }
     }
 
     public static TheoryData<string, string, FaultKind, int, string, bool> Failures => new()
