@@ -97,7 +97,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
-        if (clips.Count > 0) rect = Intersect(clips.Peek(), rect);
+        if (clips.Count > 0) rect = UI.UIGeometry.Intersect(clips.Peek(), rect);
         clips.Push(rect);
         ApplyClip(rect);
     }
@@ -117,15 +117,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var x1 = (int)MathF.Ceiling(r.Right);
         var y1 = (int)MathF.Ceiling(r.Bottom);
         Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
-    }
-
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        var x = Math.Max(a.X, b.X);
-        var y = Math.Max(a.Y, b.Y);
-        var right = Math.Min(a.Right, b.Right);
-        var bottom = Math.Min(a.Bottom, b.Bottom);
-        return new RectF(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     private unsafe GpuTexture Upload(EngineTexture texture)
