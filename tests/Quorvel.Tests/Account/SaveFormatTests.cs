@@ -164,4 +164,31 @@ public class SaveFormatTests
         Assert.Equal("System.Collections.Generic.List`1", name.GetGenericTypeDefinition().FullName);
         Assert.Equal("Videos", Assert.Single(name.GetGenericArguments()).FullName);
     }
+
+    [Fact]
+    public void Object_string_and_primitive_array_records_read_through_the_decoder()
+    {
+        var w = new NrbfWriter();
+        w.WriteHeader(1);
+        w.WriteArraySingleObject(1, 5);
+        w.WriteMemberPrimitiveTyped(-7);
+        w.WriteMemberPrimitiveTyped(true);
+        w.WriteBinaryObjectString(2, "őz");
+        w.WriteMemberReference(3);
+        w.WriteMemberReference(4);
+        w.WriteArraySinglePrimitive(3, [1, int.MaxValue, -2]);
+        w.WriteArraySingleString(4, 3);
+        w.WriteBinaryObjectString(5, "a");
+        w.WriteNulls(1);
+        w.WriteMemberReference(2);
+        w.WriteMessageEnd();
+
+        var root = Assert.IsAssignableFrom<SZArrayRecord<SerializationRecord>>(NrbfDecoder.Decode(new MemoryStream(w.ToArray())));
+        var slots = root.GetArray();
+        Assert.Equal(-7, Assert.IsAssignableFrom<PrimitiveTypeRecord>(slots[0]).Value);
+        Assert.Equal(true, Assert.IsAssignableFrom<PrimitiveTypeRecord>(slots[1]).Value);
+        Assert.Equal("őz", Assert.IsAssignableFrom<PrimitiveTypeRecord>(slots[2]).Value);
+        Assert.Equal([1, int.MaxValue, -2], Assert.IsAssignableFrom<SZArrayRecord<int>>(slots[3]).GetArray());
+        Assert.Equal(new[] { "a", null, "őz" }, Assert.IsAssignableFrom<SZArrayRecord<string>>(slots[4]).GetArray());
+    }
 }

@@ -47,7 +47,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         var a = Accounts.Register();
         var older = UserOf(a, Accounts.AddProfile(a, "Régi"));
         Directory.CreateDirectory(DataFolder);
-        File.WriteAllBytes(UserFile, NrbfGraphWriter.Serialize(OlderUserClass, older));
+        File.WriteAllBytes(UserFile, NrbfGraphWriter.Serialize(SaveSchema.CreateUserClass(storeCredentials: true), older));
         Assert.True(HoldsText(File.ReadAllBytes(UserFile), a.Token));
 
         StartWorld();
@@ -61,24 +61,6 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         Restart();
         Assert.Equal(a.Token, Store.user!.serverToken);
     }
-
-    /// <summary>The account class as files written before the credential store held both credentials.</summary>
-    private static readonly NrbfClass<User> OlderUserClass = new NrbfClass<User>("Quorvel.User", SaveSchema.AppLibrary, static () => new User())
-        .Int32Field("id", static u => u.id, static (u, v) => u.id = v)
-        .StringField("lastName", static u => u.lastName, static (u, v) => u.lastName = v)
-        .StringField("firstName", static u => u.firstName, static (u, v) => u.firstName = v)
-        .Int32Field("gender", static u => u.gender, static (u, v) => u.gender = v)
-        .StringField("email", static u => u.email, static (u, v) => u.email = v)
-        .Int32Field("zipCode", static u => u.zipCode, static (u, v) => u.zipCode = v)
-        .StringField("password", static u => u.password, static (u, v) => u.password = v)
-        .StringField("facebookuserId", static u => u.facebookuserId, static (u, v) => u.facebookuserId = v)
-        .Int32Field("emailNotification", static u => u.emailNotification, static (u, v) => u.emailNotification = v)
-        .StringField("serverToken", static u => u.serverToken, static (u, v) => u.serverToken = v)
-        .StringField("firebaseToken", static u => u.firebaseToken, static (u, v) => u.firebaseToken = v)
-        .Int32Field("activeProfile", static u => u.activeProfile, static (u, v) => u.activeProfile = v)
-        .Field("profiles", SaveSchema.ProfileList, static u => u.profiles, static (u, v) => u.profiles = v ?? new())
-        .Field("settings", SaveSchema.Settings, static u => u.settings, static (u, v) => u.settings = v ?? new())
-        .BooleanField("settingsUnsynced", static u => u.settingsUnsynced, static (u, v) => u.settingsUnsynced = v);
 
     [Fact]
     public void Focus_lost_then_quit_counts_each_stretch_of_play_time_once()
