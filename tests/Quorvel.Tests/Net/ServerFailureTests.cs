@@ -243,6 +243,71 @@ public sealed class ServerFailureTests(StandInFixture fixture) : StandInTestBase
         lock (lines) Assert.Contains(lines, s => s.Contains("kaboom"));
     }
 
+    [Theory]
+    [InlineData("A", FaultKind.None, "result end")]
+    [InlineData("A", FaultKind.GarbledBody, "error end")]
+    [InlineData("B", FaultKind.None, "result end")]
+    [InlineData("B", FaultKind.EmptyResult, "end")]
+    [InlineData("B", FaultKind.Http500, "error end")]
+    [InlineData("C", FaultKind.EmptyResult, "end")]
+    [InlineData("D", FaultKind.EmptyResult, "end")]
+    [InlineData("E", FaultKind.EmptyResult, "end")]
+    [InlineData("E", FaultKind.None, "error end")]
+    public void The_end_callback_runs_once_after_whichever_handler_ran_or_none(string variant, FaultKind fault, string expected)
+    {
+        var (email, hash, token) = SignedIn();
+        var events = new List<string>();
+        void Result<T>(T _) => events.Add("result");
+        void Failure(ErrorData _) => events.Add("error");
+        void End() => events.Add("end");
+        var method = variant switch { "A" => "login", "B" => "version", "C" => "listBadges", "D" => "changeUserData", _ => "setBadge" };
+        Control.SetFault(method, fault);
+
+        switch (variant)
+        {
+            case "A": Server.Post<LoginResponse>(Config.WS_LOGIN, new LoginRequest(email, hash), Result, Failure, false, End); break;
+            case "B": Server.GetVersion(Result, Failure, End); break;
+            case "C": Server.Post<ListBadgesResponse>(Config.WS_LISTBADGES, token, new ListBadgesRequest(1), Result, Failure, false, End); break;
+            case "D":
+                Server.Post<LoginResponse>(Config.WS_CHANGEUSERDATA, token, ServerManager.ChangeUserDataText("Név", null, -1, -1, null, -1),
+                    Result, Failure, false, End);
+                break;
+            default: Server.PostSync<bool>(token, BadgeText, Result, Failure, End); break;
+        }
+        Host.RunUntil(() => events.Contains("end"), SafetyTimeout);
+        Ended();
+
+        Assert.Equal(expected, string.Join(" ", events));
+        Assert.Equal(method, Control.Calls[^1].Method);
+    }
+
+    [Fact]
+    public void The_end_callback_follows_a_throwing_handler_a_dead_port_and_a_queued_call()
+    {
+        var (_, _, token) = SignedIn();
+        var events = new List<string>();
+        Server.Logout(token, _ => { events.Add("result"); throw new InvalidOperationException("boom-end"); }, _ => events.Add("error"),
+            () => events.Add("end"));
+        Host.RunUntil(() => events.Contains("end"), SafetyTimeout);
+        Ended();
+        Assert.Equal("result end", string.Join(" ", events));
+
+        events.Clear();
+        Server.Post<bool>(Config.WS_SETBADGE, token, new SetBadgeRequest(1, "X"), _ => events.Add("result"), _ => events.Add("error"), true,
+            () => events.Add("end"));
+        Assert.Empty(events); // never inside the call
+        Host.StepFrames(3);
+        Assert.Equal("end", string.Join(" ", events));
+        Assert.Single(Queued);
+
+        events.Clear();
+        NetSettings.ServiceHost = DeadPort.Address();
+        Server.GetVersion(_ => events.Add("result"), e => events.Add("error " + e.code), () => events.Add("end"));
+        Host.RunUntil(() => events.Contains("end"), SafetyTimeout);
+        Ended();
+        Assert.Equal("error 99999 end", string.Join(" ", events));
+    }
+
     [Fact]
     public void A_request_whose_object_goes_with_its_scene_ends_as_a_failed_connection()
     {

@@ -11,9 +11,12 @@ public sealed partial class ServerManager
     public void Login(string email, string password, ResultHandler<LoginResponse>? resultHandler, ErrorHandler? errorHandler) =>
         Post(Config.WS_LOGIN, new LoginRequest(email, password), resultHandler, errorHandler, false);
 
-    /// <summary>The server's version number; sent with no token, so no "Authorization" header.</summary>
-    public void GetVersion(ResultHandler<int>? resultHandler, ErrorHandler? errorHandler) =>
-        Post(Config.WS_VERSION, "", resultHandler, errorHandler, false);
+    /// <summary>
+    /// The server's version number; sent with no token, so no "Authorization" header. <paramref name="finished"/>
+    /// runs once when the call has ended, also when the reply carried no version and neither handler ran.
+    /// </summary>
+    public void GetVersion(ResultHandler<int>? resultHandler, ErrorHandler? errorHandler, Action? finished = null) =>
+        Post(Config.WS_VERSION, "", resultHandler, errorHandler, false, finished);
 
     public void FacebookLogin(string accessToken, ResultHandler<FBLoginResponse>? resultHandler, ErrorHandler? errorHandler) =>
         Post(Config.WS_FBLOGIN, new FBLoginRequest(accessToken), resultHandler, errorHandler, false);
@@ -33,8 +36,9 @@ public sealed partial class ServerManager
     public void ResetPassword(string email, ResultHandler<bool>? resultHandler, ErrorHandler? errorHandler) =>
         Post(Config.WS_RESETPASSWORD, new ResetPasswordRequest(email), resultHandler, errorHandler, false);
 
-    public void Logout(string token, ResultHandler<bool>? resultHandler, ErrorHandler? errorHandler) =>
-        Post(Config.WS_LOGOUT, token, resultHandler, errorHandler, false);
+    /// <summary>Ends the session; <paramref name="finished"/> runs once when the call has ended, whichever handler ran, or none.</summary>
+    public void Logout(string token, ResultHandler<bool>? resultHandler, ErrorHandler? errorHandler, Action? finished = null) =>
+        Post(Config.WS_LOGOUT, token, resultHandler, errorHandler, false, finished);
 
     public void GetProfiles(string token, ResultHandler<ProfileListResponse>? resultHandler, ErrorHandler? errorHandler) =>
         Post(Config.WS_LISTPROFILES, token, resultHandler, errorHandler, false);

@@ -8,6 +8,9 @@ namespace Quorvel;
 /// wraps the record in the JSON-RPC envelope, logs it with its secrets masked, and either posts it at once through
 /// <see cref="ServerPost"/> or hands it to the offline queue. At most one handler is called, on the main thread;
 /// a handler that throws is logged in every build and nothing else is called.
+/// Every posting routine also takes an optional <c>finished</c> callback: it runs once on the main thread when the
+/// call has ended, after whichever handler ran, or with none (a reply that carried neither result nor error, a
+/// queued call once its text is with the queue).
 /// </summary>
 public sealed partial class ServerManager
 {
@@ -40,38 +43,42 @@ public sealed partial class ServerManager
     private static readonly Variant E = new("E", Reading.ErrorFirst, NetworkErrorOwnCode: false, LogFailureText: false);
 
     /// <summary>Variant A: the envelope of a record, no token, result read first (the sign-in family).</summary>
-    public void Post<T>(string method, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    public void Post<T>(string method, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync,
+        Action? finished = null)
     {
-        if (!TryBuild(method, request, errorHandler, out var text)) return;
+        if (!TryBuild(method, request, errorHandler, finished, out var text)) return;
         CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text);
-        else Send(() => Config.WS_URL, text, null, A, method, resultHandler, errorHandler);
+        if (sync) Enqueue(text, method, finished);
+        else Send(() => Config.WS_URL, text, null, A, method, resultHandler, errorHandler, finished);
     }
 
     /// <summary>Variant B: the envelope with an empty params object, the given token, error read first.</summary>
-    public void Post<T>(string method, string? token, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    public void Post<T>(string method, string? token, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync,
+        Action? finished = null)
     {
-        if (!TryBuild(method, new RequestObject(), errorHandler, out var text)) return;
+        if (!TryBuild(method, new RequestObject(), errorHandler, finished, out var text)) return;
         CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text);
-        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler);
+        if (sync) Enqueue(text, method, finished);
+        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler, finished);
     }
 
     /// <summary>Variant C: the envelope of a record, the given token, error read first.</summary>
-    public void Post<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    public void Post<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler,
+        bool sync, Action? finished = null)
     {
-        if (!TryBuild(method, request, errorHandler, out var text)) return;
+        if (!TryBuild(method, request, errorHandler, finished, out var text)) return;
         CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text);
-        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler);
+        if (sync) Enqueue(text, method, finished);
+        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler, finished);
     }
 
     /// <summary>Variant D: a complete request text made by the caller, the given token, error read first.</summary>
-    public void Post<T>(string method, string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
+    public void Post<T>(string method, string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler,
+        bool sync, Action? finished = null)
     {
         CustomLogger.Log(JsonFormat.ForLog(requestText));
-        if (sync) Enqueue(requestText);
-        else Send(() => Config.WS_URL, requestText, token, BtoD, method, resultHandler, errorHandler);
+        if (sync) Enqueue(requestText, method, finished);
+        else Send(() => Config.WS_URL, requestText, token, BtoD, method, resultHandler, errorHandler, finished);
     }
 
     /// <summary>
@@ -79,27 +86,28 @@ public sealed partial class ServerManager
     /// failure, a missing connection and a time-out included, reaches the error handler as -1; a reply with neither
     /// result nor error reaches no handler, so the queue keeps its entry.
     /// </summary>
-    public void PostSync<T>(string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler) =>
-        Send(() => Config.WS_URL, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler);
+    public void PostSync<T>(string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler,
+        Action? finished = null) =>
+        Send(() => Config.WS_URL, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler, finished);
 
     /// <summary>Variant C against the multiplayer endpoint (nothing calls it).</summary>
     public void Post_Multiplayer<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
     {
-        if (!TryBuild(method, request, errorHandler, out var text)) return;
+        if (!TryBuild(method, request, errorHandler, null, out var text)) return;
         CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text);
-        else Send(() => Config.WS_URL_MULTIPLAYER, text, token, BtoD, method, resultHandler, errorHandler);
+        if (sync) Enqueue(text, method, null);
+        else Send(() => Config.WS_URL_MULTIPLAYER, text, token, BtoD, method, resultHandler, errorHandler, null);
     }
 
     /// <summary>Variant E against the multiplayer endpoint (nothing calls it).</summary>
     public void PostSync_Multiplayer<T>(string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler) =>
-        Send(() => Config.WS_URL_MULTIPLAYER, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler);
+        Send(() => Config.WS_URL_MULTIPLAYER, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler, null);
 
     /// <summary>The compact JSON-RPC text of a call, as it is posted and queued.</summary>
     public static string RequestText(string method, RequestObject request) =>
         JsonFormat.Serialize(new JSONRequest(method, request));
 
-    private static bool TryBuild(string method, RequestObject request, ErrorHandler? errorHandler, out string text)
+    private static bool TryBuild(string method, RequestObject request, ErrorHandler? errorHandler, Action? finished, out string text)
     {
         try
         {
@@ -111,24 +119,33 @@ public sealed partial class ServerManager
             CustomLogger.LogAlways($"Request \"{method}\" could not be written: {e.GetType().Name}: {e.Message}");
             text = "";
             var error = ErrorData.UnknownError();
-            MainThread.Post(() => HandlerGuard.Run(() => errorHandler?.Invoke(error), $"Error handler of \"{method}\""));
+            MainThread.Post(() =>
+            {
+                HandlerGuard.Run(() => errorHandler?.Invoke(error), $"Error handler of \"{method}\"");
+                Finished(finished, method);
+            });
             return false;
         }
     }
 
-    private static void Enqueue(string text)
+    private static void Enqueue(string text, string method, Action? finished)
     {
         var sink = QueueSink;
         if (sink is null)
-        {
             CustomLogger.LogAlways("No offline queue is attached; a queued request was dropped: " + JsonFormat.ForLog(text));
-            return;
-        }
-        HandlerGuard.Run(() => sink(text), "Offline queue");
+        else
+            HandlerGuard.Run(() => sink(text), "Offline queue");
+        if (finished is not null) MainThread.Post(() => Finished(finished, method));
+    }
+
+    /// <summary>Runs a call's end callback, contained like the handlers.</summary>
+    private static void Finished(Action? finished, string method)
+    {
+        if (finished is not null) HandlerGuard.Run(finished, $"End callback of \"{method}\"");
     }
 
     private static void Send<T>(Func<string> url, string text, string? token, Variant variant, string method,
-        ResultHandler<T>? resultHandler, ErrorHandler? errorHandler)
+        ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, Action? finished)
     {
         string target;
         try
@@ -139,13 +156,26 @@ public sealed partial class ServerManager
         {
             // A bad host setting: the call ends as an unreadable exchange, on the next frame like any answer.
             CustomLogger.LogAlways(e.Message);
-            MainThread.Post(() => Fail(ErrorData.UnknownError()));
+            MainThread.Post(() =>
+            {
+                Fail(ErrorData.UnknownError());
+                Finished(finished, method);
+            });
             return;
         }
 
+        // The transport delivers exactly once, so the end callback runs once, after whichever handler ran.
         ServerPost.Post(target, text, token,
-            body => OnReply(body),
-            (code, error) => OnFailure(code, error));
+            body =>
+            {
+                try { OnReply(body); }
+                finally { Finished(finished, method); }
+            },
+            (code, error) =>
+            {
+                try { OnFailure(code, error); }
+                finally { Finished(finished, method); }
+            });
 
         void OnReply(string body)
         {
