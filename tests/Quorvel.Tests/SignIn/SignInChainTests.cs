@@ -24,6 +24,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         StartWorld();
         Ui.ShowLogin();
         Control.ClearCalls();
+        Assert.Empty(DesktopPushService.Topics());
 
         Store.Login(a.Email, a.Password, false);
         Assert.True(LoadingShown);
@@ -41,6 +42,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         Assert.True(user.settings.musicEnabled);
         Assert.False(user.settings.soundsEnabled);
         Assert.True(user.settings.notificationsEnabled);
+        Assert.Equal([FirebaseController.Topic], DesktopPushService.Topics()); // notifications on: the push topic joined
 
         // The games list rebuilt the progress: the chapter's first game has gold only.
         var first = user.profiles[0];
@@ -139,20 +141,22 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         }
     }
 
-    public static TheoryData<string, string, FaultKind, int, string, bool> Failures => new()
+    public static TheoryData<string, string, FaultKind, bool, int, string, bool> Failures => new()
     {
-        // case, faulty method, fault, calls made, popup text, ends on the sign-in choice (else the sign-in screen stays)
-        { "wrong password", "", FaultKind.None, 1, Utils.ParseError(-10200), false },
-        { "server error status for the profile list", "listProfiles", FaultKind.Http500, 2, Utils.ParseError(-1), false },
-        { "token expired while the games load", "listGames", FaultKind.ExpireTokenNow, 3, Config.ERROR_INVALID_TOKEN_EXIT, true },
-        { "unreadable badges reply", "listBadges", FaultKind.GarbledBody, 4, Utils.ParseError(-1), false },
-        { "settings never answer", "getSettings", FaultKind.Hang, 5, Utils.ParseError(99999), false },
+        // case, faulty method, fault, network down once that call arrived, calls made, popup text,
+        // ends on the sign-in choice (else the sign-in screen stays)
+        { "wrong password", "", FaultKind.None, false, 1, Utils.ParseError(-10200), false },
+        { "server error status for the profile list", "listProfiles", FaultKind.Http500, false, 2, Utils.ParseError(-1), false },
+        { "token expired while the games load", "listGames", FaultKind.ExpireTokenNow, false, 3, Config.ERROR_INVALID_TOKEN_EXIT, true },
+        { "network down while the games load", "listGames", FaultKind.Hang, true, 3, Utils.ParseError(99999), false },
+        { "unreadable badges reply", "listBadges", FaultKind.GarbledBody, false, 4, Utils.ParseError(-1), false },
+        { "settings never answer", "getSettings", FaultKind.Hang, false, 5, Utils.ParseError(99999), false },
     };
 
     [Theory]
     [MemberData(nameof(Failures))]
     public void A_failing_step_ends_on_the_right_screen_with_its_text_and_leaves_no_half_signed_in_account(
-        string name, string method, FaultKind fault, int calls, string text, bool signInChoice)
+        string name, string method, FaultKind fault, bool networkDown, int calls, string text, bool signInChoice)
     {
         _ = name;
         var a = Accounts.Register();
@@ -164,6 +168,13 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         if (fault != FaultKind.None) Control.SetFault(method, fault);
 
         Store.Login(a.Email, fault == FaultKind.None ? "rossz jelszó" : a.Password, false);
+        if (networkDown)
+        {
+            // The held call answers once the network is gone, so the chain's next call finds no server.
+            WaitUntil(() => Methods(method).Length == 1, method + " sent");
+            NetSettings.UseSingleHost(DeadPort.Address());
+            Control.ClearFaults();
+        }
         WaitUntil(() => ErrorShown && !LoadingShown, "error popup");
         Control.ClearFaults();
         Settle();
