@@ -119,9 +119,17 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         SignIn(a);
         var token = Store.user!.serverToken;
 
+        var hash = Store.user.password;
+        Control.ClearCalls();
+
         LoginResponse? answer = null;
-        Store.ModifyData("Szabó", null, 0, 4025, null, 3, r => answer = r, e => Assert.Fail("changeUserData failed: " + e));
+        Store.ModifyData("Szabó", null, 0, 4025, "új jelszó", 3, r => answer = r, e => Assert.Fail("changeUserData failed: " + e));
         WaitUntil(() => answer is not null, "changeUserData answer");
+
+        // Only the given fields leave, the password as its hash.
+        var sent = JsonNode.Parse(Control.Calls.Single(c => c.Method == "changeUserData").RawBody)!["params"]!.AsObject();
+        Assert.Equal(["lastName", "gender", "zipCode", "password", "emailNotification"], sent.Select(p => p.Key));
+        Assert.Equal(ServerManager.Md5Hex("új jelszó"), (string)sent["password"]!);
 
         var user = Store.user!;
         Assert.Equal("Szabó", user.lastName);
@@ -131,6 +139,7 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         Assert.Equal(3, user.emailNotification);
         Assert.Equal(a.Email, user.email);
         Assert.Equal(token, user.serverToken);
+        Assert.Equal(hash, user.password);
         Assert.False(LoadingShown);
     }
 
@@ -142,7 +151,7 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         var silver = new CountyGoods { typeEnum = (GoodieType)1 };
         var golden = new CountyGoods { typeEnum = (GoodieType)2 };
         var bronze = new CountyGoods { typeEnum = (GoodieType)3 };
-        UserStoreHooks.MedalGoodiesOf = c => c == Counties.HOSVAR_TAVRIN ? new ChapterMedalGoodies(silver, golden, bronze) : null;
+        UserStoreHooks.MedalGoodiesOf = c => c == Counties.KERANTI_OLMOS ? null : new ChapterMedalGoodies(silver, golden, bronze);
         var chapter = CountyTables.Chapters[0];
         var profile = new Profile
         {
@@ -164,6 +173,7 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
                         id = (int)Counties.KERANTI_OLMOS,
                         games = [new GameListGame { gameTypeId = (int)GameType.MEMORY }],
                     },
+                    new GameListCounty { id = (int)Counties.DUVENTA_ROKAS, games = [] },
                 ],
             },
         };
@@ -178,6 +188,8 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         Assert.Equal([chapter.Games[0].Video, chapter.Games[1].Video], profile.videosCompleted);
         Assert.False(profile.counties[1].completed);
         Assert.Empty(profile.counties[1].goodies);
+        Assert.Equal([silver, golden, bronze], profile.counties[2].goodies); // a chapter without games has every medal
+        Assert.True(profile.counties[2].completed);
         Assert.Equal(0, profile.mapUnlockToken);
         Assert.Contains(Log, l => l.Contains("KERANTI_OLMOS") && l.Contains("skipped"));
     }
