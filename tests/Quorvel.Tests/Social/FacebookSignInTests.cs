@@ -91,6 +91,8 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
         Settle();
 
         Assert.Equal(email, Store.user!.email);
+        Assert.Equal(["facebookLogin"], ChainCalls()); // an account made by this sign-in: no profile chain
+        Assert.True(Shown(Ui.newProfileSelectorUI));
         var opened = Assert.Single(browser.Opened);
         var q = QueryOf(opened);
         Assert.StartsWith(Fixture.BaseAddress + "/fb/dialog/oauth?", opened);
@@ -109,6 +111,25 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
         Assert.Equal(sent, SocialServices.Facebook.AccessToken);
         lock (Log) Assert.DoesNotContain(Log, l => l.Contains(sent));
         Assert.True(Refuses(redirect.Port), "the listener closes after the redirect");
+    }
+
+    [Fact]
+    public void A_returning_account_loads_its_profiles_and_settings()
+    {
+        var email = "fb" + Guid.NewGuid().ToString("N")[..10] + "@pelda.hu";
+        var first = Accounts.Call("facebookLogin", new { accessToken = Control.Facebook.IssueAccessToken(email, "Bence Tóth") })!;
+        var profile = Accounts.AddProfile(new StandInAccounts.Account((int)first["user"]!["id"]!, email, "", (string)first["session"]!["token"]!), "Bence");
+        Control.Facebook.SetNextLogin(email, "Bence Tóth");
+        StartWorld(() => Application.UrlOpener = browser.Visiting(new List<(HttpStatusCode, string)>()));
+        Control.ClearCalls();
+
+        Facebook.Login();
+        WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu");
+        Settle();
+
+        Assert.Equal(["facebookLogin", "listProfiles", $"listGames:{profile}", $"listBadges:{profile}", $"getSettings:{profile}"], ChainCalls());
+        Assert.Equal("", Store.user!.password);
+        Assert.Equal([profile], Store.user.profiles.Select(p => p.id));
     }
 
     [Fact]
