@@ -44,33 +44,18 @@ public sealed partial class ServerManager
 
     /// <summary>Variant A: the envelope of a record, no token, result read first (the sign-in family).</summary>
     public void Post<T>(string method, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync,
-        Action? finished = null)
-    {
-        if (!TryBuild(method, request, errorHandler, finished, out var text)) return;
-        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text, method, finished);
-        else Send(() => Config.WS_URL, text, null, A, method, resultHandler, errorHandler, finished);
-    }
+        Action? finished = null) =>
+        PostRecord(() => Config.WS_URL, method, request, null, A, resultHandler, errorHandler, sync, finished);
 
     /// <summary>Variant B: the envelope with an empty params object, the given token, error read first.</summary>
     public void Post<T>(string method, string? token, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync,
-        Action? finished = null)
-    {
-        if (!TryBuild(method, new RequestObject(), errorHandler, finished, out var text)) return;
-        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text, method, finished);
-        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler, finished);
-    }
+        Action? finished = null) =>
+        PostRecord(() => Config.WS_URL, method, new RequestObject(), token, BtoD, resultHandler, errorHandler, sync, finished);
 
     /// <summary>Variant C: the envelope of a record, the given token, error read first.</summary>
     public void Post<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler,
-        bool sync, Action? finished = null)
-    {
-        if (!TryBuild(method, request, errorHandler, finished, out var text)) return;
-        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text, method, finished);
-        else Send(() => Config.WS_URL, text, token, BtoD, method, resultHandler, errorHandler, finished);
-    }
+        bool sync, Action? finished = null) =>
+        PostRecord(() => Config.WS_URL, method, request, token, BtoD, resultHandler, errorHandler, sync, finished);
 
     /// <summary>Variant D: a complete request text made by the caller, the given token, error read first.</summary>
     public void Post<T>(string method, string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler,
@@ -91,17 +76,22 @@ public sealed partial class ServerManager
         Send(() => Config.WS_URL, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler, finished);
 
     /// <summary>Variant C against the multiplayer endpoint (nothing calls it).</summary>
-    public void Post_Multiplayer<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync)
-    {
-        if (!TryBuild(method, request, errorHandler, null, out var text)) return;
-        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
-        if (sync) Enqueue(text, method, null);
-        else Send(() => Config.WS_URL_MULTIPLAYER, text, token, BtoD, method, resultHandler, errorHandler, null);
-    }
+    public void Post_Multiplayer<T>(string method, string? token, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync) =>
+        PostRecord(() => Config.WS_URL_MULTIPLAYER, method, request, token, BtoD, resultHandler, errorHandler, sync, null);
 
     /// <summary>Variant E against the multiplayer endpoint (nothing calls it).</summary>
     public void PostSync_Multiplayer<T>(string? token, string requestText, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler) =>
         Send(() => Config.WS_URL_MULTIPLAYER, requestText, token, E, MethodOf(requestText), resultHandler, errorHandler, null);
+
+    /// <summary>Variants A to C: writes the envelope of a record, logs it, and queues or posts it.</summary>
+    private static void PostRecord<T>(Func<string> url, string method, RequestObject request, string? token, Variant variant,
+        ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync, Action? finished)
+    {
+        if (!TryBuild(method, request, errorHandler, finished, out var text)) return;
+        CustomLogger.Log("Request: " + JsonFormat.ForLog(text));
+        if (sync) Enqueue(text, method, finished);
+        else Send(url, text, token, variant, method, resultHandler, errorHandler, finished);
+    }
 
     /// <summary>The compact JSON-RPC text of a call, as it is posted and queued.</summary>
     public static string RequestText(string method, RequestObject request) =>
