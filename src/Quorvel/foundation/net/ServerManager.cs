@@ -36,11 +36,11 @@ public sealed partial class ServerManager
     private enum Reading { ResultFirst, ErrorFirst }
 
     /// <summary>How one posting routine treats its answers.</summary>
-    private sealed record Variant(string Name, Reading Reading, bool NetworkErrorOwnCode, bool LogFailureText);
+    private sealed record Variant(Reading Reading, bool NetworkErrorOwnCode, bool LogFailureText);
 
-    private static readonly Variant A = new("A", Reading.ResultFirst, NetworkErrorOwnCode: true, LogFailureText: true);
-    private static readonly Variant BtoD = new("B-D", Reading.ErrorFirst, NetworkErrorOwnCode: true, LogFailureText: false);
-    private static readonly Variant E = new("E", Reading.ErrorFirst, NetworkErrorOwnCode: false, LogFailureText: false);
+    private static readonly Variant A = new(Reading.ResultFirst, NetworkErrorOwnCode: true, LogFailureText: true);
+    private static readonly Variant BtoD = new(Reading.ErrorFirst, NetworkErrorOwnCode: true, LogFailureText: false);
+    private static readonly Variant E = new(Reading.ErrorFirst, NetworkErrorOwnCode: false, LogFailureText: false);
 
     /// <summary>Variant A: the envelope of a record, no token, result read first (the sign-in family).</summary>
     public void Post<T>(string method, RequestObject request, ResultHandler<T>? resultHandler, ErrorHandler? errorHandler, bool sync,
