@@ -128,7 +128,9 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     public void OnScroll(PointerEventData e)
     {
-        // Wheel up (positive) shows what lies above: the content moves down.
+        if (!Vertical && !Horizontal) return;
+        // Wheel up (positive) shows what lies above: the content moves down. A list that only scrolls sideways
+        // takes the wheel sideways.
         var amount = e.ScrollDelta.Y * ScrollSensitivity;
         var d = Vertical ? new Vector2(0, amount) : new Vector2(amount, 0);
         MoveContent(d, notify: true);

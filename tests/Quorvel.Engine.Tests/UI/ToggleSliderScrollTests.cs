@@ -123,6 +123,11 @@ public class ToggleSliderScrollTests : UITestBase
         Host.Scroll("Canvas/List", -100);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
         Assert.Equal(300f, content.WorldRect.Bottom, 2);
+
+        // A view that scrolls along neither axis stays where it is.
+        scroll.Vertical = scroll.Horizontal = false;
+        Host.Scroll("Canvas/List", +3);
+        Assert.Equal((0f, 300f), (content.WorldRect.X, content.WorldRect.Bottom));
     }
 
     [Fact]
