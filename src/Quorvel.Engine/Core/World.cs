@@ -15,12 +15,17 @@ public static class World
 
     private static readonly List<Component> Components = new();
     private static Component[] orderedSnapshot = [];
+    // The ordered components whose type has the hook: the frame calls only these.
+    private static Component[] updateSnapshot = [], fixedSnapshot = [], lateSnapshot = [];
     private static bool orderDirty = true;
     private static long sequence;
 
     private static readonly List<Component> PendingAwake = new();
     private static int constructDepth;
     private static readonly List<Coroutine> Routines = new();
+    // Reused copies, so a frame allocates nothing for its passes over routines and starts.
+    private static readonly List<Coroutine> RoutinePass = new();
+    private static readonly List<Component> StartPass = new();
     private static readonly List<(EngineObject Obj, float DueAt)> DestroyQueue = new();
     internal static readonly List<(string Name, LoadSceneMode Mode)> PendingSyncLoads = new();
     internal static readonly List<AsyncOperation> AsyncLoads = new();
@@ -59,7 +64,7 @@ public static class World
                 DestroyNow(r);
         Scenes.Clear();
         Components.Clear();
-        orderedSnapshot = [];
+        orderedSnapshot = updateSnapshot = fixedSnapshot = lateSnapshot = [];
         orderDirty = true;
         PendingAwake.Clear();
         constructDepth = 0;
@@ -250,9 +255,55 @@ public static class World
                 .OrderBy(c => OrderOf(c.GetType()))
                 .ThenBy(c => c.Sequence)
                 .ToArray();
+            updateSnapshot = orderedSnapshot.Where(c => HooksOf(c.GetType()).HasFlag(FrameHooks.Update)).ToArray();
+            fixedSnapshot = orderedSnapshot.Where(c => HooksOf(c.GetType()).HasFlag(FrameHooks.Fixed)).ToArray();
+            lateSnapshot = orderedSnapshot.Where(c => HooksOf(c.GetType()).HasFlag(FrameHooks.Late)).ToArray();
             orderDirty = false;
         }
         return orderedSnapshot;
+    }
+
+    private static Component[] WithUpdate() { Ordered(); return updateSnapshot; }
+    private static Component[] WithFixedUpdate() { Ordered(); return fixedSnapshot; }
+    private static Component[] WithLateUpdate() { Ordered(); return lateSnapshot; }
+
+    [Flags]
+    private enum FrameHooks { None = 0, Update = 1, Fixed = 2, Late = 4 }
+
+    private static readonly Dictionary<Type, FrameHooks> HookCache = new();
+
+    /// <summary>Which frame hooks a component type overrides (the base ones do nothing, so they need no call).</summary>
+    private static FrameHooks HooksOf(Type t)
+    {
+        if (HookCache.TryGetValue(t, out var h)) return h;
+        h = FrameHooks.None;
+        if (Overrides(t, nameof(Component.Update))) h |= FrameHooks.Update;
+        if (Overrides(t, nameof(Component.FixedUpdate))) h |= FrameHooks.Fixed;
+        if (Overrides(t, nameof(Component.LateUpdate))) h |= FrameHooks.Late;
+        HookCache[t] = h;
+        return h;
+
+        static bool Overrides(Type t, string name)
+        {
+            try
+            {
+                var m = t.GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public |
+                    System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+                return m is null || m.DeclaringType != typeof(Component);
+            }
+            catch (System.Reflection.AmbiguousMatchException)
+            {
+                return true;
+            }
+        }
+    }
+
+    /// <summary>The routines as they are now; routines started while the pass runs wait for the next pass.</summary>
+    private static List<Coroutine> RoutinesNow()
+    {
+        RoutinePass.Clear();
+        RoutinePass.AddRange(Routines);
+        return RoutinePass;
     }
 
     private static readonly Dictionary<Type, int> OrderCache = new();
@@ -287,15 +338,15 @@ public static class World
             {
                 Time.FixedAccumulator -= Time.FixedDeltaTime;
                 fixedSteps++;
-                foreach (var c in Ordered())
+                foreach (var c in WithFixedUpdate())
                     if (c.Started && c.IsActiveAndEnabled) Call(c, "FixedUpdate", static x => x.FixedUpdate());
-                foreach (var co in Routines.ToArray())
+                foreach (var co in RoutinesNow())
                     if (co.WaitsForFixed && !co.Finished) co.Advance();
             }
             if (fixedSteps == MaxFixedStepsPerFrame) Time.FixedAccumulator = 0;
 
             var ordered = Ordered();
-            foreach (var c in ordered)
+            foreach (var c in WithUpdate())
                 if (c.Started && c.IsActiveAndEnabled) Call(c, "Update", static x => x.Update());
 
             if (AfterUpdate is { } afterUpdate)
@@ -306,23 +357,27 @@ public static class World
 
             RunInvokes(ordered);
 
-            foreach (var co in Routines.ToArray())
+            foreach (var co in RoutinesNow())
             {
                 if (co.Finished) continue;
                 if (!co.Owner.IsActiveAndEnabledForRoutines) { co.Stop(); continue; }
                 if (!co.WaitsForEndOfFrame && !co.WaitsForFixed && co.CanResume()) co.Advance();
             }
 
-            foreach (var c in Ordered())
+            foreach (var c in WithLateUpdate())
                 if (c.Started && c.IsActiveAndEnabled) Call(c, "LateUpdate", static x => x.LateUpdate());
 
-            foreach (var co in Routines.ToArray())
+            foreach (var co in RoutinesNow())
                 if (co.WaitsForEndOfFrame && !co.Finished && co.Owner.IsActiveAndEnabledForRoutines) co.Advance();
 
             RunSceneLoads();
             RunDestroys();
-            Routines.RemoveAll(r => r.Finished);
-            foreach (var c in Components) c.Coroutines.RemoveAll(r => r.Finished);
+            if (Routines.Count > 0)
+            {
+                foreach (var co in Routines)
+                    if (co.Finished) co.Owner.Coroutines.Remove(co);
+                Routines.RemoveAll(static r => r.Finished);
+            }
         }
         finally
         {
@@ -335,9 +390,11 @@ public static class World
         // Components created by a start hook start in the same pass, after the ones before them.
         for (var guard = 0; guard < 16; guard++)
         {
-            var pending = Ordered().Where(c => !c.Started && c.Awoken && c.IsActiveAndEnabled).ToArray();
-            if (pending.Length == 0) return;
-            foreach (var c in pending)
+            StartPass.Clear();
+            foreach (var c in Ordered())
+                if (!c.Started && c.Awoken && c.IsActiveAndEnabled) StartPass.Add(c);
+            if (StartPass.Count == 0) return;
+            foreach (var c in StartPass)
             {
                 if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
                 c.Started = true;

@@ -110,6 +110,24 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("after:update", Log);
     }
 
+    private abstract class Ticking : MonoBehaviour
+    {
+        protected internal override void Update() => Log.Add(GetType().Name + ":update");
+        protected internal override void LateUpdate() => Log.Add(GetType().Name + ":late");
+    }
+
+    private sealed class InheritsTicks : Ticking
+    {
+    }
+
+    [Fact]
+    public void FrameHooksDeclaredInABaseClassRun()
+    {
+        new GameObject("t").AddComponent<InheritsTicks>();
+        host.Step();
+        Assert.Equal(["InheritsTicks:update", "InheritsTicks:late"], Log);
+    }
+
     [Fact]
     public void DeclaredStartOrderHolds_RegardlessOfCreationOrder()
     {
