@@ -59,6 +59,43 @@ public sealed class ProfileRulesTests : IDisposable
         Assert.Equal(expected == 0 && streak != 0, log.Contains("Lost Login Streak!"));
     }
 
+    [Theory]
+    [InlineData("Etc/GMT-1")]          // UTC+1
+    [InlineData("Asia/Kolkata")]       // UTC+5:30
+    [InlineData("Pacific/Kiritimati")] // UTC+14
+    [InlineData("America/New_York")]   // UTC-5
+    public void Login_streak_days_are_local_calendar_days_under_any_utc_offset(string zone)
+    {
+        var previous = Environment.GetEnvironmentVariable("TZ");
+        Environment.SetEnvironmentVariable("TZ", zone);
+        TimeZoneInfo.ClearCachedData();
+        try
+        {
+            Assert.NotEqual(TimeSpan.Zero, TimeZoneInfo.Local.GetUtcOffset(new DateTime(2025, 1, 1)));
+            var profile = new Profile();
+            (string When, int Streak)[] steps =
+            [
+                ("2025-03-10 23:30", 0),
+                ("2025-03-11 08:00", 1),
+                ("2025-03-11 23:59", 1),
+                ("2025-03-12 00:01", 2),
+                ("2025-12-31 23:30", 0),
+                ("2026-01-01 00:10", 1),
+            ];
+            foreach (var (when, streak) in steps)
+            {
+                Clock.Now = () => At(when);
+                profile.UpdateActivity();
+                Assert.Equal(streak, profile.loginSequential);
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TZ", previous);
+            TimeZoneInfo.ClearCachedData();
+        }
+    }
+
     [Fact]
     public void A_streak_survives_the_account_file()
     {
