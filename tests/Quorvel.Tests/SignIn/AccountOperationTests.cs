@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 
@@ -36,9 +37,10 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
     }
 
     [Theory]
-    [InlineData(1262304000)] // 2010-01-01 00:00 UTC
-    [InlineData(1445731200)] // 2015-10-25 00:00 UTC: 02:00 summer time, in the hour the clock change repeats
-    public void A_profile_saved_without_a_new_birthday_keeps_it_exactly_under_a_positive_utc_offset(int stored)
+    [InlineData(1262304000, false)] // 2010-01-01 00:00 UTC
+    [InlineData(1445731200, false)] // 2015-10-25 00:00 UTC: 02:00 summer time, in the hour the clock change repeats
+    [InlineData(1445731200, true)] //  the same, read back from the account file of the previous run
+    public void A_profile_saved_without_a_new_birthday_keeps_it_exactly_under_a_positive_utc_offset(int stored, bool restart)
     {
         var previous = Environment.GetEnvironmentVariable("TZ");
         Environment.SetEnvironmentVariable("TZ", "Europe/Budapest");
@@ -50,6 +52,11 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
             var id = Accounts.AddProfile(a, "Bogi", birthday: stored);
             StartWorld();
             SignIn(a);
+            if (restart)
+            {
+                Application.RaiseQuitting();
+                Restart();
+            }
             var profile = Store.GetActiveProfile();
             var birthday = profile.birthday;
             Assert.Equal(ExtraMethods.ToDateTime(stored), birthday);

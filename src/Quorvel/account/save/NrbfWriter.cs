@@ -277,10 +277,16 @@ public sealed class NrbfWriter
         length += 8;
     }
 
-    /// <summary>64 bits: the ticks in the low 62 bits and the kind in the top two, so a local time stays local.</summary>
+    /// <summary>
+    /// 64 bits: the ticks in the low 62 bits and the kind in the top two, so a local time stays local. A local time in
+    /// the hour that the autumn clock change repeats, taken in its summer-time half, is written with both kind bits
+    /// set, so that it reads back as that half and not an hour later.
+    /// </summary>
     public void WriteDateTime(DateTime value)
     {
-        var data = (ulong)value.Ticks | ((ulong)value.Kind << 62);
+        var kind = (ulong)value.Kind;
+        if (value.Kind == DateTimeKind.Local && TimeZoneInfo.Local.IsAmbiguousTime(value) && value.IsDaylightSavingTime()) kind = 3;
+        var data = (ulong)value.Ticks | (kind << 62);
         WriteInt64((long)data);
     }
 
