@@ -53,7 +53,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     public int CaretPosition
     {
         get => caret;
-        set => caret = Math.Clamp(value, 0, text.Length);
+        set => caret = Snap(value);
     }
 
     /// <summary>What the field shows: the text, or its mask for a password.</summary>
@@ -86,7 +86,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         var filtered = Filter(value ?? "");
         if (filtered == text) { UpdateLabel(); return; }
         text = filtered;
-        caret = Math.Clamp(caret, 0, text.Length);
+        caret = Snap(caret);
         UpdateLabel();
         if (sendCallback) OnValueChanged.Invoke(text);
     }
@@ -94,14 +94,34 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     private string Filter(string value)
     {
         var sb = new StringBuilder(value.Length);
-        foreach (var ch in value)
+        for (var i = 0; i < value.Length; i++)
         {
-            if (CharacterLimit > 0 && sb.Length >= CharacterLimit) break;
-            var v = Validate(sb, sb.Length, ch);
+            var pair = IsPairAt(value, i);
+            // The limit never cuts a character written as a surrogate pair in half.
+            if (CharacterLimit > 0 && sb.Length + (pair ? 2 : 1) > CharacterLimit) break;
+            if (pair)
+            {
+                if (Validate(sb, sb.Length, value[i]) != '\0' && Validate(sb, sb.Length, value[i + 1]) != '\0')
+                    sb.Append(value, i, 2);
+                i++;
+                continue;
+            }
+            var v = Validate(sb, sb.Length, value[i]);
             if (v != '\0') sb.Append(v);
         }
         return sb.ToString();
     }
+
+    /// <summary>A caret index within the text and never between the halves of a surrogate pair.</summary>
+    private int Snap(int index)
+    {
+        index = Math.Clamp(index, 0, text.Length);
+        return IsPairAt(text, index - 1) ? index + 1 : index;
+    }
+
+    /// <summary>Whether a character outside the basic plane (two UTF-16 units) starts at <paramref name="i"/>.</summary>
+    private static bool IsPairAt(string s, int i) =>
+        i >= 0 && i + 1 < s.Length && char.IsHighSurrogate(s[i]) && char.IsLowSurrogate(s[i + 1]);
 
     /// <summary>The character to insert at <paramref name="pos"/>, or '\0' to refuse it.</summary>
     protected virtual char Validate(StringBuilder current, int pos, char ch)
@@ -146,7 +166,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         if (e is not null && TextComponent is { RectTransform: { } rt } label)
         {
             var p = UIGeometry.ScreenToLocal(rt, e.PressPosition) + label.ScrollOffset;
-            caret = label.Layout.IndexAt(p, Fonts.Metrics);
+            caret = Snap(label.Layout.IndexAt(p, Fonts.Metrics));
         }
         else caret = text.Length;
     }
@@ -161,7 +181,7 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
     {
         base.OnPointerDown(e);
         if (!focused || !IsInteractable() || TextComponent is not { RectTransform: { } rt } label) return;
-        caret = label.Layout.IndexAt(UIGeometry.ScreenToLocal(rt, e.Position) + label.ScrollOffset, Fonts.Metrics);
+        caret = Snap(label.Layout.IndexAt(UIGeometry.ScreenToLocal(rt, e.Position) + label.ScrollOffset, Fonts.Metrics));
         caretBlinkStart = Time.UnscaledTime;
     }
 
@@ -214,7 +234,11 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         if (!focused) return;
         if (!IsInteractable()) { DeactivateInputField(); return; }
         var typed = InputState.TypedText;
-        foreach (var ch in typed) Insert(ch);
+        for (var i = 0; i < typed.Length; i++)
+        {
+            if (IsPairAt(typed, i)) { InsertPair(typed[i], typed[i + 1]); i++; }
+            else Insert(typed[i]);
+        }
         var keys = InputState.KeysPressedThisFrame;
         for (var i = 0; i < keys.Count; i++)
         {
@@ -223,10 +247,10 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         }
     }
 
-    /// <summary>Types one character at the caret (as a key press would).</summary>
+    /// <summary>Types one character at the caret (as a key press would). Half of a surrogate pair is refused.</summary>
     public void Insert(char ch)
     {
-        if (ReadOnly) return;
+        if (ReadOnly || char.IsSurrogate(ch)) return;
         if (CharacterLimit > 0 && text.Length >= CharacterLimit) return;
         var sb = new StringBuilder(text);
         var v = Validate(sb, caret, ch);
@@ -237,21 +261,37 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         Changed();
     }
 
+    /// <summary>Types a character outside the basic plane: both halves or nothing.</summary>
+    private void InsertPair(char high, char low)
+    {
+        if (ReadOnly) return;
+        if (CharacterLimit > 0 && text.Length + 2 > CharacterLimit) return;
+        var sb = new StringBuilder(text);
+        if (Validate(sb, caret, high) != high || Validate(sb, caret, low) != low) return;
+        text = text.Insert(caret, new string([high, low]));
+        caret += 2;
+        Changed();
+    }
+
+    /// <summary>The length of the character before (-1) or after (+1) the caret: 2 for a surrogate pair.</summary>
+    private int Step(int direction) => IsPairAt(text, direction < 0 ? caret - 2 : caret) ? 2 : 1;
+
     private void HandleKey(Key key)
     {
         switch (key)
         {
             case Key.Backspace when !ReadOnly && caret > 0:
-                text = text.Remove(caret - 1, 1);
-                caret--;
+                var before = Step(-1);
+                text = text.Remove(caret - before, before);
+                caret -= before;
                 Changed();
                 break;
             case Key.Delete when !ReadOnly && caret < text.Length:
-                text = text.Remove(caret, 1);
+                text = text.Remove(caret, Step(+1));
                 Changed();
                 break;
-            case Key.Left: caret = Math.Max(0, caret - 1); caretBlinkStart = Time.UnscaledTime; break;
-            case Key.Right: caret = Math.Min(text.Length, caret + 1); caretBlinkStart = Time.UnscaledTime; break;
+            case Key.Left: caret = Math.Max(0, caret - Step(-1)); caretBlinkStart = Time.UnscaledTime; break;
+            case Key.Right: caret = Math.Min(text.Length, caret + Step(+1)); caretBlinkStart = Time.UnscaledTime; break;
             case Key.Home: caret = 0; caretBlinkStart = Time.UnscaledTime; break;
             case Key.End: caret = text.Length; caretBlinkStart = Time.UnscaledTime; break;
             case Key.Enter:

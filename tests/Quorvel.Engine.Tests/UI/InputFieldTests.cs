@@ -79,6 +79,27 @@ public class InputFieldTests : UITestBase
     }
 
     [Fact]
+    public void A_character_written_as_a_surrogate_pair_is_typed_limited_and_deleted_whole()
+    {
+        const string smile = "\U0001F600";
+        var field = Field(limit: 5);
+
+        Host.Type("Canvas/Field", "ab" + smile + smile);
+        Assert.Equal("ab" + smile, field.Text);
+
+        Host.PressKey(Key.Left);
+        Assert.Equal(2, field.CaretPosition);
+        Host.PressKey(Key.Delete);
+        Assert.Equal(("ab", 2), (field.Text, field.CaretPosition));
+
+        field.Text = smile + smile + smile;
+        Assert.Equal(smile + smile, field.Text);
+        Host.PressKey(Key.End);
+        Host.PressKey(Key.Backspace);
+        Assert.Equal((smile, 2), (field.Text, field.CaretPosition));
+    }
+
+    [Fact]
     public void Enter_and_clicking_elsewhere_end_the_edit()
     {
         var field = Field();
