@@ -30,7 +30,6 @@ public sealed class LoadGame : MonoBehaviour
     public int dlcShowTime;
 
     private bool answered;
-    private ServerPost? versionRequest;
     private AsyncOperation? mainLoad;
 
     protected override void Start() => StartCoroutine(Boot());
@@ -39,10 +38,7 @@ public sealed class LoadGame : MonoBehaviour
     {
         Application.KeepScreenOn = true;
 
-        var before = FindObjectsOfType<ServerPost>();
-        ServerManager.Instance.GetVersion(OnVersion, OnVersionError);
-        // The request's own object: when it is gone and neither handler ran, the reply carried no version.
-        versionRequest = FindObjectsOfType<ServerPost>().FirstOrDefault(p => !before.Contains(p));
+        ServerManager.Instance.GetVersion(OnVersion, OnVersionError, OnVersionEnded);
 
         while (progresduration > 0f)
         {
@@ -52,9 +48,10 @@ public sealed class LoadGame : MonoBehaviour
         }
     }
 
-    protected override void Update()
+    /// <summary>The request has ended: when neither handler ran, the reply carried no version, which counts as an error.</summary>
+    private void OnVersionEnded()
     {
-        if (answered || versionRequest is null || Alive(versionRequest)) return;
+        if (answered) return;
         answered = true;
         CustomLogger.Log("Error: the version reply carried no version");
         LoadNextScene();
