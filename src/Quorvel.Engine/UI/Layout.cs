@@ -123,9 +123,6 @@ public static class LayoutRebuilder
     /// <summary>Lays out now (everything; a rebuild is cheap and keeps nested layouts consistent).</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform rect) => RebuildAll();
 
-    /// <summary>Layouts are rebuilt every frame; kept for callers that mark a change.</summary>
-    public static void MarkLayoutForRebuild(RectTransform rect) { }
-
     internal static void RebuildAll()
     {
         Active.Clear();

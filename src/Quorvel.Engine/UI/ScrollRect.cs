@@ -135,7 +135,4 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         var d = Vertical ? new Vector2(0, amount) : new Vector2(amount, 0);
         MoveContent(d, notify: true);
     }
-
-    /// <summary>Stops any movement (kept for callers that reset a list; there is no inertia).</summary>
-    public void StopMovement() { }
 }
