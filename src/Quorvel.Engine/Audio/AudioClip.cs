@@ -4,8 +4,8 @@ using System.Text;
 namespace Quorvel.Engine.Audio;
 
 /// <summary>
-/// A sound as float PCM samples (-1..1, interleaved by channel). Made from a 16-bit PCM WAV file or from samples
-/// synthesised in code (<see cref="Synth"/>). The samples are not copied: treat them as read-only once played.
+/// A sound as float PCM samples (-1..1, interleaved by channel). Made from a 16-bit PCM WAV file, an Ogg Vorbis file
+/// or from samples synthesised in code (<see cref="Synth"/>). The samples are not copied: treat them as read-only once played.
 /// </summary>
 public sealed class AudioClip
 {
@@ -97,6 +97,40 @@ public sealed class AudioClip
         throw new InvalidDataException(haveFormat
             ? $"{Where()} is truncated: it has no sample data."
             : $"{Where()} is truncated: it has no format chunk.");
+    }
+
+    /// <summary>Reads an Ogg Vorbis file from disk (see <see cref="FromOgg"/>); the clip is named after the file.</summary>
+    public static AudioClip FromOggFile(string path) =>
+        FromOgg(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    /// <summary>
+    /// Decodes Ogg Vorbis data. Data that is not Ogg Vorbis, or is cut off before its first sound, throws
+    /// <see cref="InvalidDataException"/> naming the problem; a file cut off later keeps the sound up to the cut.
+    /// </summary>
+    public static AudioClip FromOgg(byte[] data, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var where = name.Length > 0 ? $"OGG '{name}'" : "OGG data";
+        int channels, sampleRate;
+        var samples = new List<float>();
+        try
+        {
+            using var reader = new NVorbis.VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            channels = reader.Channels;
+            sampleRate = reader.SampleRate;
+            if (channels is < 1 or > 8 || sampleRate <= 0)
+                throw new InvalidDataException($"{where} has an invalid format ({channels} channels, {sampleRate} Hz).");
+            var chunk = new float[4096 * channels];
+            int read;
+            while ((read = reader.ReadSamples(chunk, 0, chunk.Length)) > 0) samples.AddRange(chunk.AsSpan(0, read));
+        }
+        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException))
+        {
+            throw new InvalidDataException($"{where} is not a readable Ogg Vorbis file: {e.Message}", e);
+        }
+        var whole = samples.Count - samples.Count % channels;
+        if (whole == 0) throw new InvalidDataException($"{where} is truncated: it has no sample data.");
+        return new AudioClip(name, sampleRate, channels, samples.GetRange(0, whole).ToArray());
     }
 
     /// <summary>Writes the clip as a 16-bit PCM WAV file (samples clipped to -1..1).</summary>

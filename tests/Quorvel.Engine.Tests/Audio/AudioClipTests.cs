@@ -78,6 +78,36 @@ public sealed class AudioClipTests
         Assert.Contains("not 16-bit PCM", e.Message);
     }
 
+    /// <summary>Audio/tone.ogg: 0.25 s at 22050 Hz, a 440 Hz sine at 0.8 on the left, silence on the right.</summary>
+    private static byte[] ToneOgg() => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio", "tone.ogg"));
+
+    [Fact]
+    public void ReadsOggVorbisWithItsChannelsInOrder()
+    {
+        var clip = AudioClip.FromOgg(ToneOgg(), "tone");
+        Assert.Equal(2, clip.Channels);
+        Assert.Equal(22050, clip.SampleRate);
+        Assert.InRange(clip.Length, 0.24f, 0.26f);
+        var left = Enumerable.Range(0, clip.Frames).Select(i => clip.Samples[i * 2]).ToArray();
+        var right = Enumerable.Range(0, clip.Frames).Select(i => clip.Samples[i * 2 + 1]).ToArray();
+        Assert.InRange(MathF.Sqrt(left.Average(v => v * v)), 0.5f, 0.62f); // a 0.8 sine: RMS 0.57
+        Assert.InRange(right.Max(MathF.Abs), 0f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    [InlineData(2000)]
+    [InlineData(-300)] // headers whole, the audio pages cut away
+    public void CutOffOrForeignOggGivesAClearError(int keep)
+    {
+        var full = ToneOgg();
+        var cut = keep >= 0 ? full[..keep] : full[..(full.Length + keep)];
+        var e = Assert.Throws<InvalidDataException>(() => AudioClip.FromOgg(cut, "cut"));
+        Assert.Contains("OGG 'cut'", e.Message);
+        Assert.Throws<InvalidDataException>(() => AudioClip.FromOgg(StereoWavWithExtraChunk([1, 2])));
+    }
+
     [Theory]
     [InlineData("A4", 69)]
     [InlineData("C4", 60)]
