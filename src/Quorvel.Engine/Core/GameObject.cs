@@ -27,7 +27,6 @@ public sealed class GameObject : EngineObject
             SceneInternal = World.SceneForNewObjects;
             SceneInternal.AddRoot(this);
         }
-        World.Register(this);
     }
 
     /// <summary>Creates a UI object: its transform is a <see cref="Engine.Core.RectTransform"/>.</summary>

@@ -53,6 +53,4 @@ public static class Resources
         return Assets.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal) && kv.Value is T)
             .OrderBy(kv => kv.Key, StringComparer.Ordinal).Select(kv => (T)kv.Value).ToArray();
     }
-
-    internal static void Clear() => Assets.Clear();
 }

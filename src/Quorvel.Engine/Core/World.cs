@@ -137,8 +137,6 @@ public static class World
         }
     }
 
-    internal static void Register(GameObject go) { }
-
     internal static void ComponentAdded(Component c)
     {
         c.Sequence = ++sequence;
