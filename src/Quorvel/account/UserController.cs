@@ -363,6 +363,11 @@ public partial class UserController : MonoBehaviour
                     });
                 }
                 Ui?.HideLoading();
+            },
+            // A reply with neither result nor error reaches no handler: the sign-out has happened, so the overlay goes.
+            () =>
+            {
+                if (!IsLoggedIn()) Ui?.HideLoading();
             });
     }
 

@@ -3,6 +3,7 @@ using System.Text;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Tests.Net;
+using Quorvel.LocalService;
 
 namespace Quorvel.Tests.Store;
 
@@ -234,6 +235,22 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.Null(CredentialStore.Get(UserController.TokenKey));
         var logout = Assert.Single(Control.Calls, c => c.Method == "logout");
         Assert.Equal(a.Token, logout.Token);
+    }
+
+    [Fact]
+    public void Sign_out_answered_with_neither_result_nor_error_still_takes_the_loading_overlay_down()
+    {
+        var a = Accounts.Register();
+        StartWorld();
+        Store.user = UserOf(a, Accounts.AddProfile(a, "Egy"));
+        Ui.ShowMainMenu();
+        Control.SetFault("logout", FaultKind.EmptyResult);
+
+        Store.Logout();
+        Assert.True(LoadingShown);
+        WaitUntil(() => !LoadingShown, "loading overlay hidden");
+        Assert.False(Store.IsLoggedIn());
+        Assert.False(ErrorShown);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
@@ -23,9 +22,6 @@ public sealed class SyncManager : MonoBehaviour
     /// <summary>Rejections in a row after which an entry is set aside.</summary>
     public const int MaxRejections = 3;
 
-    /// <summary>How long past the transport's own time-out an answer may still come before the queue stops waiting.</summary>
-    private static readonly TimeSpan AnswerGrace = TimeSpan.FromSeconds(2);
-
     /// <summary>The single queue; set when the component is created.</summary>
     public static SyncManager? Instance { get; private set; }
 
@@ -41,13 +37,11 @@ public sealed class SyncManager : MonoBehaviour
     private Action<string>? sink;
     private bool subscribed;
 
-    /// <summary>One request on its way: the entry, the account it went out for, and when the queue stops waiting.</summary>
-    private sealed class Flight(SyncData entry, int account, TimeSpan limit)
+    /// <summary>One request on its way: the entry and the account it went out for.</summary>
+    private sealed class Flight(SyncData entry, int account)
     {
         public readonly SyncData Entry = entry;
         public readonly int Account = account;
-        public readonly Stopwatch Clock = Stopwatch.StartNew();
-        public readonly TimeSpan Limit = limit;
     }
 
     /// <summary>Whether a queue request is on its way.</summary>
@@ -106,17 +100,6 @@ public sealed class SyncManager : MonoBehaviour
         if (!subscribed) return;
         Application.Quitting -= OnQuit;
         subscribed = false;
-    }
-
-    protected override void Update()
-    {
-        // The transport ends every request within its time-out; a reply that carried neither a result nor an error
-        // reaches no handler, so the queue stops waiting for it here and the head waits for the next start.
-        if (inFlight is { } f && f.Clock.Elapsed > f.Limit)
-        {
-            CustomLogger.Log("Sync request ended without an answer");
-            inFlight = null;
-        }
     }
 
     /// <summary>Appends a request text at the end of the queue and writes the queue.</summary>
@@ -185,23 +168,23 @@ public sealed class SyncManager : MonoBehaviour
         var entry = data.Find(e => e.owner == account);
         if (entry is null) return;
 
-        var flight = new Flight(entry, account, AnswerLimit());
+        var flight = new Flight(entry, account);
         inFlight = flight;
         ServerManager.Instance.PostSync<JsonElement>(store.user.serverToken, entry.jsonString,
             _ => OnSent(flight),
-            error => OnFailed(flight, error));
+            error => OnFailed(flight, error),
+            () => OnEnded(flight));
     }
 
-    private static TimeSpan AnswerLimit()
+    /// <summary>
+    /// The transport ends every request within its time-out. A reply that carried neither a result nor an error
+    /// reaches no handler: the queue stops waiting for it, and the head waits for the next start.
+    /// </summary>
+    private void OnEnded(Flight flight)
     {
-        try
-        {
-            return NetSettings.PostTimeout + AnswerGrace;
-        }
-        catch (InvalidOperationException)
-        {
-            return NetSettings.DefaultPostTimeout + AnswerGrace;
-        }
+        if (!ReferenceEquals(inFlight, flight)) return;
+        CustomLogger.Log("Sync request ended without an answer");
+        inFlight = null;
     }
 
     private void OnSent(Flight flight)
