@@ -128,6 +128,62 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["InheritsTicks:update", "InheritsTicks:late"], Log);
     }
 
+    /// <summary>Adds a probe to a new object from its start or frame hook, or destroys one.</summary>
+    private sealed class Spawner : MonoBehaviour
+    {
+        public bool InStart;
+        public Probe? Victim;
+        public bool Immediate;
+        private bool done;
+
+        protected internal override void Start()
+        {
+            if (InStart) new GameObject("s").AddComponent<Probe>(p => p.Id = "fromStart");
+        }
+
+        protected internal override void Update()
+        {
+            if (done) return;
+            done = true;
+            if (Victim is not null)
+            {
+                if (Immediate) DestroyImmediate(Victim.GameObject); else Destroy(Victim.GameObject);
+            }
+            else if (!InStart) new GameObject("u").AddComponent<Probe>(p => p.Id = "fromUpdate");
+        }
+    }
+
+    [Fact]
+    public void ComponentsAddedInStartStartInTheSamePass_ThoseAddedInUpdateWaitForTheNextFrame()
+    {
+        new GameObject("a").AddComponent<Spawner>(s => s.InStart = true);
+        new GameObject("b").AddComponent<Spawner>();
+        host.Step();
+        Assert.Equal(["fromStart:awake", "fromStart:enable", "fromStart:start",
+            "fromUpdate:awake", "fromUpdate:enable", "fromStart:update"], Log);
+        host.Step();
+        Assert.Equal(["fromUpdate:start", "fromStart:update", "fromUpdate:update"], Log.Skip(6));
+    }
+
+    [Theory]
+    [InlineData(true, false)]  // destroyed at once: no frame hook after that
+    [InlineData(false, true)]  // destroyed at the end of the frame: this frame's hook still runs
+    public void DestroyingALaterComponentDuringTheFrame(bool immediate, bool updatesThisFrame)
+    {
+        Spawner killer = null!;
+        Probe victim = null!;
+        World.Construct(() =>
+        {
+            killer = new GameObject("killer").AddComponent<Spawner>(s => s.Immediate = immediate);
+            victim = new GameObject("victim").AddComponent<Probe>(p => p.Id = "v");
+            killer.Victim = victim;
+        });
+        host.Step();
+        Assert.Equal(updatesThisFrame, Log.Contains("v:update"));
+        Assert.True(victim.IsDestroyed);
+        Assert.Equal(["v:awake", "v:enable", "v:start", "v:disable", "v:destroy"], Log.Where(l => l != "v:update"));
+    }
+
     [Fact]
     public void DeclaredStartOrderHolds_RegardlessOfCreationOrder()
     {
@@ -145,7 +201,13 @@ public sealed class LifecycleTests : IDisposable
         SceneManager.LoadScene("One");
         var kept = new GameObject("kept");
         EngineObject.DontDestroyOnLoad(kept);
+        // Keeping a child keeps the tree it hangs in.
+        var holder = new GameObject("holder");
+        var kid = new GameObject("kid", holder.Transform);
+        EngineObject.DontDestroyOnLoad(kid);
         SceneManager.LoadScene("Two");
+        Assert.False(kid.IsDestroyed);
+        Assert.Same(holder.Transform, kid.Transform.Parent);
         Assert.Contains("one:destroy", Log);
         Assert.NotNull(GameObject.Find("kept"));
         Assert.NotNull(GameObject.Find("inTwo"));
