@@ -157,7 +157,7 @@ public class RectTransform : Transform
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
-    /// <summary>Offset of the lower-left... here: top-left corner from the anchor-min point.</summary>
+    /// <summary>Offset of the top-left corner from the anchor-min point.</summary>
     public Vector2 OffsetMin
     {
         get => AnchoredPosition - SizeDelta * Pivot;
