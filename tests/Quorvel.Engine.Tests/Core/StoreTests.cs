@@ -69,10 +69,16 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void CredentialFileIsOwnerOnly()
     {
+        // A store file left readable by others (copied in by hand) is replaced by an owner-only one.
+        var path = Path.Combine(dir, "credentials.json");
+        File.WriteAllText(path, "{\"other\":\"kept\"}");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
         CredentialStore.Set("token", "secret");
         Assert.Equal("secret", CredentialStore.Get("token"));
+        Assert.Equal("kept", CredentialStore.Get("other"));
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(dir, "credentials.json")));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        Assert.Equal(["credentials.json"], Directory.GetFiles(dir).Select(Path.GetFileName));
         CredentialStore.Delete("token");
         Assert.Null(CredentialStore.Get("token"));
     }
