@@ -74,7 +74,12 @@ public abstract class StoreTestBase : IDisposable
     protected readonly StandInFixture Fixture;
     protected readonly string DataFolder;
     protected readonly StandInAccounts Accounts;
-    protected readonly List<string> Log = new();
+    private readonly List<string> logLines = new();
+
+    /// <summary>The log lines so far, copied under the lock (the stand-in and the transport log from other threads).</summary>
+    protected string[] Log { get { lock (logLines) return logLines.ToArray(); } }
+
+    protected void ClearLog() { lock (logLines) logLines.Clear(); }
     private readonly IDisposable logListener;
     protected TestHost Host = null!;
 
@@ -92,7 +97,7 @@ public abstract class StoreTestBase : IDisposable
         Clock.Reset();
         Control.ClearFaults();
         Control.ClearCalls();
-        logListener = PlatformLog.Listen((_, line) => { lock (Log) Log.Add(line); });
+        logListener = PlatformLog.Listen((_, line) => { lock (logLines) logLines.Add(line); });
     }
 
     protected StandInControl Control => Fixture.Service.Control;

@@ -140,7 +140,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         CredentialStore.Delete(UserController.TokenKey); // nothing there to delete: no write, no failure
         Store.user.serverToken = "new-token-value";
         Store.user.profiles[0].nickName = "Más";
-        lock (Log) Log.Clear();
+        ClearLog();
         Store.SaveUserLocal();
 
         Assert.Equal(before, File.ReadAllBytes(UserFile));
