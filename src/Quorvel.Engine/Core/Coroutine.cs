@@ -2,41 +2,35 @@ using System.Collections;
 
 namespace Quorvel.Engine.Core;
 
-/// <summary>Something a routine yields to say when it resumes.</summary>
+/// <summary>
+/// Something a routine yields to say when it resumes. Instructions hold no state of their own, so one instance may be
+/// kept and yielded by many routines at once.
+/// </summary>
 public abstract class YieldInstruction
 {
-    internal abstract bool Ready();
-    internal virtual void Begin() { }
+    internal virtual bool Ready() => true;
 }
 
 /// <summary>Resumes after the given scaled seconds (stands still while the time scale is 0).</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    private float until;
     public float Seconds { get; } = seconds;
-    internal override void Begin() => until = Time.TimeValue + Seconds;
-    internal override bool Ready() => Time.TimeValue >= until - 1e-6f;
 }
 
 /// <summary>Resumes after the given unscaled seconds (goes on while the game is paused).</summary>
 public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 {
-    private float until;
     public float Seconds { get; } = seconds;
-    internal override void Begin() => until = Time.UnscaledTime + Seconds;
-    internal override bool Ready() => Time.UnscaledTime >= until - 1e-6f;
 }
 
 /// <summary>Resumes at the end of the current frame, after every update and late update.</summary>
 public sealed class WaitForEndOfFrame : YieldInstruction
 {
-    internal override bool Ready() => true;
 }
 
 /// <summary>Resumes at the next fixed step.</summary>
 public sealed class WaitForFixedUpdate : YieldInstruction
 {
-    internal override bool Ready() => true;
 }
 
 public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
@@ -54,6 +48,8 @@ public sealed class Coroutine : YieldInstruction
 {
     private readonly Stack<IEnumerator> stack = new();
     private object? waitingFor;
+    // When the current timed wait ends, on the clock of its instruction.
+    private float deadline;
 
     internal Coroutine(Component owner, IEnumerator routine)
     {
@@ -82,6 +78,8 @@ public sealed class Coroutine : YieldInstruction
         return waitingFor switch
         {
             null => Time.FrameCount >= ResumeFrame,
+            WaitForSeconds => Time.TimeValue >= deadline - 1e-6f,
+            WaitForSecondsRealtime => Time.UnscaledTime >= deadline - 1e-6f,
             YieldInstruction y => y.Ready(),
             _ => true,
         };
@@ -115,7 +113,12 @@ public sealed class Coroutine : YieldInstruction
                     continue;
                 case YieldInstruction y:
                     waitingFor = y;
-                    y.Begin();
+                    deadline = y switch
+                    {
+                        WaitForSeconds w => Time.TimeValue + w.Seconds,
+                        WaitForSecondsRealtime r => Time.UnscaledTime + r.Seconds,
+                        _ => 0f,
+                    };
                     return;
                 default:
                     waitingFor = null;

@@ -81,6 +81,20 @@ public sealed class TimeAndRoutineTests : IDisposable
     }
 
     [Fact]
+    public void OneWaitKeptAndYieldedByTwoRoutines_TimesEachFromItsOwnYield()
+    {
+        var r = new GameObject("r").AddComponent<Runner>();
+        var second = new WaitForSeconds(1f);
+        r.StartCoroutine(r.Wait(second, "first"));
+        host.StepSeconds(0.5f, 0.1f);
+        r.StartCoroutine(r.Wait(second, "second"));
+        host.StepSeconds(0.6f, 0.1f);
+        Assert.Equal(["first"], r.Events);
+        host.StepSeconds(0.5f, 0.1f);
+        Assert.Equal(["first", "second"], r.Events);
+    }
+
+    [Fact]
     public void FrameWaitsResumeNextFrame_NestedRoutinesRunInside()
     {
         var r = new GameObject("r").AddComponent<Runner>();
