@@ -197,23 +197,28 @@ public sealed class Animator : MonoBehaviour
 
     private void FireEvents(AnimatorState state, AnimationClip clip, float from, float to, bool inclusive)
     {
-        if (clip.Events.Count == 0) return;
+        var events = clip.Events;
+        if (events.Count == 0) return;
         var length = clip.Length;
         if (!state.Loop || length <= 0f)
         {
             // A clip played once passes each event at most once; holding at the end fires nothing more.
             var end = Math.Min(to, length);
-            foreach (var e in clip.Events.ToArray())
+            for (var i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
                 if ((inclusive ? e.Time >= from : e.Time > from) && e.Time <= end && from <= length)
                     if (!Dispatch(e, state)) return;
+            }
             return;
         }
         var firstPass = (int)MathF.Floor(from / length);
         var lastPass = (int)MathF.Floor(to / length);
         if (lastPass - firstPass > 100) firstPass = lastPass - 100; // a huge step does not replay a hundred loops
         for (var pass = firstPass; pass <= lastPass; pass++)
-            foreach (var e in clip.Events.ToArray())
+            for (var i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 var at = pass * length + e.Time;
                 if ((inclusive ? at >= from : at > from) && at <= to)
                     if (!Dispatch(e, state)) return;

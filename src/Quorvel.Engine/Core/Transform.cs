@@ -79,11 +79,20 @@ public class Transform : Component
     /// <summary>A descendant by name or "a/b" path; a name without slashes looks at direct children only.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path without splitting it: animation tracks look their targets up every frame.
         var t = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
-            t = t.children.FirstOrDefault(c => c.GameObject.Name == part && !c.IsDestroyed);
-            if (t is null) return null;
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.Length == 0) continue;
+            Transform? next = null;
+            foreach (var c in t.children)
+                if (!c.IsDestroyed && part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
+            if (next is null) return null;
+            t = next;
         }
         return t;
     }
