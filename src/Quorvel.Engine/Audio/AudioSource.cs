@@ -94,8 +94,10 @@ public sealed class AudioSource : MonoBehaviour
         {
             if (device is null) return false;
             if (voice != 0 && device.IsPlaying(voice)) return true;
-            oneShots.RemoveAll(o => !device.IsPlaying(o.Voice) && !paused);
-            return oneShots.Any(o => device.IsPlaying(o.Voice));
+            // Paused one-shots report false but keep their place.
+            if (paused) return false;
+            DropEndedOneShots();
+            return oneShots.Count > 0;
         }
     }
 
@@ -154,7 +156,7 @@ public sealed class AudioSource : MonoBehaviour
         if (oneShot is null || !CanPlay("PlayOneShot")) return;
         var dev = Device();
         var scale = Math.Max(0f, volumeScale);
-        oneShots.RemoveAll(o => !dev.IsPlaying(o.Voice));
+        DropEndedOneShots();
         oneShots.Add((dev.Play(oneShot, Gain(scale), pitch, false, 0f), scale));
         Sounding.Add(this);
     }
@@ -175,7 +177,7 @@ public sealed class AudioSource : MonoBehaviour
     {
         if (paused || device is null) return;
         if (voice != 0 && !device.IsPlaying(voice)) { device.Stop(voice); voice = 0; }
-        oneShots.RemoveAll(o => !device.IsPlaying(o.Voice));
+        DropEndedOneShots();
         if (voice == 0 && oneShots.Count == 0) return;
         paused = true;
         if (voice != 0) device.Pause(voice);
@@ -261,6 +263,13 @@ public sealed class AudioSource : MonoBehaviour
     {
         if (voice != 0) device?.Stop(voice);
         voice = 0;
+    }
+
+    /// <summary>Forgets one-shots that have ended (polled each frame by some callers: no allocation).</summary>
+    private void DropEndedOneShots()
+    {
+        for (var i = oneShots.Count - 1; i >= 0; i--)
+            if (!device!.IsPlaying(oneShots[i].Voice)) oneShots.RemoveAt(i);
     }
 
     private void ResumeOneShots()
