@@ -80,9 +80,21 @@ public sealed class Coroutine : YieldInstruction
             null => Time.FrameCount >= ResumeFrame,
             WaitForSeconds => Time.TimeValue >= deadline - 1e-6f,
             WaitForSecondsRealtime => Time.UnscaledTime >= deadline - 1e-6f,
-            YieldInstruction y => y.Ready(),
+            YieldInstruction y => ReadyOrStop(y),
             _ => true,
         };
+    }
+
+    /// <summary>A wait condition that throws ends its routine, logged, as a throwing routine body does.</summary>
+    private bool ReadyOrStop(YieldInstruction y)
+    {
+        try { return y.Ready(); }
+        catch (Exception e)
+        {
+            EngineObject.LogException($"Routine on {Owner.GameObject.Name}", e);
+            Stop();
+            return false;
+        }
     }
 
     /// <summary>Runs the routine up to its next yield.</summary>

@@ -272,6 +272,20 @@ public sealed class TimeAndRoutineTests : IDisposable
         Assert.Equal(["ping"], r.Events);
     }
 
+    [Fact]
+    public void AThrowingWaitConditionEndsItsRoutineLoggedAndTheFrameGoesOn()
+    {
+        var lines = new List<string>();
+        using var _ = Platform.PlatformLog.Listen((_, l) => lines.Add(l));
+        var r = new GameObject("r").AddComponent<Runner>();
+        string? missing = null;
+        r.StartCoroutine(r.Wait(new WaitUntil(() => missing!.Length > 0), "never"));
+        r.StartCoroutine(r.Wait(new WaitForSeconds(0.1f), "other"));
+        host.StepSeconds(0.3f, 0.1f);
+        Assert.Equal(["other"], r.Events);
+        Assert.Single(lines, l => l.Contains(nameof(NullReferenceException)));
+    }
+
     private sealed class Thrower : MonoBehaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");
