@@ -11,19 +11,30 @@ public sealed partial class TestHost : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    /// <summary>Starts a fresh world. With <paramref name="dataFolder"/> the data folder and stores point there.</summary>
+    private readonly string? ownFolder;
+
+    /// <summary>
+    /// Starts a fresh world whose data folder and stores point at <paramref name="dataFolder"/>; without one, at a new
+    /// temporary folder of its own (deleted on dispose), so a test never touches the player's real data.
+    /// </summary>
     public TestHost(string? dataFolder = null)
     {
         World.Reset();
-        if (dataFolder is not null)
+        if (dataFolder is null)
         {
-            Directory.CreateDirectory(dataFolder);
-            Platform.Application.PersistentDataPath = dataFolder;
-            Platform.PlayerPrefs.Folder = dataFolder;
-            Platform.PlayerPrefs.Reload();
-            Platform.CredentialStore.Folder = dataFolder;
+            ownFolder = Directory.CreateTempSubdirectory("quorvel-host-").FullName;
+            dataFolder = ownFolder;
         }
+        Directory.CreateDirectory(dataFolder);
+        DataFolder = dataFolder;
+        Platform.Application.PersistentDataPath = dataFolder;
+        Platform.PlayerPrefs.Folder = dataFolder;
+        Platform.PlayerPrefs.Reload();
+        Platform.CredentialStore.Folder = dataFolder;
     }
+
+    /// <summary>The data folder this world uses.</summary>
+    public string DataFolder { get; }
 
     public void Step(float dt = DefaultDelta) => World.Step(dt);
 
@@ -87,5 +98,9 @@ public sealed partial class TestHost : IDisposable
     public void Dispose()
     {
         World.Reset();
+        if (ownFolder is null) return;
+        try { Directory.Delete(ownFolder, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }
