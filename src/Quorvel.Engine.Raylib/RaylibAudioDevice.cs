@@ -19,10 +19,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<(WeakReference<AudioClip> Owner, LoadedClip Loaded)> allClips = new();
     private readonly Dictionary<int, Voice> voices = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Func<double> now;
     private int nextHandle;
     private int updates;
 
-    private RaylibAudioDevice() { }
+    private RaylibAudioDevice() => now = () => clock.Elapsed.TotalSeconds;
 
     public string Name => "raylib";
 
@@ -56,8 +57,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
     }
 
-    private double Now => clock.Elapsed.TotalSeconds;
-
     public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -65,14 +64,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         var start = Math.Clamp(startSeconds, 0f, clip.Length);
         var handle = ++nextHandle;
         if (handle <= 0) handle = nextHandle = 1;
-        var v = new Voice(clip, loaded)
-        {
-            Volume = volume,
-            Pitch = Math.Max(0f, pitch),
-            Loop = loop,
-            BasePosition = start,
-            BaseTime = Now,
-        };
+        var v = new Voice(new VoiceClock(clip, pitch, loop, start, now), loaded) { Volume = volume };
         v.Sound = start > 0f && start < clip.Length ? CroppedSound(clip, start) : Raylib.LoadSoundAlias(loaded.Sound);
         v.Cropped = start > 0f && start < clip.Length;
         Apply(v);
@@ -89,18 +81,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void Pause(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || v.Paused || Ended(v)) return;
-        Rebase(v);
-        v.Paused = true;
-        Raylib.PauseSound(v.Sound);
+        if (voices.TryGetValue(voice, out var v) && v.Clock.Pause()) Raylib.PauseSound(v.Sound);
     }
 
     public void Resume(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || !v.Paused) return;
-        v.Paused = false;
-        v.BaseTime = Now;
-        Raylib.ResumeSound(v.Sound);
+        if (voices.TryGetValue(voice, out var v) && v.Clock.Resume()) Raylib.ResumeSound(v.Sound);
     }
 
     public void SetVolume(int voice, float volume)
@@ -113,35 +99,27 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void SetPitch(int voice, float pitch)
     {
         if (!voices.TryGetValue(voice, out var v)) return;
-        Rebase(v);
-        v.Pitch = Math.Max(0f, pitch);
+        v.Clock.SetPitch(pitch);
         Apply(v);
     }
 
     public void SetLoop(int voice, bool loop)
     {
-        if (!voices.TryGetValue(voice, out var v) || Ended(v)) return;
-        Rebase(v);
-        if (v.Loop && !loop) v.BasePosition = Wrap(v.BasePosition, v.Clip.Length);
-        v.Loop = loop;
+        if (voices.TryGetValue(voice, out var v)) v.Clock.SetLoop(loop);
     }
 
-    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Paused && !Ended(v);
+    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Clock.Paused && !v.Clock.Ended;
 
-    public float GetPosition(int voice)
-    {
-        if (!voices.TryGetValue(voice, out var v) || Ended(v)) return 0f;
-        var p = Raw(v);
-        return v.Loop ? Wrap(p, v.Clip.Length) : Math.Min(p, v.Clip.Length);
-    }
+    public float GetPosition(int voice) =>
+        voices.TryGetValue(voice, out var v) ? Math.Min(v.Clock.Position, v.Clock.Clip.Length) : 0f;
 
     public void Update()
     {
         List<int>? done = null;
         foreach (var (handle, v) in voices)
         {
-            if (v.Paused) continue;
-            if (v.Loop)
+            if (v.Clock.Paused) continue;
+            if (v.Clock.Loop)
             {
                 // Restart a looping voice that reached its end, from the start of the whole clip.
                 if (!Raylib.IsSoundPlaying(v.Sound))
@@ -156,7 +134,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                     Raylib.PlaySound(v.Sound);
                 }
             }
-            else if (Ended(v) && !Raylib.IsSoundPlaying(v.Sound))
+            else if (v.Clock.Ended && !Raylib.IsSoundPlaying(v.Sound))
             {
                 (done ??= new()).Add(handle);
             }
@@ -176,7 +154,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private void Apply(Voice v)
     {
         Raylib.SetSoundVolume(v.Sound, Math.Clamp(v.Volume, 0f, 1f));
-        Raylib.SetSoundPitch(v.Sound, Math.Max(MinPitch, v.Pitch));
+        Raylib.SetSoundPitch(v.Sound, Math.Max(MinPitch, v.Clock.Pitch));
     }
 
     private static void Release(Voice v)
@@ -185,23 +163,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (v.Cropped) Raylib.UnloadSound(v.Sound);
         else Raylib.UnloadSoundAlias(v.Sound);
     }
-
-    private float Raw(Voice v) => v.Paused ? v.BasePosition : v.BasePosition + (float)(Now - v.BaseTime) * v.Pitch;
-
-    private bool Ended(Voice v)
-    {
-        var length = v.Clip.Length;
-        if (length <= 0f) return true;
-        return !v.Loop && Raw(v) >= length - 1e-6f;
-    }
-
-    private void Rebase(Voice v)
-    {
-        v.BasePosition = Raw(v);
-        v.BaseTime = Now;
-    }
-
-    private static float Wrap(float p, float length) => length <= 0f ? 0f : p % length;
 
     private LoadedClip Load(AudioClip clip)
     {
@@ -263,17 +224,12 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public Sound Sound { get; } = sound;
     }
 
-    private sealed class Voice(AudioClip clip, LoadedClip loaded)
+    private sealed class Voice(VoiceClock clock, LoadedClip loaded)
     {
-        public AudioClip Clip { get; } = clip;
+        public VoiceClock Clock { get; } = clock;
         public LoadedClip Loaded { get; } = loaded;
         public Sound Sound;
         public bool Cropped;
         public float Volume;
-        public float Pitch;
-        public bool Loop;
-        public bool Paused;
-        public float BasePosition;
-        public double BaseTime;
     }
 }

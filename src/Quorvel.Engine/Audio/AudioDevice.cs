@@ -86,13 +86,15 @@ public static class AudioDevice
 /// </summary>
 public sealed class SilentAudioDevice : IAudioDevice
 {
+    private static readonly Func<double> Now = static () => Time.UnscaledTime;
+
     private readonly Dictionary<int, Voice> voices = new();
     private int nextHandle;
 
     public string Name => "silent";
 
     /// <summary>Voices not yet stopped or finished (for tests and diagnostics).</summary>
-    public int ActiveVoices => voices.Values.Count(v => !Ended(v));
+    public int ActiveVoices => voices.Values.Count(v => !v.Clock.Ended);
 
     /// <summary>The final gain the voice was last given (for tests: volume, mute and listener together).</summary>
     public float GetVolume(int voice) => voices.TryGetValue(voice, out var v) ? v.Volume : 0f;
@@ -102,14 +104,7 @@ public sealed class SilentAudioDevice : IAudioDevice
         ArgumentNullException.ThrowIfNull(clip);
         var handle = ++nextHandle;
         if (handle <= 0) handle = nextHandle = 1;
-        voices[handle] = new Voice(clip)
-        {
-            Volume = volume,
-            Pitch = Math.Max(0f, pitch),
-            Loop = loop,
-            BasePosition = Math.Clamp(startSeconds, 0f, clip.Length),
-            BaseTime = Time.UnscaledTime,
-        };
+        voices[handle] = new Voice(new VoiceClock(clip, pitch, loop, startSeconds, Now)) { Volume = volume };
         return handle;
     }
 
@@ -117,16 +112,12 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Pause(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || v.Paused) return;
-        Rebase(v);
-        v.Paused = true;
+        if (voices.TryGetValue(voice, out var v)) v.Clock.Pause();
     }
 
     public void Resume(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v) || !v.Paused) return;
-        v.Paused = false;
-        v.BaseTime = Time.UnscaledTime;
+        if (voices.TryGetValue(voice, out var v)) v.Clock.Resume();
     }
 
     public void SetVolume(int voice, float volume)
@@ -136,66 +127,32 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void SetPitch(int voice, float pitch)
     {
-        if (!voices.TryGetValue(voice, out var v)) return;
-        Rebase(v);
-        v.Pitch = Math.Max(0f, pitch);
+        if (voices.TryGetValue(voice, out var v)) v.Clock.SetPitch(pitch);
     }
 
     public void SetLoop(int voice, bool loop)
     {
-        if (!voices.TryGetValue(voice, out var v) || Ended(v)) return;
-        Rebase(v);
-        if (v.Loop && !loop) v.BasePosition = Wrap(v.BasePosition, v.Clip.Length);
-        v.Loop = loop;
+        if (voices.TryGetValue(voice, out var v)) v.Clock.SetLoop(loop);
     }
 
-    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Paused && !Ended(v);
+    public bool IsPlaying(int voice) => voices.TryGetValue(voice, out var v) && !v.Clock.Paused && !v.Clock.Ended;
 
-    public float GetPosition(int voice)
-    {
-        if (!voices.TryGetValue(voice, out var v) || Ended(v)) return 0f;
-        var p = Raw(v);
-        return v.Loop ? Wrap(p, v.Clip.Length) : p;
-    }
+    public float GetPosition(int voice) => voices.TryGetValue(voice, out var v) ? v.Clock.Position : 0f;
 
     public void Update()
     {
         List<int>? done = null;
         foreach (var (handle, v) in voices)
-            if (Ended(v)) (done ??= new()).Add(handle);
+            if (v.Clock.Ended) (done ??= new()).Add(handle);
         if (done is not null) foreach (var h in done) voices.Remove(h);
     }
 
     public void StopAll() => voices.Clear();
 
-    /// <summary>Playback position without wrapping.</summary>
-    private static float Raw(Voice v) =>
-        v.Paused ? v.BasePosition : v.BasePosition + (Time.UnscaledTime - v.BaseTime) * v.Pitch;
-
-    private static bool Ended(Voice v)
+    private sealed class Voice(VoiceClock clock)
     {
-        var length = v.Clip.Length;
-        if (length <= 0f) return true;
-        return !v.Loop && Raw(v) >= length - 1e-6f;
-    }
-
-    private static void Rebase(Voice v)
-    {
-        v.BasePosition = Raw(v);
-        v.BaseTime = Time.UnscaledTime;
-    }
-
-    private static float Wrap(float p, float length) => length <= 0f ? 0f : p % length;
-
-    private sealed class Voice(AudioClip clip)
-    {
-        public AudioClip Clip { get; } = clip;
+        public VoiceClock Clock { get; } = clock;
         public float Volume;
-        public float Pitch;
-        public bool Loop;
-        public bool Paused;
-        public float BasePosition;
-        public float BaseTime;
     }
 }
 
