@@ -103,6 +103,7 @@ public static class MainScene
         BuildLoading(popups.Transform, controller);
         BuildDownloadPopup(popups.Transform, controller);
         BuildLoginChoice(screens.LoginChoice, controller);
+        // Screen contents: each builder fills its empty screen object(s).
 
         if (int.TryParse(AppSettings.Get(ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
