@@ -1,0 +1,153 @@
+using System.Globalization;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+
+namespace Quorvel;
+
+/// <summary>
+/// The edit form of one profile: names, nickname, birthday, gender and avatar. Each showing fills the form from the
+/// profile at <see cref="profileNumber"/> (set by <see cref="UIController.ShowProfileEdit"/> before it shows the form);
+/// the save sends the form through <see cref="UserController.ModifyProfile"/>.
+/// </summary>
+public sealed class ProfileEdit : MonoBehaviour
+{
+    public const string DateFormat = "yyyy.MM.dd";
+
+    public InputField? firstName;
+    public InputField? lastName;
+    public InputField? nick;
+    public ToggleGroup? gender;
+    /// <summary>Gender toggles; their object names ("1" and "0") are the numbers they stand for.</summary>
+    public Toggle? male;
+    public Toggle? female;
+    public Label? birthday;
+    public Image? avatar;
+    public Button? saveBtn;
+    public Button? prevBtn;
+    public Button? nextBtn;
+    /// <summary>Index of the edited profile in the account's profile list.</summary>
+    public int profileNumber;
+    public int actualAvatar;
+    public int allAvatars;
+
+    /// <summary>The number setter handed to the screen switcher; taken back when the form goes.</summary>
+    internal Action<int>? numberSetter;
+
+    // The date picked in the form since it was last filled; none means the profile's stored birthday stays.
+    private DateTime? pickedDate;
+
+    protected override void Start()
+    {
+        allAvatars = ProfileEditAvatars.Count();
+        if (saveBtn is not null) { saveBtn.OnClick.RemoveAllListeners(); saveBtn.OnClick.AddListener(Save); }
+        if (prevBtn is not null) { prevBtn.OnClick.RemoveAllListeners(); prevBtn.OnClick.AddListener(PreviousAvatar); }
+        if (nextBtn is not null) { nextBtn.OnClick.RemoveAllListeners(); nextBtn.OnClick.AddListener(NextAvatar); }
+    }
+
+    protected override void OnEnable() => Fill();
+
+    protected override void OnDestroy()
+    {
+        if (numberSetter is not null && UIController.ProfileEditNumberSetter == numberSetter) UIController.ProfileEditNumberSetter = null;
+    }
+
+    public void SetProfile(int num) => profileNumber = num;
+
+    public void SetActualAvatarID(int id)
+    {
+        actualAvatar = id;
+        ShowAvatar();
+    }
+
+    public void NextAvatar()
+    {
+        if (allAvatars <= 1) return;
+        actualAvatar = actualAvatar + 1 >= allAvatars ? 0 : actualAvatar + 1;
+        ShowAvatar();
+    }
+
+    public void PreviousAvatar()
+    {
+        if (allAvatars <= 1) return;
+        actualAvatar = actualAvatar - 1 < 0 ? allAvatars - 1 : actualAvatar - 1;
+        ShowAvatar();
+    }
+
+    /// <summary>A date picked in the form's date picker: it replaces the stored birthday at the next save.</summary>
+    public void OnDatePicked(DateTime date)
+    {
+        pickedDate = date;
+        if (birthday is not null) birthday.Text = date.ToString(DateFormat, CultureInfo.InvariantCulture);
+    }
+
+    private Profile? EditedProfile()
+    {
+        var profiles = UserController.Instance?.user?.profiles;
+        return profiles is not null && profileNumber >= 0 && profileNumber < profiles.Count ? profiles[profileNumber] : null;
+    }
+
+    /// <summary>Fills every control from the edited profile; a date picked before no longer counts.</summary>
+    private void Fill()
+    {
+        var profile = EditedProfile();
+        if (profile is null) return;
+        actualAvatar = profile.avatar;
+        firstName?.SetTextWithoutNotify(profile.firstName ?? "");
+        lastName?.SetTextWithoutNotify(profile.lastName ?? "");
+        nick?.SetTextWithoutNotify(profile.nickName ?? "");
+        if (birthday is not null) birthday.Text = profile.birthday.ToString(DateFormat, CultureInfo.InvariantCulture);
+        if (profile.gender == 2)
+        {
+            male?.Group?.SetAllTogglesOff();
+        }
+        else if (male is not null && female is not null)
+        {
+            male.IsOn = profile.gender == 1;
+            female.IsOn = profile.gender == 0;
+            var on = profile.gender == 1 ? male : profile.gender == 0 ? female : null;
+            if (on is not null) on.Group?.NotifyToggleOn(on);
+        }
+        ShowAvatar();
+        pickedDate = null;
+    }
+
+    private void ShowAvatar()
+    {
+        if (avatar is not null) avatar.Sprite = ProfileEditAvatars.Sprite(actualAvatar);
+    }
+
+    /// <summary>The gender number: the name of the first toggle that is on (0 when it is no number), or 2 when none is.</summary>
+    private int ChosenGender()
+    {
+        if (gender is null || !gender.AnyTogglesOn()) return 2;
+        var name = gender.GetFirstActiveToggle()!.GameObject.Name;
+        return int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    }
+
+    public void Save()
+    {
+        var ui = UIController.Instance;
+        if (string.IsNullOrEmpty(nick?.Text) || string.IsNullOrEmpty(birthday?.Text))
+        {
+            ui?.ShowError(Config.ERROR_EMPTY_INPUT_FIELD);
+            return;
+        }
+        var store = UserController.Instance;
+        var profile = EditedProfile();
+        if (store is null || profile is null) return;
+        var account = store.user;
+        var genderNumber = ChosenGender();
+        // A picked date is a plain calendar day; the stored birthday goes back as exactly the seconds it came from.
+        var seconds = pickedDate is { } picked
+            ? ExtraMethods.ToUnixTimeStamp(picked)
+            : UserController.ToBirthdaySeconds(profile.birthday);
+        store.ModifyProfile(profileNumber, firstName?.Text ?? "", lastName?.Text ?? "", nick!.Text, seconds, genderNumber, actualAvatar,
+            _ =>
+            {
+                if (!ReferenceEquals(store.user, account)) return;
+                UIController.Instance?.ShowProfileEditSelector();
+                UserStoreHooks.UpdateHeader?.Invoke();
+            },
+            error => UIController.Instance?.ShowError(Utils.ParseError(error.code)));
+    }
+}
