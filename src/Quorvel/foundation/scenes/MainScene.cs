@@ -104,6 +104,7 @@ public static class MainScene
         BuildDownloadPopup(popups.Transform, controller);
         BuildLoginChoice(screens.LoginChoice, controller);
         // Screen contents: each builder fills its empty screen object(s).
+        SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
 
         if (int.TryParse(AppSettings.Get(ShowErrorCodeKey), out var code))
