@@ -117,9 +117,9 @@ public sealed class ScreensTests : IDisposable
         { "ShowRegister", [Background, Registration] },
         { "ShowLostPassword", [Background, LostPassword] },
         { "ShowSettings", [Background, MainMenu, SettingsScreen] },
-        { "ShowProfileSelector", [Background, ProfileSelector] },
-        { "ShowProfileEdit", [Background, MainMenu, ProfileEdit] },
-        { "ShowProfileEditSelector", [Background, MainMenu, ProfileEditSelector] },
+        { "ShowProfileSelector", [Background, MainScene.ProfileSelector] },
+        { "ShowProfileEdit", [Background, MainMenu, MainScene.ProfileEdit] },
+        { "ShowProfileEditSelector", [Background, MainMenu, MainScene.ProfileEditSelector] },
         { "ShowNewProfileSelectorUI", [Background, NewProfileSelector] },
         { "ShowNewProfileUI", [Background, NewProfile] },
         { "ShowDataModUI", [Background, DataMod] },
@@ -226,7 +226,7 @@ public sealed class ScreensTests : IDisposable
 
     [Theory]
     [InlineData(true, new[] { Background, NewProfileSelector })]
-    [InlineData(false, new[] { Background, MainMenu, ProfileEditSelector })]
+    [InlineData(false, new[] { Background, MainMenu, MainScene.ProfileEditSelector })]
     public void Back_from_the_new_profile_form_depends_on_how_it_was_opened(bool registration, string[] expected)
     {
         var ui = Open();
