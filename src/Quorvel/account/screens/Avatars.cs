@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Reflection;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
+
+namespace Quorvel;
+
+/// <summary>
+/// The profile avatars: avatar n is the sprite resource "Avatars/n", named "n". The pictures are the SVG files
+/// content/art/avatars/n.svg embedded in this assembly.
+/// </summary>
+public static class Avatars
+{
+    public const string Folder = "Avatars";
+    /// <summary>Pixel size the avatar pictures are drawn at (square).</summary>
+    public const int PixelSize = 256;
+
+    private const string ResourcePrefix = "Quorvel.content.art.avatars.";
+    private static readonly object Gate = new();
+    private static bool registered;
+
+    /// <summary>The resource name of avatar <paramref name="n"/>.</summary>
+    public static string ResourceName(int n) => Folder + "/" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Registers every embedded avatar picture as a sprite resource; later calls do nothing.</summary>
+    public static void Register()
+    {
+        lock (Gate)
+        {
+            if (registered) return;
+            registered = true;
+        }
+        var assembly = typeof(Avatars).Assembly;
+        foreach (var (number, resource) in Embedded(assembly))
+        {
+            using var stream = assembly.GetManifestResourceStream(resource);
+            if (stream is null) continue;
+            using var reader = new StreamReader(stream);
+            var name = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var sprite = Sprites.TryFromSvg(name, reader.ReadToEnd(), PixelSize, PixelSize);
+            if (sprite is null)
+            {
+                PlatformLog.Error($"Avatar {name} could not be drawn; it is left out.");
+                continue;
+            }
+            Engine.Core.Resources.Register(ResourceName(number), sprite);
+        }
+    }
+
+    /// <summary>The embedded avatar files as (number, resource name), by number.</summary>
+    private static IEnumerable<(int Number, string Resource)> Embedded(Assembly assembly) =>
+        assembly.GetManifestResourceNames()
+            .Where(r => r.StartsWith(ResourcePrefix, StringComparison.Ordinal) && r.EndsWith(".svg", StringComparison.Ordinal))
+            .Select(r => (Text: r[ResourcePrefix.Length..^4], Resource: r))
+            .Where(x => int.TryParse(x.Text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _))
+            .Select(x => (int.Parse(x.Text, System.Globalization.CultureInfo.InvariantCulture), x.Resource))
+            .OrderBy(x => x.Item1);
+
+    /// <summary>The sprite of avatar <paramref name="n"/>, or null when there is none.</summary>
+    public static Sprite? SpriteOf(int n) => Engine.Core.Resources.Load<Sprite>(ResourceName(n));
+
+    /// <summary>The number of avatar sprites.</summary>
+    public static int Count => Engine.Core.Resources.LoadAll<Sprite>(Folder).Length;
+}
+
+/// <summary>
+/// The avatar chooser of the profile forms: a big avatar picture between a previous and a next button. The steps
+/// wrap around; with one avatar or none the index stays. The forms own the index and bind the buttons themselves.
+/// </summary>
+public static class AvatarCarousel
+{
+    public const float PictureSize = 220f;
+
+    /// <summary>The pieces of a carousel made by <see cref="Build"/>.</summary>
+    public sealed record View(GameObject Root, Image Avatar, Button Previous, Button Next);
+
+    /// <summary>The index after <paramref name="actual"/> among <paramref name="all"/> avatars.</summary>
+    public static int Next(int actual, int all)
+    {
+        if (all <= 1) return actual;
+        var n = actual + 1;
+        return n >= all ? 0 : n;
+    }
+
+    /// <summary>The index before <paramref name="actual"/> among <paramref name="all"/> avatars.</summary>
+    public static int Previous(int actual, int all)
+    {
+        if (all <= 1) return actual;
+        var n = actual - 1;
+        return n < 0 ? all - 1 : n;
+    }
+
+    /// <summary>Shows avatar <paramref name="n"/> in <paramref name="image"/> (a missing picture leaves the image as it is).</summary>
+    public static void Show(Image? image, int n)
+    {
+        if (image is null) return;
+        if (Avatars.SpriteOf(n) is { } sprite) image.Sprite = sprite;
+    }
+
+    /// <summary>
+    /// A carousel ("Avatar", "PrevAvatar", "NextAvatar" under <paramref name="name"/>) centred in its parent and
+    /// moved by <paramref name="offset"/>; the picture starts with avatar 0. The buttons have no action yet.
+    /// </summary>
+    public static View Build(Transform parent, string name = "AvatarCarousel", Vector2 offset = default)
+    {
+        var width = PictureSize + 2f * (Style.IconButtonSize + Style.Spacing);
+        var root = UIBuilder.Rect(parent, name);
+        root.Centered(width, PictureSize, offset);
+        var ring = UIBuilder.Panel(root, "Ring", Style.PanelEdge, PictureSize / 2f);
+        ring.RectTransform!.Centered(PictureSize, PictureSize);
+        ring.RaycastTarget = false;
+        var avatar = UIBuilder.Image(ring.Transform, "Avatar", Avatars.SpriteOf(0), raycastTarget: false);
+        avatar.RectTransform!.Fill(Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2);
+        avatar.PreserveAspect = true;
+        var prev = Widgets.IconButton(root, "‹", name: "PrevAvatar");
+        prev.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), Style.IconButtonSize, Style.IconButtonSize);
+        var next = Widgets.IconButton(root, "›", name: "NextAvatar");
+        next.RectTransform!.AnchorAt(new Vector2(1f, 0.5f), Style.IconButtonSize, Style.IconButtonSize);
+        return new View(root.GameObject, avatar, prev, next);
+    }
+}
