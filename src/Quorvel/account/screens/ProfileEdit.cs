@@ -99,6 +99,9 @@ public sealed class ProfileEdit : MonoBehaviour
         if (profile.gender == 2)
         {
             male?.Group?.SetAllTogglesOff();
+            // The toggles join their group only once they are enabled, which may come after this filling.
+            if (male is not null) male.IsOn = false;
+            if (female is not null) female.IsOn = false;
         }
         else if (male is not null && female is not null)
         {
