@@ -106,6 +106,7 @@ public static class MainScene
         // Screen contents: each builder fills its empty screen object(s).
         SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
+        SettingsScreens.Build(screens[SettingsScreen], screens[DataMod], controller);
 
         if (int.TryParse(AppSettings.Get(ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
