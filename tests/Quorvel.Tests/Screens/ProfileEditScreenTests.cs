@@ -29,7 +29,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
     /// <summary>Signs in an account with "Bogi" (girl, avatar 3) and "Marci" (the given gender, avatar 5).</summary>
     private void SignInWithTwoProfiles(int secondGender = 1)
     {
-        EnsureAvatarSprites();
+        Avatars.Register();
         account = Accounts.Register();
         firstId = Accounts.AddProfile(account, "Bogi", FirstBirthday, avatar: 3);
         secondId = (int)Accounts.Call("addProfile", new
@@ -41,13 +41,6 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
         WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu");
         Settle();
         Control.ClearCalls();
-    }
-
-    private static void EnsureAvatarSprites()
-    {
-        for (var i = 0; i < 6; i++)
-            if (Resources.Load<Sprite>("Avatars/" + i) is null)
-                Resources.Register("Avatars/" + i, new Sprite(new Texture(8, 8), i.ToString()));
     }
 
     private JsonNode SentParams(string method) => JsonNode.Parse(Control.Calls.Single(c => c.Method == method).RawBody)!["params"]!;
@@ -81,6 +74,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
         Host.Step();
 
         Assert.True(SlotImage(0).GameObject.ActiveSelf);
+        Assert.NotNull(SlotImage(0).Sprite);
         Assert.Same(Resources.Load<Sprite>("Avatars/3"), SlotImage(0).Sprite);
         Assert.Same(Resources.Load<Sprite>("Avatars/5"), SlotImage(1).Sprite);
         Assert.False(SlotImage(2).GameObject.ActiveSelf);
@@ -131,7 +125,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
             Assert.Equal("2012.06.15", Host.TextOf(Edit + "Birthday/Field/Value"));
             Assert.True(GenderToggle("1").IsOn);
             Assert.False(GenderToggle("0").IsOn);
-            Assert.Same(Resources.Load<Sprite>("Avatars/5"), Host.Get(Edit + "Avatar").GetComponent<Image>()!.Sprite);
+            Assert.Same(Resources.Load<Sprite>("Avatars/5"), Host.Get(Edit + "AvatarCarousel/Ring/Avatar").GetComponent<Image>()!.Sprite);
 
             Host.Click(Edit + "SaveButton");
             WaitUntil(() => Shown(Ui.profileEditSelectorUI) && !LoadingShown, "edit selector after the save");
@@ -160,7 +154,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
         ClearField(Edit + "Nick/Field");
         Host.Type(Edit + "Nick/Field", "Bogika");
         Host.Click(Edit + "1");             // boy instead of girl
-        Host.Click(Edit + "NextAvatar");    // 3 → 4
+        Host.Click(Edit + "AvatarCarousel/NextAvatar");    // 3 → 4
 
         Host.Click(Edit + "SaveButton");
         WaitUntil(() => Shown(Ui.profileEditSelectorUI) && !LoadingShown, "edit selector after the save");
@@ -269,7 +263,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
     [Fact]
     public void A_single_profile_stays_shown_and_choosing_it_still_restarts_the_play_time_span()
     {
-        EnsureAvatarSprites();
+        Avatars.Register();
         account = Accounts.Register();
         firstId = Accounts.AddProfile(account, "Bogi");
         StartWorld();

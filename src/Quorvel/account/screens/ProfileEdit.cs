@@ -38,7 +38,7 @@ public sealed class ProfileEdit : MonoBehaviour
 
     protected override void Start()
     {
-        allAvatars = ProfileEditAvatars.Count();
+        allAvatars = Avatars.Count;
         if (saveBtn is not null) { saveBtn.OnClick.RemoveAllListeners(); saveBtn.OnClick.AddListener(Save); }
         if (prevBtn is not null) { prevBtn.OnClick.RemoveAllListeners(); prevBtn.OnClick.AddListener(PreviousAvatar); }
         if (nextBtn is not null) { nextBtn.OnClick.RemoveAllListeners(); nextBtn.OnClick.AddListener(NextAvatar); }
@@ -62,14 +62,14 @@ public sealed class ProfileEdit : MonoBehaviour
     public void NextAvatar()
     {
         if (allAvatars <= 1) return;
-        actualAvatar = actualAvatar + 1 >= allAvatars ? 0 : actualAvatar + 1;
+        actualAvatar = AvatarCarousel.Next(actualAvatar, allAvatars);
         ShowAvatar();
     }
 
     public void PreviousAvatar()
     {
         if (allAvatars <= 1) return;
-        actualAvatar = actualAvatar - 1 < 0 ? allAvatars - 1 : actualAvatar - 1;
+        actualAvatar = AvatarCarousel.Previous(actualAvatar, allAvatars);
         ShowAvatar();
     }
 
@@ -116,7 +116,7 @@ public sealed class ProfileEdit : MonoBehaviour
 
     private void ShowAvatar()
     {
-        if (avatar is not null) avatar.Sprite = ProfileEditAvatars.Sprite(actualAvatar);
+        if (avatar is not null) avatar.Sprite = Avatars.SpriteOf(actualAvatar);
     }
 
     /// <summary>The gender number: the name of the first toggle that is on (0 when it is no number), or 2 when none is.</summary>

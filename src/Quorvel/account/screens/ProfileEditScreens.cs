@@ -24,7 +24,6 @@ public static class ProfileEditScreens
     public const string FemaleText = "Lány";
 
     private const float SlotSize = 220f;
-    private const float AvatarSize = 200f;
 
     public static void Build(UIController controller)
     {
@@ -115,13 +114,10 @@ public static class ProfileEditScreens
             var nick = Widgets.InputRow(panel, "Nick", NickCaption, "Panka", offset: new Vector2(column, 60f));
             var birthday = DateField(panel, new Vector2(column, 175f));
 
-            var avatar = UIBuilder.Image(panel, "Avatar", null, raycastTarget: false);
-            avatar.RectTransform!.Centered(AvatarSize, AvatarSize, new Vector2(300f, -110f));
-            avatar.PreserveAspect = true;
-            var prev = Widgets.IconButton(panel, "‹", name: "PrevAvatar");
-            prev.RectTransform!.Centered(Style.IconButtonSize, Style.IconButtonSize, new Vector2(300f - AvatarSize / 2f - Style.IconButtonSize / 2f - Style.Spacing, -110f));
-            var next = Widgets.IconButton(panel, "›", name: "NextAvatar");
-            next.RectTransform!.Centered(Style.IconButtonSize, Style.IconButtonSize, new Vector2(300f + AvatarSize / 2f + Style.IconButtonSize / 2f + Style.Spacing, -110f));
+            var carousel = AvatarCarousel.Build(panel, offset: new Vector2(300f, -110f));
+            var avatar = carousel.Avatar;
+            var prev = carousel.Previous;
+            var next = carousel.Next;
 
             var group = panel.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
             var male = GenderToggle(panel, "1", MaleText, group, new Vector2(200f, 60f));

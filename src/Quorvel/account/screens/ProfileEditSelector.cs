@@ -1,5 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
 namespace Quorvel;
@@ -65,7 +64,7 @@ public sealed class ProfileEditSelector : MonoBehaviour
             {
                 if (slot.image is { } image)
                 {
-                    image.Sprite = ProfileEditAvatars.Sprite(profiles[k].avatar);
+                    image.Sprite = Avatars.SpriteOf(profiles[k].avatar);
                     image.GameObject.SetActive(true);
                 }
                 slot.button?.OnClick.AddListener(() => UIController.Instance?.ShowProfileEdit(k));
@@ -77,14 +76,4 @@ public sealed class ProfileEditSelector : MonoBehaviour
             }
         }
     }
-}
-
-/// <summary>The avatar pictures: avatar n is the sprite "Avatars/n".</summary>
-internal static class ProfileEditAvatars
-{
-    public const string Folder = "Avatars";
-
-    public static Sprite? Sprite(int avatar) => Resources.Load<Sprite>(Folder + "/" + avatar);
-
-    public static int Count() => Resources.LoadAll<Sprite>(Folder).Length;
 }

@@ -38,7 +38,7 @@ public sealed class ProfileSelector : MonoBehaviour
         if (activeProfile < 0 || activeProfile >= profiles.Length) return;
         var profile = profiles[activeProfile];
         if (nickTxt is not null) nickTxt.Text = profile.nickName ?? "";
-        if (avatarImg is not null) avatarImg.Sprite = ProfileEditAvatars.Sprite(profile.avatar);
+        if (avatarImg is not null) avatarImg.Sprite = Avatars.SpriteOf(profile.avatar);
     }
 
     public void Next()
