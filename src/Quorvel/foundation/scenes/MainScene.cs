@@ -85,6 +85,8 @@ public static class MainScene
         // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
         // AchievementController) and the tutorials go here.
 
+        DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
+
         // Screens.
         var ui = Widgets.Canvas("UI");
         var screens = new Screens(ui.Transform);
