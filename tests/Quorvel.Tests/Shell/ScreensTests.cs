@@ -270,10 +270,10 @@ public sealed class ScreensTests : IDisposable
     public void Hooks_reach_the_profile_edit_form_and_the_last_game_list()
     {
         var numbers = new List<int>();
-        UIController.ProfileEditNumberSetter = numbers.Add;
         UIController.LastGamePathProvider = () => "GameSelect/Teszt";
         Templates.Register("GameSelect/Teszt", go => GameObject.CreateUI("Content", go.Transform));
         var ui = Open();
+        UIController.ProfileEditNumberSetter = numbers.Add; // in place of the one the scene's edit form set
 
         ui.ShowProfileEdit(4);
         ui.ShowLastGameList();
