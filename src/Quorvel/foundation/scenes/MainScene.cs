@@ -106,6 +106,7 @@ public static class MainScene
         BuildDownloadPopup(popups.Transform, controller);
         BuildLoginChoice(screens.LoginChoice, controller);
         // Screen contents: each builder fills its empty screen object(s).
+        Avatars.Register(); ProfileCreateScreens.Build(ui.Transform); // The avatar pictures and the profile creation screens.
         SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
         SettingsScreens.Build(screens[SettingsScreen], screens[DataMod], controller);
