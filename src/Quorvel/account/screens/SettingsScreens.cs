@@ -40,13 +40,13 @@ public static class SettingsScreens
     // Settings: "Frame/Panel/{Music,Sounds,Notifications,SaveButton,DataModButton}".
     private static void BuildSettings(GameObject screen, UIController controller)
     {
-        var frame = Widgets.PopupFrame(screen.Transform, "Frame", 720f, 600f);
+        var frame = Widgets.PopupFrame(screen.Transform, "Frame", 720f, 560f);
         var panel = Widgets.PopupPanel(frame);
         Widgets.Title(panel, SettingsTitle).Color = Style.Primary;
 
-        var song = Switch(panel, "Music", MusicText, new Vector2(0f, -130f));
-        var mute = Switch(panel, "Sounds", SoundsText, new Vector2(0f, -45f));
-        var notif = Switch(panel, "Notifications", NotificationsText, new Vector2(0f, 40f));
+        var song = Switch(panel, "Music", MusicText, new Vector2(0f, -120f));
+        var mute = Switch(panel, "Sounds", SoundsText, new Vector2(0f, -35f));
+        var notif = Switch(panel, "Notifications", NotificationsText, new Vector2(0f, 50f));
 
         SettingsUI? ui = null;
         var save = Widgets.PrimaryButton(panel, SaveText, () => ui?.SaveSettings(), "SaveButton", 300f);
@@ -94,12 +94,17 @@ public static class SettingsScreens
         var emailRequired = Choice(panel, "EmailRequired", EmailRequiredText, null, 0f, ColumnWidth);
         emailRequired.RectTransform!.Centered(ColumnWidth, ToggleBox + 8f, new Vector2(right, 160f));
         var mailRow = UIBuilder.Rect(panel, "Mail");
-        mailRow.Centered(ColumnWidth, ToggleBox + 8f, new Vector2(right, 225f));
+        const float mailWidth = ColumnWidth + 40f;
+        mailRow.Centered(mailWidth, ToggleBox + 8f, new Vector2(right + 20f, 225f));
         var mail = mailRow.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
         var choices = new Toggle[3];
         for (var i = 0; i < choices.Length; i++)
+        {
             choices[i] = Choice(mailRow, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), MailChoiceTexts[i], mail,
-                i * (ColumnWidth / 3f), ColumnWidth / 3f);
+                i * (mailWidth / 3f), mailWidth / 3f);
+            // One size for the three captions, small enough for the longest.
+            if (choices[i].Transform.Find("Label")?.GetComponent<Label>() is { } label) label.MaxSize = Style.BodySize - 4f;
+        }
 
         DataModUI? form = null;
         var save = Widgets.PrimaryButton(panel, SaveText, () => form?.Save(), "SaveButton", 300f);
