@@ -122,7 +122,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
             Assert.Equal("Márton", Host.TextOf(Edit + "FirstName/Field"));
             Assert.Equal("Szabó", Host.TextOf(Edit + "LastName/Field"));
             Assert.Equal("Marci", Host.TextOf(Edit + "Nick/Field"));
-            Assert.Equal("2012.06.15", Host.TextOf(Edit + "Birthday/Field/Value"));
+            Assert.Equal("2012.06.15", Host.TextOf(Edit + "Birthday/Field/Text"));
             Assert.True(GenderToggle("1").IsOn);
             Assert.False(GenderToggle("0").IsOn);
             Assert.Same(Resources.Load<Sprite>("Avatars/5"), Host.Get(Edit + "AvatarCarousel/Ring/Avatar").GetComponent<Image>()!.Sprite);
@@ -195,7 +195,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
         SignInWithTwoProfiles();
         OpenEditFormOf(0);
         if (missing == "nick") ClearField(Edit + "Nick/Field");
-        else Host.Get(Edit + "Birthday/Field/Value").GetComponent<Label>()!.Text = "";
+        else Host.Get(Edit + "Birthday/Field/Text").GetComponent<Label>()!.Text = "";
 
         Host.Click(Edit + "SaveButton");
         Settle();
@@ -204,6 +204,28 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
         Assert.Empty(Control.Calls);
         Assert.Equal("Bogi", Store.user!.profiles[0].nickName);
         Assert.True(Shown(Ui.profileEditUI));
+    }
+
+    [Fact]
+    public void A_date_picked_for_one_profile_is_sent_for_it_and_not_for_the_next_one_edited()
+    {
+        SignInWithTwoProfiles();
+        OpenEditFormOf(0);
+        Host.Click(Edit + "Birthday/Field");
+        Ui.DateSelected(new DateTime(2011, 3, 14)); // the day the player clicks in the picker
+        Host.Step();
+        Assert.Equal("2011.03.14", Host.TextOf(Edit + "Birthday/Field/Text"));
+        Host.Click(Edit + "SaveButton");
+        WaitUntil(() => Shown(Ui.profileEditSelectorUI) && !LoadingShown, "edit selector after the first save");
+        Assert.Equal(ExtraMethods.ToUnixTimeStamp(new DateTime(2011, 3, 14)), (int)SentParams("editProfile")["birthday"]!);
+        Assert.Equal(new DateTime(2011, 3, 14), Store.user!.profiles[0].birthday.Date);
+        Control.ClearCalls();
+
+        Host.Click(EditSelector + "Slot1");
+        Assert.Equal("2012.06.15", Host.TextOf(Edit + "Birthday/Field/Text"));
+        Host.Click(Edit + "SaveButton");
+        WaitUntil(() => Shown(Ui.profileEditSelectorUI) && !LoadingShown, "edit selector after the second save");
+        Assert.Equal(SecondBirthday, (int)SentParams("editProfile")["birthday"]!);
     }
 
     [Fact]

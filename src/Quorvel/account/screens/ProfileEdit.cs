@@ -21,6 +21,8 @@ public sealed class ProfileEdit : MonoBehaviour
     public Toggle? male;
     public Toggle? female;
     public Label? birthday;
+    /// <summary>The form's date field; a date picked in it since the form was filled replaces the stored birthday.</summary>
+    public OpenCalendar? openCalendar;
     public Image? avatar;
     public Button? saveBtn;
     public Button? prevBtn;
@@ -32,9 +34,6 @@ public sealed class ProfileEdit : MonoBehaviour
 
     /// <summary>The number setter handed to the screen switcher; taken back when the form goes.</summary>
     internal Action<int>? numberSetter;
-
-    // The date picked in the form since it was last filled; none means the profile's stored birthday stays.
-    private DateTime? pickedDate;
 
     protected override void Start()
     {
@@ -73,13 +72,6 @@ public sealed class ProfileEdit : MonoBehaviour
         ShowAvatar();
     }
 
-    /// <summary>A date picked in the form's date picker: it replaces the stored birthday at the next save.</summary>
-    public void OnDatePicked(DateTime date)
-    {
-        pickedDate = date;
-        if (birthday is not null) birthday.Text = date.ToString(DateFormat, CultureInfo.InvariantCulture);
-    }
-
     private Profile? EditedProfile()
     {
         var profiles = UserController.Instance?.user?.profiles;
@@ -111,7 +103,7 @@ public sealed class ProfileEdit : MonoBehaviour
             if (on is not null) on.Group?.NotifyToggleOn(on);
         }
         ShowAvatar();
-        pickedDate = null;
+        if (openCalendar is not null) openCalendar.dateSetted = false;
     }
 
     private void ShowAvatar()
@@ -141,8 +133,8 @@ public sealed class ProfileEdit : MonoBehaviour
         var account = store.user;
         var genderNumber = ChosenGender();
         // A picked date is a plain calendar day; the stored birthday goes back as exactly the seconds it came from.
-        var seconds = pickedDate is { } picked
-            ? ExtraMethods.ToUnixTimeStamp(picked)
+        var seconds = openCalendar is { dateSetted: true }
+            ? ExtraMethods.ToUnixTimeStamp(openCalendar.selectedDate)
             : UserController.ToBirthdaySeconds(profile.birthday);
         store.ModifyProfile(profileNumber, firstName?.Text ?? "", lastName?.Text ?? "", nick!.Text, seconds, genderNumber, actualAvatar,
             _ =>

@@ -112,7 +112,7 @@ public static class ProfileEditScreens
             var last = Widgets.InputRow(panel, "LastName", LastNameCaption, "Kovács", offset: new Vector2(column, -170f));
             var first = Widgets.InputRow(panel, "FirstName", FirstNameCaption, "Anna", offset: new Vector2(column, -55f));
             var nick = Widgets.InputRow(panel, "Nick", NickCaption, "Panka", offset: new Vector2(column, 60f));
-            var birthday = DateField(panel, new Vector2(column, 175f));
+            var calendar = DatePicker.Field(panel, "Birthday", BirthdayCaption, offset: new Vector2(column, 175f));
 
             var carousel = AvatarCarousel.Build(panel, offset: new Vector2(300f, -110f));
             var avatar = carousel.Avatar;
@@ -131,7 +131,8 @@ public static class ProfileEditScreens
                 c.lastName = last;
                 c.firstName = first;
                 c.nick = nick;
-                c.birthday = birthday;
+                c.birthday = calendar.input;
+                c.openCalendar = calendar;
                 c.avatar = avatar;
                 c.prevBtn = prev;
                 c.nextBtn = next;
@@ -142,25 +143,6 @@ public static class ProfileEditScreens
             });
         });
         return component!;
-    }
-
-    /// <summary>The birthday field: a caption over a white field ("Field") whose label ("Value") shows the date.</summary>
-    private static Label DateField(Transform parent, Vector2 offset)
-    {
-        var row = UIBuilder.Rect(parent, "Birthday");
-        var captionHeight = Style.SmallSize * 1.6f;
-        row.Centered(560f, Style.InputHeight + captionHeight, offset);
-        var caption = UIBuilder.Label(row, "Caption", BirthdayCaption, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft);
-        var crt = caption.RectTransform!;
-        crt.Anchors(Vector2.Zero, new Vector2(1f, 0f), Style.InputRadius, 0f, 0f, 0f);
-        crt.Pivot = Vector2.Zero;
-        crt.SizeDelta = new Vector2(crt.SizeDelta.X, captionHeight);
-        crt.AnchoredPosition = new Vector2(Style.InputRadius / 2f, 0f);
-        var field = UIBuilder.Button(row, "Field", null, color: Style.InputFill, cornerRadius: Style.InputRadius);
-        field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, captionHeight, 0f, 0f);
-        var value = UIBuilder.Label(field.Transform, "Value", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft);
-        value.RectTransform!.Fill(Style.InputRadius, 0, Style.InputRadius, 0);
-        return value;
     }
 
     private static Toggle GenderToggle(Transform parent, string name, string text, ToggleGroup group, Vector2 offset)
