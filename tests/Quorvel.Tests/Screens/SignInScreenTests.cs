@@ -121,6 +121,28 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Assert.True(Shown(Ui.loginOrRegisterUI));
     }
 
+    [Theory]
+    [InlineData(MainScene.Login)]
+    [InlineData(MainScene.Registration)]
+    [InlineData(MainScene.LostPassword)]
+    public void Every_control_of_a_form_lies_on_the_screen_apart_from_the_others(string name)
+    {
+        StartWorld();
+        var screen = Host.Get("UI/" + name);
+        Ui.SetUIVisibility([Ui.background, screen]);
+        Canvas.ForceUpdateCanvases();
+        var bounds = screen.RectTransform!.WorldRect;
+        var controls = screen.GetComponentsInChildren<Selectable>()
+            .Select(c => c is InputField ? c.Transform.Parent!.GameObject : c.GameObject) // a field with its caption
+            .Select(g => (g.Name, Rect: g.RectTransform!.WorldRect)).ToArray();
+        Assert.True(controls.Length >= 3);
+        foreach (var (n, r) in controls)
+            Assert.True(r.X >= bounds.X && r.Y >= bounds.Y && r.Right <= bounds.Right && r.Bottom <= bounds.Bottom, $"{n} leaves the screen: {r}");
+        for (var i = 0; i < controls.Length; i++)
+            for (var j = i + 1; j < controls.Length; j++)
+                Assert.False(UIGeometry.Overlaps(controls[i].Rect, controls[j].Rect), $"{controls[i].Name} overlaps {controls[j].Name}");
+    }
+
     // ---- registration ----
 
     /// <summary>A registration form as the player fills it; null toggles stay off.</summary>

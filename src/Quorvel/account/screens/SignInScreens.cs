@@ -81,9 +81,9 @@ public static class SignInScreens
     private static void BuildRegistration(Transform screen, UIController controller)
     {
         Widgets.Title(screen, RegistrationTitle, top: 10f).Color = Style.Primary;
-        BackButton(screen, controller, 10f);
+        BackButton(screen, controller, 8f);
 
-        float[] rows = [-208f, -90f, 28f];
+        float[] rows = [-204f, -86f, 32f];
         var lastName = Widgets.InputRow(screen, "LastName", "Vezetéknév", "pl. Kovács", ContentType.Standard, ColumnWidth, new Vector2(LeftColumn, rows[0]));
         var firstName = Widgets.InputRow(screen, "FirstName", "Keresztnév", "pl. Anna", ContentType.Standard, ColumnWidth, new Vector2(LeftColumn, rows[1]));
         var email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu", ContentType.Standard, ColumnWidth, new Vector2(LeftColumn, rows[2]));
