@@ -31,6 +31,28 @@ public sealed class DataModScreenTests(StandInFixture fixture) : SettingsScreenT
         Assert.Equal(Account.Email, Store.user!.email);
     }
 
+    [Fact]
+    public void Leaving_the_form_drops_its_edits_and_the_next_showing_starts_clean()
+    {
+        SignedIn();
+        OpenForm();
+        Retype("Zip", "7632");
+        Host.Click(Form + "/Gender/0");
+        Assert.True(FormComponent.zipMod && FormComponent.genderMod);
+
+        Host.Click(Form + "/BackButton");
+        Assert.True(Shown(Ui.settingsUI));
+        Assert.False(Shown(Ui.dataModUI));
+        Host.Click(SettingsPanel + "/DataModButton");
+
+        Assert.Equal("1051", Host.TextOf(Form + "/Zip/Field"));
+        Assert.True(ToggleOn(Form + "/Gender/1"));
+        Assert.False(FormComponent.zipMod || FormComponent.genderMod);
+        SaveForm();
+        WaitUntil(() => Shown(Ui.settingsUI) && !LoadingShown, "settings screen");
+        Assert.Equal(["{}"], ParamsOf("changeUserData"));
+    }
+
     [Theory]
     [InlineData("zip", """{"zipCode":7632}""")]
     [InlineData("gender", """{"gender":0}""")]

@@ -63,6 +63,22 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
     }
 
     [Fact]
+    public void Music_switched_off_and_on_again_still_saves_the_unchanged_values()
+    {
+        SignedIn();
+        OpenSettings();
+        Host.Click(SettingsPanel + "/Music");
+        Host.Click(SettingsPanel + "/Music");
+        Assert.False(Audio.isMusicMuted);
+
+        Save();
+        WaitUntil(() => !LoadingShown && Shown(Ui.mainMenuUI) && !Shown(Ui.settingsUI), "settings saved");
+
+        Assert.Equal([$$"""{"profileId":{{ProfileId}},"soundsEnabled":true,"musicEnabled":true}"""], ParamsOf("setSettings"));
+        Assert.True(Store.user!.settings is { musicEnabled: true, soundsEnabled: true, notificationsEnabled: true });
+    }
+
+    [Fact]
     public void Saving_writes_the_settings_and_sends_music_and_sound_for_the_active_profile()
     {
         SignedIn();
