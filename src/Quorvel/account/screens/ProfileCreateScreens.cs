@@ -204,6 +204,12 @@ public static class ProfileCreateScreens
         boy.RectTransform!.At(Style.InputRadius, Style.SmallSize * 1.6f + 16f, 240f, 48f);
         var girl = UIBuilder.Toggle(genderRow, "0", "Lány", false, group, 48f, Style.BodySize);
         girl.RectTransform!.At(Style.InputRadius + 280f, Style.SmallSize * 1.6f + 16f, 240f, 48f);
+        foreach (var t in new[] { boy, girl })
+        {
+            if (t.Transform.Find("Label")?.GetComponent<Label>() is { } caption) caption.Color = Style.Text;
+            if (t.TargetGraphic is Image box) box.Color = Style.InputFill;
+            if (t.Graphic is Image check) check.Color = Style.Secondary;
+        }
 
         // The avatar carousel and the create button on the right.
         Widgets.Caption(screen, "Válassz figurát!", "AvatarCaption", new Vector2(0.5f, 0.5f), 440f, 50f, new Vector2(380f, -200f),
