@@ -15,8 +15,8 @@ public static class SignInScreens
     public const string LoginText = "Belépés";
     public const string ForgotText = "Elfelejtett jelszó";
     public const string OrText = "vagy";
-    public const string FacebookText = "Belépés Facebookkal";
-    public const string AppleText = "Belépés Apple-fiókkal";
+    public const string FacebookText = "Facebook-belépés";
+    public const string AppleText = "Apple-belépés";
     public const string RegistrationTitle = "Regisztráció";
     public const string RegisterText = "Regisztrálok";
     public const string LostPasswordTitle = "Elfelejtett jelszó";
@@ -61,19 +61,19 @@ public static class SignInScreens
         var forgot = Widgets.SecondaryButton(screen, ForgotText, controller.ShowLostPassword, "ForgotButton", 520f);
         forgot.RectTransform!.AnchoredPosition = new Vector2(-250f, 150f + Style.TouchTarget + Style.Spacing);
 
-        Widgets.Caption(screen, OrText, "Or", new Vector2(0.5f, 0.5f), 120f, 50f, new Vector2(130f, -20f), Style.BodySize, Style.TextMuted);
+        Widgets.Caption(screen, OrText, "Or", new Vector2(0.5f, 0.5f), 120f, 50f, new Vector2(110f, 20f), Style.BodySize, Style.TextMuted);
         var facebook = Widgets.SecondaryButton(screen, FacebookText, static () =>
         {
             if (EngineObject.Alive(FacebookController.Instance)) FacebookController.Instance!.Login();
         }, "FacebookButton", 400f);
-        facebook.RectTransform!.AnchoredPosition = new Vector2(380f, -60f);
+        facebook.RectTransform!.AnchoredPosition = new Vector2(400f, -40f);
 
         var appleController = EngineObject.FindObjectOfType<AppleSignInController>(includeInactive: true);
         var apple = Widgets.PrimaryButton(screen, AppleText, () =>
         {
             if (EngineObject.Alive(appleController)) appleController!.SignInWithAppleButtonPressed();
         }, "AppleButton", 400f);
-        apple.RectTransform!.AnchoredPosition = new Vector2(380f, 60f);
+        apple.RectTransform!.AnchoredPosition = new Vector2(400f, 80f);
         // The Apple controller hides its buttons where the platform has no Apple sign-in.
         if (appleController is not null) appleController.loginButton = [.. appleController.loginButton, apple.GameObject];
     }
