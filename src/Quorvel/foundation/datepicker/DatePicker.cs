@@ -70,7 +70,7 @@ public static class DatePicker
         var dimmer = UIBuilder.Panel(canvas.Transform, "Dimmer", Style.Dimmer);
         var picker = Widgets.Panel(dimmer.Transform, "Picker", Width, Height);
         var inner = Widgets.Screen(picker.Transform, "Inner").RectTransform!;
-        inner.Fill(Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.EdgeWidth * 3);
+        inner.Fill(Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.PanelRadius * 0.75f);
 
         var templates = Widgets.Screen(picker.Transform, "Templates");
         templates.SetActive(false);
@@ -79,18 +79,17 @@ public static class DatePicker
 
         // Top bar: month and year drop-down openers and the selected date (folds the picker).
         var top = Widgets.Screen(inner, "TopPanel").RectTransform!;
-        top.Anchors(Vector2.Zero, new Vector2(1f, 0f), 0f, 0f, 0f, 0f);
-        top.Pivot = Vector2.Zero;
-        top.SizeDelta = new Vector2(0f, BarHeight);
+        top.Place(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, Vector2.Zero, new Vector2(0f, BarHeight));
         var third = (Width - Style.EdgeWidth * 6) / 3f;
         var monthOpener = BarButton(top, "MonthButton", 0f, third);
         var yearOpener = BarButton(top, "YearButton", third, third);
         var dateButton = BarButton(top, "DateButton", third * 2, third);
 
         // Everything below the top bar folds with the picker.
-        var body = UIBuilder.Rect(inner, "Body");
-        body.Fill(0f, BarHeight + Gap, 0f, 0f);
+        // Pivot on the top edge: folding flattens the body towards the top bar.
+        var body = GameObject.CreateUI("Body", inner).RectTransform!;
         body.Pivot = new Vector2(0.5f, 0f);
+        body.Anchors(Vector2.Zero, Vector2.One, 0f, BarHeight + Gap, 0f, 0f);
         body.GameObject.AddComponent<CanvasGroup>();
         var complete = body.GameObject.AddComponent<PickerTweens>();
 
@@ -241,7 +240,7 @@ public static class DatePicker
 
     private static GameObject EntryTemplate(Transform parent)
     {
-        var entry = UIBuilder.Button(parent, "Entry", "", color: Style.Panel, fontSize: Style.BodySize, textColor: Style.Text,
+        var entry = UIBuilder.Button(parent, "Entry", "", color: Style.BackgroundDeep, fontSize: Style.BodySize, textColor: Style.Text,
             cornerRadius: Style.InputRadius);
         entry.RectTransform!.SizeDelta = new Vector2(0f, EntryHeight);
         entry.GameObject.AddComponent<LayoutElement>(e => e.PreferredHeight = EntryHeight);
@@ -251,10 +250,18 @@ public static class DatePicker
 
     private static Button BarButton(Transform bar, string name, float left, float width)
     {
-        var button = Widgets.SecondaryButton(bar, "", name: name, width: width - Gap);
-        var rt = button.RectTransform!;
-        rt.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left + Gap / 2f, 0f),
-            new Vector2(width - Gap, BarHeight - Gap));
+        var button = UIBuilder.Button(bar, name, "", color: Style.BackgroundDeep, fontSize: Style.ButtonTextSize,
+            textColor: Style.Text, cornerRadius: Style.ButtonRadius);
+        button.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
+            new Vector2(left + Gap / 2f, 0f), new Vector2(width - Gap, BarHeight - Gap));
+        if (button.Transform.Find("Label")?.GetComponent<Label>() is { } label)
+        {
+            label.RectTransform!.Fill(12, 0, 12, 0);
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinSize = Style.SmallSize;
+            label.MaxSize = Style.ButtonTextSize;
+        }
         return button;
     }
 
