@@ -93,7 +93,7 @@ public static class ProfileEditScreens
             var isMarker = i == 0;
             var image = UIBuilder.Image(row, isMarker ? "Marker" : "Dot", null, isMarker ? Style.Primary : Style.PanelEdge, raycastTarget: false);
             image.CornerRadius = dot / 2f;
-            image.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = dot; e.PreferredHeight = dot; });
+            image.RectTransform!.SizeDelta = new Vector2(dot, dot);
             if (isMarker) marker = image.Transform;
         }
         return marker!;
@@ -150,6 +150,8 @@ public static class ProfileEditScreens
         var toggle = UIBuilder.Toggle(parent, name, text, group: group, boxSize: 48f, fontSize: Style.BodySize);
         toggle.RectTransform!.Centered(200f, Style.TouchTarget, offset);
         if (toggle.Transform.Find("Label")?.GetComponent<Label>() is { } label) label.Color = Style.Text;
+        if (toggle.Transform.Find("Background")?.GetComponent<Image>() is { } box) box.Color = Style.TrackFill;
+        if (toggle.Graphic is Image check) check.Color = Style.Secondary;
         return toggle;
     }
 
