@@ -215,7 +215,8 @@ public sealed class LeapDayDefaultTests() : PickerTestBase(new DateTime(2028, 2,
     {
         var picker = OpenPicker();
         Assert.Equal(new DateTime(2027, 2, 28), picker.selectedDate);
-        Assert.Same(picker.currentMonthImg, CellSprite(DaysGrid, 28 + 1 - 1)); // 1 February 2027 is a Monday
+        // 1 February 2027 is a Monday, so the 28th sits in cell 28.
         Assert.Equal("28", CellText(DaysGrid, 28));
+        Assert.Same(picker.currentMonthImg, CellSprite(DaysGrid, 28));
     }
 }
