@@ -109,6 +109,34 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
     }
 
     [Fact]
+    public void With_four_profiles_the_second_page_holds_the_fourth_and_two_empty_slots()
+    {
+        Avatars.Register();
+        account = Accounts.Register();
+        foreach (var nick in new[] { "Egy", "Kettő", "Három", "Négy" }) Accounts.AddProfile(account, nick, avatar: 2);
+        StartWorld();
+        Store.Login(account.Email, account.Password, false);
+        WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu");
+        Settle();
+
+        Ui.ShowProfileEditSelector();
+        Host.Step();
+        Assert.All(Enumerable.Range(0, 3), j => Assert.True(SlotImage(j).GameObject.ActiveSelf));
+        Host.Click(EditSelector + "RightButton");
+        Assert.True(SlotImage(0).GameObject.ActiveSelf);
+        Assert.False(SlotImage(1).GameObject.ActiveSelf);
+        Assert.False(SlotImage(2).GameObject.ActiveSelf);
+        Host.Click(EditSelector + "LeftButton");
+        Host.Click(EditSelector + "LeftButton"); // stays on the first page
+        Host.Click(EditSelector + "Slot2");
+        Assert.Equal("Három", Host.TextOf(Edit + "Nick/Field"));
+        Host.Click(Edit + "BackButton");
+        Host.Click(EditSelector + "RightButton");
+        Host.Click(EditSelector + "Slot0");
+        Assert.Equal("Négy", Host.TextOf(Edit + "Nick/Field"));
+    }
+
+    [Fact]
     public void The_form_is_filled_from_the_profile_and_saving_it_unchanged_sends_the_same_values_and_birthday()
     {
         var previous = Environment.GetEnvironmentVariable("TZ");
