@@ -1,8 +1,11 @@
+using System.Net;
 using System.Text.Json.Nodes;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
+using Quorvel.Tests.Social;
 using Quorvel.Tests.Store;
 
 namespace Quorvel.Tests.Screens;
@@ -347,5 +350,57 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Assert.True(Shown(Ui.lostPasswordUI));
         Assert.False(Shown(Ui.infoPopup));
         Assert.Equal(address, Host.TextOf(Lost + "Email/Field"));
+    }
+}
+
+/// <summary>The sign-in form's Facebook and Apple buttons, clicked, with the stand-in and a test Apple service as the providers.</summary>
+public sealed class SignInSocialButtonTests : StoreTestBase, IClassFixture<StandInFixture>
+{
+    public SignInSocialButtonTests(StandInFixture fixture) : base(fixture) => SocialServices.Reset();
+
+    public override void Dispose()
+    {
+        SocialServices.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_facebook_button_signs_in_through_the_provider()
+    {
+        using var browser = new FakeBrowser();
+        var email = "fb" + Guid.NewGuid().ToString("N")[..10] + "@pelda.hu";
+        Control.Facebook.SetNextLogin(email, "Bence Tóth");
+        StartWorld(() => Application.UrlOpener = browser.Visiting(new List<(HttpStatusCode, string)>()));
+        Host.Click("UI/LoginOrRegister/LoginButton");
+        Control.ClearCalls();
+
+        Host.Click("UI/Login/FacebookButton");
+        WaitUntil(() => Store.IsLoggedIn() && Shown(Ui.newProfileSelectorUI) && !LoadingShown, "signed in");
+        Settle();
+
+        Assert.Equal(email, Store.user!.email);
+        Assert.Equal(["facebookLogin"], ChainCalls());
+    }
+
+    [Fact]
+    public void Where_apple_sign_in_exists_its_button_shows_and_signs_in()
+    {
+        var fake = new FakeAppleService();
+        SocialServices.Apple = fake;
+        var email = "ap" + Guid.NewGuid().ToString("N")[..10] + "@pelda.hu";
+        var code = Control.IssueAppleToken(email, "Anna Kiss");
+        StartWorld();
+        Host.Click("UI/LoginOrRegister/LoginButton");
+        Assert.True(Host.IsShown("UI/Login/AppleButton"));
+        Control.ClearCalls();
+
+        Host.Click("UI/Login/AppleButton");
+        Assert.Single(fake.Requests);
+        fake.Succeed(new AppleIdCredential("001." + Guid.NewGuid().ToString("N"), AppleRealUserStatus.LikelyReal,
+            AuthorizationCode: System.Text.Encoding.UTF8.GetBytes(code), Email: email, FullName: new ApplePersonName("Anna", "Kiss")));
+        WaitUntil(() => Store.IsLoggedIn() && !LoadingShown, "signed in");
+
+        Assert.Equal(email, Store.user!.email);
+        Assert.Equal("appleLogin", ChainCalls()[0]);
     }
 }
