@@ -71,9 +71,27 @@ public abstract class UIEventBase<TDelegate> : ICopyOnInstantiate where TDelegat
     object ICopyOnInstantiate.CopyForInstantiate(Func<object?, object?> remap)
     {
         var copy = CreateEmpty();
-        copy.persistent.AddRange(persistent);
+        foreach (var listener in persistent) copy.persistent.Add(Retarget(listener, remap));
         copy.dirty = true;
         return copy;
+    }
+
+    /// <summary>
+    /// A persistent listener that is a method of an object inside the copied tree calls that method on the copy, as a
+    /// listener set in the editor would; other listeners (lambdas, methods of objects outside the tree) stay as they are.
+    /// </summary>
+    private static TDelegate Retarget(TDelegate listener, Func<object?, object?> remap)
+    {
+        Delegate? result = null;
+        foreach (var part in listener.GetInvocationList())
+        {
+            var target = part.Target is EngineObject eo ? remap(eo) : part.Target;
+            var moved = !ReferenceEquals(target, part.Target) && target is not null
+                ? Delegate.CreateDelegate(typeof(TDelegate), target, part.Method)
+                : part;
+            result = Delegate.Combine(result, moved);
+        }
+        return (TDelegate)result!;
     }
 }
 

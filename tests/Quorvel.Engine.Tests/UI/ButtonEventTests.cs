@@ -57,6 +57,29 @@ public class ButtonEventTests : UITestBase
         Assert.Equal(["persistent", "code"], log);
     }
 
+    private sealed class Counter : MonoBehaviour
+    {
+        public int Clicks;
+        public void Count() => Clicks++;
+    }
+
+    [Fact]
+    public void A_copied_persistent_listener_on_a_component_of_the_tree_calls_the_copy()
+    {
+        var canvas = NewCanvas("Canvas");
+        var original = ButtonAt(canvas.Transform, "Ok", 0, 0, 200, 80, () => { });
+        var counter = original.GameObject.AddComponent<Counter>();
+        original.OnClick.AddPersistentListener(counter.Count);
+
+        var copy = EngineObject.Instantiate(original.GameObject, canvas.Transform);
+        copy.Name = "Copy";
+        copy.RectTransform!.At(300, 0, 200, 80);
+        Host.Click("Canvas/Copy");
+
+        Assert.Equal(0, counter.Clicks);
+        Assert.Equal(1, copy.GetComponent<Counter>()!.Clicks);
+    }
+
     [Fact]
     public void A_throwing_listener_is_logged_and_the_others_still_run()
     {
