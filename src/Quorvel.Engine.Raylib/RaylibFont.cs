@@ -31,7 +31,7 @@ public sealed class RaylibFont : IDisposable
     /// <summary>Extra line spacing per em from the face.</summary>
     public float LineGap { get; }
 
-    /// <summary>The code points loaded: printable ASCII, Latin-1, Latin Extended-A (ő ű Ő Ű) and typographic punctuation.</summary>
+    /// <summary>The code points loaded: printable ASCII, Latin-1, Latin Extended-A (ő ű Ő Ű) and typographic punctuation (with the ‹ › arrows of the page buttons).</summary>
     public static int[] CodePoints { get; } = BuildCodePoints();
 
     private static int[] BuildCodePoints()
@@ -40,8 +40,8 @@ public sealed class RaylibFont : IDisposable
         for (var c = 32; c <= 126; c++) list.Add(c);
         for (var c = 160; c <= 255; c++) list.Add(c);
         for (var c = 256; c <= 383; c++) list.Add(c);
-        // … – — „ ” “ ‘ ’ « » • and the euro sign
-        list.AddRange([0x2026, 0x2013, 0x2014, 0x201E, 0x201D, 0x201C, 0x2018, 0x2019, 0x00AB, 0x00BB, 0x2022, 0x20AC]);
+        // … – — „ ” “ ‘ ’ « » ‹ › • and the euro sign
+        list.AddRange([0x2026, 0x2013, 0x2014, 0x201E, 0x201D, 0x201C, 0x2018, 0x2019, 0x00AB, 0x00BB, 0x2039, 0x203A, 0x2022, 0x20AC]);
         return list.Distinct().ToArray();
     }
 
