@@ -62,6 +62,8 @@ public static class MainScene
 
     /// <summary>Settings key of the developer option that opens the error popup with a code's message at start.</summary>
     public const string ShowErrorCodeKey = "show-error-code";
+    /// <summary>Settings key of the developer option that opens a signed-out or profile-creation screen at start.</summary>
+    public const string ShowScreenKey = "show-screen";
 
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -113,6 +115,8 @@ public static class MainScene
 
         if (int.TryParse(AppSettings.Get(ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
+        if (AppSettings.Get(ShowScreenKey) is { } screenName)
+            controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
     }
 
     /// <summary>The screen objects in switch order.</summary>
@@ -243,4 +247,24 @@ public sealed class ErrorOnStart : MonoBehaviour
     public int code;
 
     protected override void Start() => UIController.Instance?.ShowError(Utils.ParseError(code));
+}
+
+/// <summary>Developer option: opens the named screen once the screen switcher has shown its first one.</summary>
+[ExecutionOrder(UIController.StartOrder + 1)]
+public sealed class ScreenOnStart : MonoBehaviour
+{
+    public string screen = "";
+
+    protected override void Start()
+    {
+        var ui = UIController.Instance;
+        switch (screen)
+        {
+            case "login": ui?.ShowLogin(); break;
+            case "registration": ui?.ShowRegister(); break;
+            case "lost-password": ui?.ShowLostPassword(); break;
+            case "new-profile-selector": ui?.ShowNewProfileSelectorUI(); break;
+            case "new-profile": ui?.ShowNewProfileUI(true); break;
+        }
+    }
 }
