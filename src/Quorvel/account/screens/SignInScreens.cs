@@ -165,7 +165,8 @@ public static class SignInScreens
         toggle.RectTransform!.Centered(width, ToggleHeight, offset);
         if (toggle.TargetGraphic is Image box)
         {
-            box.Color = Style.TrackFill;
+            // White like the input fields, so the boxes stand out on the background's pale circles too.
+            box.Color = Style.InputFill;
             box.CornerRadius = 10f;
         }
         if (toggle.Graphic is Image check)
