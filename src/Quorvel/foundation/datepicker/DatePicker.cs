@@ -55,7 +55,7 @@ public static class DatePicker
             var text = UIBuilder.Label(field.Transform, "Text", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft);
             text.RectTransform!.Fill(Style.InputRadius, 0f, Style.InputRadius, 0f);
             text.Wrap = false;
-            var icon = UIBuilder.Label(field.Transform, "Icon", "▾", Style.BodySize, Style.TextMuted, TextAnchor.MiddleRight);
+            var icon = UIBuilder.Label(field.Transform, "Icon", "›", Style.BodySize, Style.TextMuted, TextAnchor.MiddleRight);
             icon.RectTransform!.Fill(0f, 0f, Style.InputRadius, 0f);
             opener = field.GameObject.AddComponent<OpenCalendar>(o => o.input = text);
             field.OnClick.AddPersistentListener(opener.Open);
