@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
@@ -88,12 +87,7 @@ public sealed class CreateProfilButton : MonoBehaviour
     }
 
     /// <summary>The number of the gender toggle that is on (its object name), 0 for a name that is no number, 2 with none on.</summary>
-    public static int GenderOf(ToggleGroup? group)
-    {
-        var on = group?.ActiveToggles().FirstOrDefault();
-        if (on is null) return GenderNotGiven;
-        return int.TryParse(on.Name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-    }
+    public static int GenderOf(ToggleGroup? group) => SignInForms.NumberOf(group, GenderNotGiven);
 
     /// <summary>The create button's action.</summary>
     public void OnClick()
