@@ -116,8 +116,13 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
             Host.Type(Fields + "/FirstName/Field", "Anna");
         }
         Host.Type(Fields + "/NickName/Field", "Panni");
+        var hint = Host.Get(Fields + "/Birthday/Field/Hint").GetComponent<Label>()!;
+        Host.Step();
+        Assert.True(hint.Enabled); // the empty date field says what to do
         PickBirthday(Birthday);
         Assert.Equal("2018.05.10", Host.TextOf(Fields + "/Birthday/Field/Text"));
+        Host.Step();
+        Assert.False(hint.Enabled);
         if (genderToggle is not null) Host.Click(Fields + "/Gender/" + genderToggle);
         for (var i = 0; i < Math.Abs(avatarSteps); i++) Host.Click(Form + "/AvatarCarousel/" + (avatarSteps > 0 ? "NextAvatar" : "PrevAvatar"));
         var avatar = (avatarSteps % Avatars.Count + Avatars.Count) % Avatars.Count;

@@ -17,6 +17,7 @@ public static class ProfileCreateScreens
     public const string FinishButtonText = "TOVÁBB";
     public const string AddHint = "Koppints egy + jelre, és válassz figurát!";
     public const string InfoText = "Újabb profilhoz koppints egy üres helyre! Legfeljebb hat profilt hozhatsz létre.";
+    public const string BirthdayHint = "Koppints ide, és válassz dátumot!";
 
     private const float Slot = 200f;
     private const float SlotGap = 60f;
@@ -193,6 +194,15 @@ public static class ProfileCreateScreens
         var birthDay = UIBuilder.Label(dateField.Transform, "Text", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft);
         birthDay.RectTransform!.Fill(12f, 6f, 12f, 6f);
         birthDay.Wrap = false;
+        var hint = UIBuilder.Label(dateField.Transform, "Hint", BirthdayHint, Style.BodySize, Style.TextMuted.WithAlpha(0.75f), TextAnchor.MiddleLeft);
+        hint.RectTransform!.Fill(12f, 6f, 12f, 6f);
+        hint.Wrap = false;
+        hint.RaycastTarget = false;
+        dateField.GameObject.AddComponent<EmptyFieldHint>(h =>
+        {
+            h.text = birthDay;
+            h.hint = hint;
+        });
         opener = dateField.GameObject.AddComponent<OpenCalendar>(o => o.input = birthDay);
 
         // The gender: two toggles named by their number; none on means not given.
@@ -249,5 +259,17 @@ public static class ProfileCreateScreens
         rt.Pivot = Vector2.Zero;
         rt.SizeDelta = new Vector2(rt.SizeDelta.X, height);
         rt.AnchoredPosition = new Vector2(Style.InputRadius / 2f, 0f);
+    }
+}
+
+/// <summary>Shows a hint in a field, like an input field's placeholder, while the field's text is empty.</summary>
+public sealed class EmptyFieldHint : MonoBehaviour
+{
+    public Label? text;
+    public Label? hint;
+
+    protected override void Update()
+    {
+        if (hint is not null) hint.Enabled = string.IsNullOrEmpty(text?.Text);
     }
 }
