@@ -185,25 +185,18 @@ public static class ProfileCreateScreens
         var nickName = Row("NickName", "Becenév", "pl. Panni", 2);
 
         // The birthday: a field that opens the date picker and shows the picked date.
-        var birthdayRow = UIBuilder.Rect(content, "Birthday");
-        birthdayRow.AnchorAt(new Vector2(0.5f, 0f), rowWidth, rowHeight, new Vector2(0f, 10f + 3 * step));
-        RowCaption(birthdayRow, "Születési dátum");
-        OpenCalendar? opener = null;
-        var dateField = UIBuilder.Button(birthdayRow, "Field", null, () => opener?.Open(), Style.InputFill, cornerRadius: Style.InputRadius);
-        dateField.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, Style.SmallSize * 1.6f, 0f, 0f);
-        var birthDay = UIBuilder.Label(dateField.Transform, "Text", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft);
-        birthDay.RectTransform!.Fill(12f, 6f, 12f, 6f);
-        birthDay.Wrap = false;
-        var hint = UIBuilder.Label(dateField.Transform, "Hint", BirthdayHint, Style.BodySize, Style.TextMuted.WithAlpha(0.75f), TextAnchor.MiddleLeft);
-        hint.RectTransform!.Fill(12f, 6f, 12f, 6f);
+        var opener = DatePicker.Field(content, "Birthday", "Születési dátum", rowWidth);
+        ((RectTransform)opener.Transform.Parent!).AnchorAt(new Vector2(0.5f, 0f), rowWidth, rowHeight, new Vector2(0f, 10f + 3 * step));
+        var birthDay = opener.input!;
+        var hint = UIBuilder.Label(opener.Transform, "Hint", BirthdayHint, Style.BodySize, Style.TextMuted.WithAlpha(0.75f), TextAnchor.MiddleLeft);
+        hint.RectTransform!.Fill(Style.InputRadius, 0f, Style.InputRadius, 0f);
         hint.Wrap = false;
         hint.RaycastTarget = false;
-        dateField.GameObject.AddComponent<EmptyFieldHint>(h =>
+        opener.GameObject.AddComponent<EmptyFieldHint>(h =>
         {
             h.text = birthDay;
             h.hint = hint;
         });
-        opener = dateField.GameObject.AddComponent<OpenCalendar>(o => o.input = birthDay);
 
         // The gender: two toggles named by their number; none on means not given.
         var genderRow = UIBuilder.Rect(content, "Gender");
