@@ -149,8 +149,8 @@ public sealed class DataModUI : MonoBehaviour
 
         var zipValue = int.TryParse(Text(zip), System.Globalization.NumberStyles.None,
             System.Globalization.CultureInfo.InvariantCulture, out var z) ? z : 0;
-        var genderValue = GenderValue();
-        var notification = emailRequired?.IsOn == true ? NumberOf(mail?.GetFirstActiveToggle()) : 0;
+        var genderValue = SignInForms.NumberOf(gender, GenderNotGiven);
+        var notification = emailRequired?.IsOn == true ? SignInForms.NumberOf(mail, 0) : 0;
 
         UserController.Instance!.ModifyData(
             lastNameMod ? Text(lastName) : null,
@@ -181,17 +181,6 @@ public sealed class DataModUI : MonoBehaviour
         if (emailRequired?.IsOn == true && mail?.AnyTogglesOn() != true) return Config.ERROR_EMPTY_INPUT_FIELD;
         return null;
     }
-
-    private int GenderValue()
-    {
-        var on = gender?.GetFirstActiveToggle();
-        return on is null ? GenderNotGiven : NumberOf(on);
-    }
-
-    /// <summary>The number a toggle stands for: its object name as a decimal integer, 0 when it is none.</summary>
-    private static int NumberOf(Toggle? toggle) =>
-        toggle is not null && int.TryParse(toggle.GameObject.Name, System.Globalization.NumberStyles.AllowLeadingSign,
-            System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     private static string Text(InputField? field) => field?.Text ?? "";
 

@@ -111,14 +111,6 @@ public sealed class ProfileEdit : MonoBehaviour
         if (avatar is not null) avatar.Sprite = Avatars.SpriteOf(actualAvatar);
     }
 
-    /// <summary>The gender number: the name of the first toggle that is on (0 when it is no number), or 2 when none is.</summary>
-    private int ChosenGender()
-    {
-        if (gender is null || !gender.AnyTogglesOn()) return 2;
-        var name = gender.GetFirstActiveToggle()!.GameObject.Name;
-        return int.TryParse(name, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-    }
-
     public void Save()
     {
         var ui = UIController.Instance;
@@ -131,7 +123,7 @@ public sealed class ProfileEdit : MonoBehaviour
         var profile = EditedProfile();
         if (store is null || profile is null) return;
         var account = store.user;
-        var genderNumber = ChosenGender();
+        var genderNumber = SignInForms.NumberOf(gender, 2);
         // A picked date is a plain calendar day; the stored birthday goes back as exactly the seconds it came from.
         var seconds = openCalendar is { dateSetted: true }
             ? ExtraMethods.ToUnixTimeStamp(openCalendar.selectedDate)
