@@ -24,7 +24,8 @@ public static class SettingsScreens
     public const string MaleText = "Férfi";
     public const string FemaleText = "Nő";
     public const string EmailRequiredText = "Kérek e-mail értesítést";
-    public static readonly string[] MailChoiceTexts = ["Hetente", "Havonta", "Ritkán"];
+    /// <summary>The e-mail choices "1" to "3", worded as at registration.</summary>
+    public static string[] MailChoiceTexts => SignInScreens.MailChoiceTexts;
 
     private const float ToggleBox = 48f;
     private const float ColumnWidth = 520f;
