@@ -274,6 +274,30 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Assert.False(Store.IsLoggedIn());
     }
 
+    [Fact]
+    public void Any_other_registration_failure_shows_its_text_without_the_lost_password_button()
+    {
+        var a = Accounts.Register();
+        OpenRegistration();
+        Fill(new Form(Email: a.Email));
+        Host.Click(Reg + "RegisterButton");
+        WaitUntil(() => ErrorShown && !LoadingShown, "error popup");
+        Assert.True(ErrorButtonShown);
+        Host.Click("Popups/ErrorPopup/Panel/CloseButton");
+
+        Control.SetFault("registration", FaultKind.GarbledBody);
+        Host.Get(Reg + "Email/Field").GetComponent<InputField>()!.Text = NewAddress();
+        Host.Click(Reg + "RegisterButton");
+        Assert.True(LoadingShown);
+        WaitUntil(() => ErrorShown && !LoadingShown, "error popup");
+
+        Assert.Equal(Utils.ParseError(-1), ErrorText);
+        Assert.False(ErrorButtonShown);
+        Assert.False(Store.IsLoggedIn());
+        Assert.True(Shown(Ui.registerUI));
+        Assert.Equal("Kovács", Host.TextOf(Reg + "LastName/Field"));
+    }
+
     [Theory]
     [InlineData("anya@pelda.hu", true)]
     [InlineData("Anya.Apa@Pelda.HU", true)]
