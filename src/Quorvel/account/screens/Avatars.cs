@@ -114,10 +114,21 @@ public static class AvatarCarousel
         var avatar = UIBuilder.Image(ring.Transform, "Avatar", Avatars.SpriteOf(0), raycastTarget: false);
         avatar.RectTransform!.Fill(Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2);
         avatar.PreserveAspect = true;
-        var prev = Widgets.IconButton(root, "‹", name: "PrevAvatar");
+        var prev = Arrow(root, "‹", "PrevAvatar");
         prev.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), Style.IconButtonSize, Style.IconButtonSize);
-        var next = Widgets.IconButton(root, "›", name: "NextAvatar");
+        var next = Arrow(root, "›", "NextAvatar");
         next.RectTransform!.AnchorAt(new Vector2(1f, 0.5f), Style.IconButtonSize, Style.IconButtonSize);
         return new View(root.GameObject, avatar, prev, next);
+    }
+
+    /// <summary>A round step button ("‹" or "›") whose arrow is drawn big and bold enough to spot at a glance.</summary>
+    public static Button Arrow(Transform parent, string glyph, string name)
+    {
+        var button = Widgets.IconButton(parent, glyph, name: name);
+        if (button.Transform.Find("Label")?.GetComponent<Label>() is { } label)
+        {
+            label.MaxSize = label.FontSize = Style.HeadingSize * 1.6f;
+        }
+        return button;
     }
 }

@@ -47,9 +47,9 @@ public static class ProfileCreateScreens
             if (b.Transform.Find("Label")?.GetComponent<Label>() is { } plus) plus.FontStyle = FontStyle.Bold;
             buttons[i] = b;
         }
-        var left = Widgets.IconButton(screen, "‹", name: "PageLeft");
+        var left = AvatarCarousel.Arrow(screen, "‹", "PageLeft");
         left.RectTransform!.Centered(Style.IconButtonSize, Style.IconButtonSize, new Vector2(-(RowWidth / 2f + 80f), 10f));
-        var right = Widgets.IconButton(screen, "›", name: "PageRight");
+        var right = AvatarCarousel.Arrow(screen, "›", "PageRight");
         right.RectTransform!.Centered(Style.IconButtonSize, Style.IconButtonSize, new Vector2(RowWidth / 2f + 80f, 10f));
 
         // The greeting of an account without profiles: a hint and three of the figures to choose from.
@@ -139,9 +139,9 @@ public static class ProfileCreateScreens
             nick.MaxSize = Style.BodySize;
             slots[j] = (slot.GameObject, nick, picture);
         }
-        var left = Widgets.IconButton(panel, "‹", name: "PageLeft");
+        var left = AvatarCarousel.Arrow(panel, "‹", "PageLeft");
         left.RectTransform!.AnchorAt(new Vector2(0f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, 333f));
-        var right = Widgets.IconButton(panel, "›", name: "PageRight");
+        var right = AvatarCarousel.Arrow(panel, "›", "PageRight");
         right.RectTransform!.AnchorAt(new Vector2(1f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(-Style.Padding, 333f));
         var next = Widgets.PrimaryButton(panel, FinishButtonText, () => UIController.Instance?.ShowProfileSelector(), "NextButton");
         next.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
