@@ -40,15 +40,8 @@ public static class DatePicker
         OpenCalendar? opener = null;
         World.Construct(() =>
         {
-            var row = UIBuilder.Rect(parent, name);
-            var captionHeight = Style.SmallSize * 1.6f;
-            row.Centered(width, Style.InputHeight + captionHeight, offset);
-            var label = UIBuilder.Label(row, "Caption", caption, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft);
-            var crt = label.RectTransform!;
-            crt.Anchors(Vector2.Zero, new Vector2(1f, 0f), Style.InputRadius, 0f, 0f, 0f);
-            crt.Pivot = Vector2.Zero;
-            crt.SizeDelta = new Vector2(crt.SizeDelta.X, captionHeight);
-            crt.AnchoredPosition = new Vector2(Style.InputRadius / 2f, 0f);
+            var row = Widgets.CaptionRow(parent, name, caption, width, offset);
+            var captionHeight = Widgets.CaptionHeight;
 
             var field = UIBuilder.Button(row, "Field", null, color: Style.InputFill, cornerRadius: Style.InputRadius);
             field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, captionHeight, 0f, 0f);

@@ -102,22 +102,34 @@ public static class Widgets
         RoundButton(parent, name, glyph, Style.Accent, Style.Primary, Style.IconButtonSize, Style.IconButtonSize, Style.HeadingSize,
             Style.IconButtonSize / 2f, Style.Text, onClick);
 
+    /// <summary>Height of the small caption above a form field.</summary>
+    public static float CaptionHeight => Style.SmallSize * 1.6f;
+
+    /// <summary>
+    /// A form row: a small muted caption ("Caption") along its top; the field goes below it, anchored from
+    /// <see cref="CaptionHeight"/> down to the bottom.
+    /// </summary>
+    public static RectTransform CaptionRow(Transform parent, string name, string caption, float width = 560f, Vector2 offset = default)
+    {
+        var row = UIBuilder.Rect(parent, name);
+        row.Centered(width, Style.InputHeight + CaptionHeight, offset);
+        var label = UIBuilder.Label(row, "Caption", caption, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft);
+        var crt = label.RectTransform!;
+        crt.Anchors(Vector2.Zero, new Vector2(1f, 0f), Style.InputRadius, 0f, 0f, 0f);
+        crt.Pivot = Vector2.Zero;
+        crt.SizeDelta = new Vector2(crt.SizeDelta.X, CaptionHeight);
+        crt.AnchoredPosition = new Vector2(Style.InputRadius / 2f, 0f);
+        return row;
+    }
+
     /// <summary>A labelled text field: a small label ("Caption") above a tall rounded white field ("Field"); returns the field.</summary>
     public static InputField InputRow(Transform parent, string name, string labelText, string placeholder,
         ContentType contentType = ContentType.Standard, float width = 560f, Vector2 offset = default)
     {
-        var row = UIBuilder.Rect(parent, name);
-        var captionHeight = Style.SmallSize * 1.6f;
-        row.Centered(width, Style.InputHeight + captionHeight, offset);
-        var caption = UIBuilder.Label(row, "Caption", labelText, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft);
-        var crt = caption.RectTransform!;
-        crt.Anchors(Vector2.Zero, new Vector2(1f, 0f), Style.InputRadius, 0f, 0f, 0f);
-        crt.Pivot = Vector2.Zero;
-        crt.SizeDelta = new Vector2(crt.SizeDelta.X, captionHeight);
-        crt.AnchoredPosition = new Vector2(Style.InputRadius / 2f, 0f);
+        var row = CaptionRow(parent, name, labelText, width, offset);
 
         var field = UIBuilder.InputField(row, "Field", placeholder, contentType, fontSize: Style.BodySize, background: Style.InputFill);
-        field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, captionHeight, 0f, 0f);
+        field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, CaptionHeight, 0f, 0f);
         if (field.TargetGraphic is Image image) image.CornerRadius = Style.InputRadius;
         if (field.TextComponent is { } text) text.Color = Style.Text;
         if (field.Placeholder is Label hint) hint.Color = Style.TextMuted.WithAlpha(0.75f);
