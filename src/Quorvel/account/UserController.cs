@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.GameFrame.Progress;
 
 namespace Quorvel;
 
