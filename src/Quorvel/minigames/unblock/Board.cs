@@ -55,10 +55,10 @@ public readonly struct Board : IEquatable<Board>
     /// <summary>How far block <paramref name="index"/> may slide on this board, in cells.</summary>
     public Movement CalculateMovement(int index)
     {
-        var b = _blocks[index];
-        return b.IsHorizontal
-            ? new Movement(Reachable(index, -1).Count(), Reachable(index, +1).Count(), 0, 0)
-            : new Movement(0, 0, Reachable(index, -1).Count(), Reachable(index, +1).Count());
+        var taken = Occupancy();
+        return _blocks[index].IsHorizontal
+            ? new Movement(ReachCount(taken, index, -1), ReachCount(taken, index, +1), 0, 0)
+            : new Movement(0, 0, ReachCount(taken, index, -1), ReachCount(taken, index, +1));
     }
 
     /// <summary>
@@ -67,42 +67,58 @@ public readonly struct Board : IEquatable<Board>
     /// </summary>
     public IEnumerable<Board> GetLegalMoves()
     {
+        var taken = Occupancy();
         for (var i = 0; i < _blocks.Length; i++)
         {
             // Horizontal: right (+1) then left (-1). Vertical: up (-1) then down (+1).
-            var horizontal = _blocks[i].IsHorizontal;
-            foreach (var direction in horizontal ? [+1, -1] : new[] { -1, +1 })
+            var b = _blocks[i];
+            for (var pass = 0; pass < 2; pass++)
             {
-                var run = Reachable(i, direction).ToList();
-                for (var k = run.Count - 1; k >= 0; k--)
-                    yield return new Board(i, _blocks.ReplaceElement(i, run[k]));
+                var direction = b.IsHorizontal == (pass == 0) ? +1 : -1;
+                for (var k = ReachCount(taken, i, direction); k >= 1; k--)
+                    yield return new Board(i, _blocks.ReplaceElement(i, b.WithAxisPosition(b.AxisPosition + direction * k)));
             }
         }
     }
 
     /// <summary>
-    /// The positions block <paramref name="index"/> reaches sliding one way (-1 left or up, +1 right or down), nearest
-    /// first, up to the first one that meets another block. The player block's left run goes on to the exit.
+    /// How many positions block <paramref name="index"/> reaches sliding one way (-1 left or up, +1 right or down):
+    /// the candidates are taken nearest first up to the first one that meets another block, so a block never jumps
+    /// over another. The player block's left run goes on to the exit.
     /// </summary>
-    private IEnumerable<Block> Reachable(int index, int direction)
+    private int ReachCount(ulong taken, int index, int direction)
     {
         var b = _blocks[index];
         var extent = b.IsHorizontal ? Width : Height;
         var last = direction < 0 ? (index == 0 && b.IsHorizontal ? ExitColumn : 0) : extent - b.Length;
+        var count = 0;
         for (var p = b.AxisPosition + direction; direction < 0 ? p >= last : p <= last; p += direction)
         {
-            var candidate = b.WithAxisPosition(p);
-            if (HitsOther(index, candidate)) yield break;
-            yield return candidate;
+            // The cell the block's leading end moves into; the cells behind it were free already.
+            var lead = direction < 0 ? p : p + b.Length - 1;
+            var (row, col) = b.IsHorizontal ? (b.Row, lead) : (lead, b.Column);
+            if (IsTaken(taken, row, col)) break;
+            count++;
         }
+        return count;
     }
 
-    private bool HitsOther(int index, Block candidate)
+    /// <summary>The board's covered cells as bits (row × 6 + column); cells off the board are never covered.</summary>
+    private ulong Occupancy()
     {
-        for (var j = 0; j < _blocks.Length; j++)
-            if (j != index && candidate.Intersects(_blocks[j])) return true;
-        return false;
+        ulong taken = 0;
+        foreach (var b in _blocks)
+            for (var k = 0; k < b.Length; k++)
+            {
+                int row = b.IsHorizontal ? b.Row : b.Row + k, col = b.IsHorizontal ? b.Column + k : b.Column;
+                if (OnBoard(row, col)) taken |= 1UL << (row * Width + col);
+            }
+        return taken;
     }
+
+    private static bool OnBoard(int row, int col) => row is >= 0 and < Height && col is >= 0 and < Width;
+
+    private static bool IsTaken(ulong taken, int row, int col) => OnBoard(row, col) && (taken >> (row * Width + col) & 1UL) != 0;
 
     /// <summary>Same blocks at every index; the highlight takes no part.</summary>
     public bool Equals(Board other)
