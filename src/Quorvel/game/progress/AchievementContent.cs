@@ -1,4 +1,7 @@
+using Quorvel.Account;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
 

@@ -1,5 +1,9 @@
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
 

@@ -1,3 +1,7 @@
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Records;
+
 namespace Quorvel.GameFrame.Progress;
 
 /// <summary>The signed-in account's active profile, as every progress check reads it.</summary>

@@ -1,3 +1,8 @@
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
 namespace Quorvel.GameFrame.Progress;
 
 /// <summary>A goodie's chapter and its Hungarian title and text.</summary>

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
+using Quorvel.Account;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
 

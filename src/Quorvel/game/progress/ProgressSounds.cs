@@ -1,5 +1,8 @@
+using Quorvel.Account;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
 
