@@ -4,6 +4,7 @@ using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
 
 namespace Quorvel.Composition;
 
@@ -33,8 +34,9 @@ public static class MainSceneComposition
         new GameObject("FirebaseController").AddComponent<FirebaseController>();
         // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
         new GameObject("CountySetup").AddComponent<CountySetup>();
-        // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
-        // AchievementController) and the tutorials go here.
+        // The game frame (GameController, Timer) and the tutorials go here.
+        // The achievements and the goodies (AchievementController, GoodieController) with their content.
+        ProgressServices.Create();
 
         DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
 

@@ -1,0 +1,24 @@
+using Quorvel.Engine.Core;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame.Progress;
+
+/// <summary>The progression's long-lived components of the main scene, with their content.</summary>
+public static class ProgressServices
+{
+    /// <summary>Creates the achievement controller and the goodie controller with their badge, catalogue and award tables.</summary>
+    public static void Create()
+    {
+        new GameObject("AchievementController").AddComponent<AchievementController>(a =>
+            a.achievementGroups = AchievementContent.CreateGroups());
+        new GameObject("GoodieController").AddComponent<GoodieController>(g =>
+        {
+            g.goodies = GoodieContent.CreateCatalogue();
+            g.data = GoodieContent.CreateAwardTable();
+            g.information = ProgressArt.Kind(CountyGoodTypes.Information);
+            g.friend = ProgressArt.Kind(CountyGoodTypes.Friend);
+            g.treasure = ProgressArt.Kind(CountyGoodTypes.Treasure);
+            g.timetravel = ProgressArt.Kind(CountyGoodTypes.Timetravel);
+        });
+    }
+}
