@@ -1,7 +1,7 @@
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The look of the whole app in one place: a warm, friendly palette, rounded panels, large touch targets and one
