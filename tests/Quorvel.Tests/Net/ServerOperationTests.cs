@@ -1,5 +1,7 @@
 using Quorvel.LocalService;
 using System.Text.Json;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
 namespace Quorvel.Tests.Net;
 

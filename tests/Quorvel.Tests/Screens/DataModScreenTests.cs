@@ -1,3 +1,5 @@
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 

@@ -1,6 +1,7 @@
 using Quorvel.LocalService;
 using System.Text;
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Tests.Net;
