@@ -3,6 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
+using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 
@@ -36,7 +37,7 @@ public static class MainSceneComposition
         new GameObject("CountySetup").AddComponent<CountySetup>();
         // The game frame (GameController, Timer) and the tutorials go here.
         // The achievements and the goodies (AchievementController, GoodieController) with their content.
-        ProgressServices.Create();
+        var progress = ProgressServices.Create();
 
         DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
 
@@ -63,6 +64,8 @@ public static class MainSceneComposition
         SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
         SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
+        MainMenuScreen.Build(controller); // The main menu with its header.
+        ProgressScreens.Build(controller, popups.Transform, progress); // The treasures and badge screens and their popups.
 
         if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);

@@ -17,6 +17,9 @@ public sealed class AchPopup : MonoBehaviour
         if (text is not null) text.Text = badge.text;
         if (img is not null) img.Sprite = badge.image;
     }
+
+    /// <summary>Button action: closes the popup.</summary>
+    public void Close() => GameObject.SetActive(false);
 }
 
 /// <summary>
@@ -56,5 +59,12 @@ public sealed class AchievementPopupChecker : MonoBehaviour
             if (achiText is not null) achiText.Text = NewBadgeTitle;
         }
         ProgressSounds.Play(ProgressSounds.BadgeName);
+    }
+
+    /// <summary>Button action: the shown achievement has been seen; it leaves the pending list and the main menu shows.</summary>
+    public void Seen()
+    {
+        AchievementController.Instance?.RemoveFirst();
+        UIController.Instance?.ShowMainMenu();
     }
 }

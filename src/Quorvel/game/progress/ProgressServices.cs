@@ -6,12 +6,15 @@ namespace Quorvel.GameFrame.Progress;
 /// <summary>The progression's long-lived components of the main scene, with their content.</summary>
 public static class ProgressServices
 {
+    /// <summary>The two controllers, for the screens' builders (their single instances are set only when they wake).</summary>
+    public sealed record Controllers(AchievementController Achievements, GoodieController Goodies);
+
     /// <summary>Creates the achievement controller and the goodie controller with their badge, catalogue and award tables.</summary>
-    public static void Create()
+    public static Controllers Create()
     {
-        new GameObject("AchievementController").AddComponent<AchievementController>(a =>
+        var achievements = new GameObject("AchievementController").AddComponent<AchievementController>(a =>
             a.achievementGroups = AchievementContent.CreateGroups());
-        new GameObject("GoodieController").AddComponent<GoodieController>(g =>
+        var goodies = new GameObject("GoodieController").AddComponent<GoodieController>(g =>
         {
             g.goodies = GoodieContent.CreateCatalogue();
             g.data = GoodieContent.CreateAwardTable();
@@ -20,5 +23,6 @@ public static class ProgressServices
             g.treasure = ProgressArt.Kind(CountyGoodTypes.Treasure);
             g.timetravel = ProgressArt.Kind(CountyGoodTypes.Timetravel);
         });
+        return new Controllers(achievements, goodies);
     }
 }
