@@ -1,0 +1,11 @@
+using Quorvel.Engine.Core;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>Stops game time while its object is shown (the pause and help popups) and restores it when hidden.</summary>
+public sealed class StopsGameTimeWhileShown : MonoBehaviour
+{
+    protected override void OnEnable() => GameTimeControllerSO.StopGameTime();
+
+    protected override void OnDisable() => GameTimeControllerSO.ResetTime();
+}
