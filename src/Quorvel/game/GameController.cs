@@ -1,7 +1,12 @@
-using System.Collections;
+using Quorvel.Account;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+using System.Collections;
 
 namespace Quorvel.GameFrame;
 
@@ -173,6 +178,7 @@ public class GameController : MonoBehaviour
     public void StartBoard()
     {
         resultTaken = false;
+        StartGameMusic();
         Ui?.ShowGameUI();
         GameUI.Instance?.Refresh();
         Timer.Instance?.SetTimer();

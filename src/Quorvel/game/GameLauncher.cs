@@ -1,4 +1,9 @@
+using Quorvel.Account;
 using Quorvel.Engine.Core;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame;
 
@@ -25,7 +30,7 @@ public abstract class GameLauncher : Game
     protected GameLauncher(GameType type) => mType = type;
 
     /// <summary>The template's name: the game type's name.</summary>
-    public string TemplateName => mType.ToString();
+    public virtual string TemplateName => mType.ToString();
 
     /// <summary>The name the content copy gets ("GAME"; the unblock launcher keeps its own).</summary>
     protected virtual string ContentObjectName => ContentName;

@@ -1,7 +1,12 @@
-using System.Numerics;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+using System.Numerics;
 
 namespace Quorvel.GameFrame;
 

@@ -1,7 +1,12 @@
-using System.Numerics;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+using System.Numerics;
 
 namespace Quorvel.GameFrame;
 
@@ -36,6 +41,13 @@ public static class GameScreens
         if (ui.gameUI is { } bar) BuildBar(bar);
         GamePopups.Build(ui);
     }
+
+    /// <summary>
+    /// A canvas for a game's content under its template's root, drawn below the bar and the popups, on the same
+    /// reference size as the screens. Lay the game out inside it, below <see cref="BarHeight"/>.
+    /// </summary>
+    public static Transform ContentCanvas(GameObject root, string name = "Canvas") =>
+        UIBuilder.Canvas(name, ContentSortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight)).Transform;
 
     /// <summary>The medal colour of a level.</summary>
     public static Color MedalColor(Difficulty difficulty) => difficulty switch

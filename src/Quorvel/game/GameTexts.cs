@@ -1,3 +1,9 @@
+using Quorvel.Account;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
 namespace Quorvel.GameFrame;
 
 /// <summary>The display names and instructions of the thirteen game types, as the pause popup shows them.</summary>

@@ -1,4 +1,9 @@
+using Quorvel.Account;
 using Quorvel.Engine.Core;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame;
 

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 // The launcher side of Game: the virtual operations the game controller drives. A launcher overrides what its game
 // needs; the base does nothing, answers 0 helps and a 20-second game. Launchers never touch the record fields.
