@@ -18,7 +18,7 @@ public static class MainSceneComposition
     public static void Register()
     {
         SceneManager.Register(MainScene.Name, Build);
-        Launchers.RegisterContent(); // Every game's content templates and self-contained boards.
+        LauncherTable.RegisterContent(); // Every game's content templates and self-contained boards.
     }
 
     public static void Build(Scene scene)

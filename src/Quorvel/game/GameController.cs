@@ -12,7 +12,7 @@ namespace Quorvel.GameFrame;
 
 /// <summary>
 /// Runs one mini-game at a time. It holds the chapter, game type and level the player chose, creates the game
-/// type's launcher from <see cref="Launchers"/>, starts the in-game bar and the timer, and takes the mechanics' one
+/// type's launcher from <see cref="LauncherTable"/>, starts the in-game bar and the timer, and takes the mechanics' one
 /// result: a win or a loss is reported to the server through the offline queue, a win is recorded in the profile,
 /// and the win or lost popup opens a second later. It also restarts, pauses, helps and closes games and runs the
 /// tutorial launcher. The pack controllers derive from it, so most operations are virtual.
@@ -30,7 +30,7 @@ public class GameController : MonoBehaviour
     /// <summary>The controller of the running scene; set when it is created, cleared when it goes.</summary>
     public static GameController? Instance { get; private set; }
 
-    // Editor switches. The two test switches are copied into Config in debug builds only.
+    // Editor switches. The two test switches take effect in debug builds only.
     public bool noNetowrk;
     public bool debugUser;
     public bool doCountyOverride;
@@ -78,10 +78,12 @@ public class GameController : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
+        // The test switches turn their test mode on in debug builds only; a switch left off keeps a mode that a
+        // developer option set.
         if (Application.IsDebugBuild)
         {
-            Config.TEST_USER = debugUser;
-            Config.TEST_WO_NETOWRK = noNetowrk;
+            Config.TEST_USER |= debugUser;
+            Config.TEST_WO_NETOWRK |= noNetowrk;
         }
     }
 
@@ -115,7 +117,7 @@ public class GameController : MonoBehaviour
             gameTime = Clock;
             return;
         }
-        var launcher = Launchers.Create(type);
+        var launcher = LauncherTable.Create(type);
         if (launcher is null)
         {
             ShowRefusal(type);
@@ -153,7 +155,7 @@ public class GameController : MonoBehaviour
     public virtual void CreateTutorial(GameType type)
     {
         if (mGame is not null) return;
-        var launcher = Launchers.Create(type);
+        var launcher = LauncherTable.Create(type);
         if (launcher is null)
         {
             ShowRefusal(type);
@@ -462,7 +464,7 @@ public class GameController : MonoBehaviour
 
     private bool CheckCanStart()
     {
-        if (Launchers.CanStart(mGameType)) return true;
+        if (LauncherTable.CanStart(mGameType)) return true;
         ShowRefusal(mGameType);
         return false;
     }

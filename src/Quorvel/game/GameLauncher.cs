@@ -1,6 +1,4 @@
-using Quorvel.Account;
 using Quorvel.Engine.Core;
-using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;

@@ -1,10 +1,7 @@
-using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
-using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
-using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame;

@@ -1,7 +1,5 @@
-using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
-using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;

@@ -1,6 +1,4 @@
-using Quorvel.Account;
 using Quorvel.Engine.Core;
-using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
@@ -11,9 +9,10 @@ namespace Quorvel.GameFrame;
 /// The launcher table: one row per game type whose mechanics exist. A row makes a new launcher and registers the
 /// game's content (its template, and any self-contained board scene that "--open-scene" opens). The game
 /// controller creates launchers only from here; a game type without a row cannot be started and says so.
-/// Each mini-game adds its own row below and its launcher in game/launchers/.
+/// Each mini-game adds its own row below and its launcher in game/launchers/ (namespace Quorvel.GameFrame.Launchers;
+/// the table is not called Launchers so that it does not clash with that namespace).
 /// </summary>
-public static class Launchers
+public static class LauncherTable
 {
     /// <summary>One game type's launcher and the registration of its content.</summary>
     public sealed record Row(Func<Game> Create, Action? RegisterContent = null);

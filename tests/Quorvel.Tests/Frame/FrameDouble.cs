@@ -84,7 +84,7 @@ public static class FrameDouble
     public static IDisposable Install(GameType type)
     {
         Templates.Register(DoubleLauncher.Template, Build);
-        return Launchers.Override(type, new Launchers.Row(() => new DoubleLauncher(type)));
+        return LauncherTable.Override(type, new LauncherTable.Row(() => new DoubleLauncher(type)));
     }
 
     private static void Build(GameObject root)
