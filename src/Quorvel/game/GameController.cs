@@ -219,7 +219,7 @@ public class GameController : MonoBehaviour
     public void WinUI()
     {
         Ui?.ShowWinGameUI();
-        if (UIController.HasGoodieProvider?.Invoke() != true) PlayWinAudio();
+        if (Ports.Get<IPendingGoodies>()?.HasGoodie() != true) PlayWinAudio();
     }
 
     /// <summary>Fades the game music, plays the next jingle and then the chapter game's congratulation.</summary>

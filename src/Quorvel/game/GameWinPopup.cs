@@ -23,6 +23,6 @@ public sealed class GameWinPopup : MonoBehaviour
         hard?.SetActive(difficulty == Difficulty.HARD);
         medium?.SetActive(difficulty == Difficulty.MEDIUM);
         easy?.SetActive(difficulty == Difficulty.EASY);
-        goodieParent?.SetActive(UIController.HasGoodieProvider?.Invoke() == true);
+        goodieParent?.SetActive(Ports.Get<IPendingGoodies>()?.HasGoodie() == true);
     }
 }

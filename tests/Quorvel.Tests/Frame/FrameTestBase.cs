@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
@@ -47,12 +49,14 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
         profile.counties.Add(CountyTables.CreateTemplate(Chapter));
         if (listed) profile.listGameResponse = GamesList(id);
         Store.user = user;
-        var queue = ServerManager.QueueSink;
-        ServerManager.QueueSink = text =>
+        // Keep a copy of what is queued, and pass it on to the real queue.
+        var queue = Ports.Get<IRequestQueue>()!;
+        Ports.Unbind(queue);
+        Ports.Bind<IRequestQueue>(new PortProbes.RequestQueue(text =>
         {
             Queued.Add(text);
-            queue?.Invoke(text);
-        };
+            queue.Enqueue(text);
+        }));
         Host.Step();
     }
 
