@@ -203,7 +203,7 @@ public partial class UserController : MonoBehaviour
         User? loaded = null;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path);
             UserSaveFile.TryRead(stream, out loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

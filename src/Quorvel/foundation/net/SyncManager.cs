@@ -273,7 +273,7 @@ public sealed class SyncManager : MonoBehaviour
         string? error;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path);
             NrbfGraphReader.TryRead(stream, SyncData.FileList, out read, out error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
