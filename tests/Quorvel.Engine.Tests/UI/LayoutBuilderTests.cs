@@ -118,6 +118,32 @@ public class LayoutBuilderTests : UITestBase
     }
 
     [Fact]
+    public void A_form_gives_its_columns_their_own_widths_and_its_flexible_row_the_spare_height()
+    {
+        var panel = Panel(700, 400);
+        var title = Block(panel, "Title", height: 50).Size(flexWidth: 1);
+        var left = Block(panel, "Left", 100, 40);
+        var middle = Block(panel, "Middle", 50, 20);
+        var message = Block(panel, "Message", height: 30).Size(flexWidth: 1, flexHeight: 1);
+        var button = Block(panel, "Button", 200, 60);
+
+        UILayout.Form(panel, new FormOptions { Columns = 3, ColumnWidths = [300, 100], ColumnGap = 10, RowGap = 10, Padding = RectOffset.All(20) })
+            .Wide(title)
+            .Row(left, middle)
+            .Wide(message)
+            .Wide(button, TextAnchor.LowerCenter);
+        Layout();
+
+        // The third column takes what the first two leave: 660 - 300 - 100 - 2 * 10 = 240.
+        Assert.Equal(new RectF(120, 70, 660, 50), title.WorldRect);
+        Assert.Equal(new RectF(120, 130, 100, 40), left.WorldRect);
+        Assert.Equal(new RectF(430, 140, 50, 20), middle.WorldRect);
+        // 360 inside the padding, 50 + 40 + 60 + 3 gaps for the others: the message takes the other 180.
+        Assert.Equal(new RectF(120, 180, 660, 180), message.WorldRect);
+        Assert.Equal(new RectF(350, 370, 200, 60), button.WorldRect);
+    }
+
+    [Fact]
     public void A_form_takes_a_cell_by_something_inside_it_and_refuses_one_outside()
     {
         var panel = Panel();
