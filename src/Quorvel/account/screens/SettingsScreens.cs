@@ -44,24 +44,25 @@ public static class SettingsScreens
     {
         var frame = Widgets.PopupFrame(screen.Transform, "Frame", 720f, 560f);
         var panel = Widgets.PopupPanel(frame);
-        Widgets.Title(panel, SettingsTitle).Color = Style.Primary;
+        var title = Widgets.Title(panel, SettingsTitle);
+        title.Color = Style.Primary;
+        var ui = screen.AddComponent<SettingsUI>();
+        ui.song = Switch(panel, "Music", MusicText);
+        ui.mute = Switch(panel, "Sounds", SoundsText);
+        ui.notif = Switch(panel, "Notifications", NotificationsText);
+        var data = Widgets.SecondaryButton(panel, AccountDataText, name: "DataModButton", width: 300f).Bind(controller.ShowDataModUI);
+        var save = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton", width: 300f).Bind(ui.SaveSettings);
 
-        var song = Switch(panel, "Music", MusicText, new Vector2(0f, -120f));
-        var mute = Switch(panel, "Sounds", SoundsText, new Vector2(0f, -35f));
-        var notif = Switch(panel, "Notifications", NotificationsText, new Vector2(0f, 50f));
-
-        SettingsUI? ui = null;
-        var save = Widgets.PrimaryButton(panel, SaveText, () => ui?.SaveSettings(), "SaveButton", 300f);
-        save.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 300f, Style.TouchTarget, new Vector2(165f, -Style.Padding));
-        var data = Widgets.SecondaryButton(panel, AccountDataText, controller.ShowDataModUI, "DataModButton", 300f);
-        data.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 300f, Style.TouchTarget, new Vector2(-165f, -Style.Padding));
-
-        ui = screen.AddComponent<SettingsUI>(s =>
-        {
-            s.song = song;
-            s.mute = mute;
-            s.notif = notif;
-        });
+        UILayout.Form(panel, Style.Form with
+            {
+                Columns = 2, ColumnWidth = 300f, ColumnGap = 30f, RowGap = Style.Spacing, Align = TextAnchor.MiddleCenter,
+                Padding = RectOffset.All(Style.Padding),
+            })
+            .Wide(title)
+            .Wide(ui.song, TextAnchor.MiddleCenter)
+            .Wide(ui.mute, TextAnchor.MiddleCenter)
+            .Wide(ui.notif, TextAnchor.MiddleCenter)
+            .Row(data, save);
     }
 
     // Account data: "Panel/{LastName,FirstName,Email,Zip,Password,RePassword}/Field", "Panel/Gender/{1,0}",
@@ -131,13 +132,9 @@ public static class SettingsScreens
         });
     }
 
-    /// <summary>A settings switch: a wide row with a big check box and its text, centred and moved by <paramref name="offset"/>.</summary>
-    private static Toggle Switch(Transform parent, string name, string text, Vector2 offset)
-    {
-        var toggle = StyledToggle(parent, name, text, null);
-        toggle.RectTransform!.Centered(520f, Style.TouchTarget - 8f, offset);
-        return toggle;
-    }
+    /// <summary>A settings switch: a wide row with a big check box and its text.</summary>
+    private static Toggle Switch(Transform panel, string name, string text) =>
+        Widgets.CheckBox(panel, name, text, CheckBoxOptions.OnPanel with { Width = 520f, Height = Style.TouchTarget - 8f, Check = Style.Primary });
 
     /// <summary>A choice in a row: a check box with its text, <paramref name="x"/> from the row's left edge.</summary>
     private static Toggle Choice(Transform row, string name, string text, ToggleGroup? group, float x, float width)

@@ -144,6 +144,59 @@ public static class Widgets
     }
 
     /// <summary>
+    /// A check box with its caption ("Label") to its right, in the app's colours; the whole row takes the click. It
+    /// asks its row's width and a finger-sized height of the layout it stands in.
+    /// </summary>
+    public static Toggle CheckBox(Transform parent, string name, string text, CheckBoxOptions? options = null, ToggleGroup? group = null)
+    {
+        options ??= new CheckBoxOptions();
+        var toggle = UIBuilder.Toggle(parent, name, text, false, group, options.BoxSize, options.TextSize);
+        var height = options.Height ?? options.BoxSize + 8f;
+        toggle.RectTransform!.Centered(options.Width, height);
+        toggle.Size(options.Width, height);
+        if (toggle.TargetGraphic is Image box)
+        {
+            box.Color = options.Box;
+            box.CornerRadius = options.BoxSize * 0.25f;
+        }
+        if (toggle.Graphic is Image check)
+        {
+            check.Color = options.Check;
+            check.CornerRadius = options.BoxSize * 0.15f;
+        }
+        if (toggle.Transform.Find("Label")?.GetComponent<Label>() is { } label)
+        {
+            label.Color = Style.Text;
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinSize = Math.Min(options.TextSize, 16f);
+            label.MaxSize = options.TextSize;
+        }
+        toggle.Colors = Tints(Color.White, new Color(0.85f, 0.85f, 0.85f));
+        return toggle;
+    }
+
+    /// <summary>
+    /// A row of check boxes of which at most one is on (none at first), each named by its value, after an optional
+    /// small caption ("Caption"). Returns the row's group; the boxes are its children.
+    /// </summary>
+    public static ToggleGroup ChoiceRow(Transform parent, string name, string? caption, IEnumerable<(string Value, string Text)> choices,
+        CheckBoxOptions? options = null, float captionWidth = 0f)
+    {
+        options ??= new CheckBoxOptions();
+        var row = UILayout.Row(parent, name, Style.Row with { Align = TextAnchor.MiddleLeft, Place = Placement.Center });
+        var group = row.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
+        if (caption is not null)
+        {
+            var label = UIBuilder.Label(row, "Caption", caption, options.TextSize, Style.TextMuted, TextAnchor.MiddleLeft);
+            label.Wrap = false;
+            label.Size(captionWidth > 0 ? captionWidth : label.PreferredWidth, options.BoxSize);
+        }
+        foreach (var (value, text) in choices) CheckBox(row, value, text, options, group);
+        return group;
+    }
+
+    /// <summary>
     /// A popup: a dimmer over the whole parent that takes every click, with a rounded panel ("Panel") in the middle.
     /// Returns the popup's root object; its content goes under <see cref="PopupPanel"/>.
     /// </summary>
