@@ -14,8 +14,11 @@ public sealed class StandInFixture : IAsyncLifetime
 
     public string BaseAddress => Service.BaseUrl.ToString().TrimEnd('/');
 
-    public async Task InitializeAsync() =>
+    public async Task InitializeAsync()
+    {
         Service = await StandInService.StartAsync(new StandInOptions { PasswordHashIterations = 1000 });
+        Service.Control.RecordCalls = true;
+    }
 
     public async Task DisposeAsync() => await Service.DisposeAsync();
 }

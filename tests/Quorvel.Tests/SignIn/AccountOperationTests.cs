@@ -1,3 +1,4 @@
+using Quorvel.LocalService;
 using System.Text.Json.Nodes;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
@@ -141,7 +142,7 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         // Only the given fields leave, the password as its hash.
         var sent = JsonNode.Parse(Control.Calls.Single(c => c.Method == "changeUserData").RawBody)!["params"]!.AsObject();
         Assert.Equal(["lastName", "gender", "zipCode", "password", "emailNotification"], sent.Select(p => p.Key));
-        Assert.Equal(ServerManager.Md5Hex("új jelszó"), (string)sent["password"]!);
+        Assert.Equal(CallRecord.Digest(ServerManager.Md5Hex("új jelszó")), (string)sent["password"]!);
 
         var user = Store.user!;
         Assert.Equal("Szabó", user.lastName);
