@@ -45,6 +45,9 @@ public static class Widgets
         return edge.GameObject;
     }
 
+    /// <summary>The height of a <see cref="Title"/>.</summary>
+    public static float TitleHeight => Style.TitleSize * 1.4f;
+
     /// <summary>A large bold heading across the top of its parent, <paramref name="top"/> below its upper edge.</summary>
     public static Label Title(Transform parent, string text, string name = "Title", float top = Style.Padding)
     {
@@ -83,6 +86,17 @@ public static class Widgets
     {
         var label = UIBuilder.Label(parent, name, text, size, color ?? Style.Text);
         label.RectTransform!.AnchorAt(anchor, width, height, offset);
+        label.Size(width, height);
+        label.Wrap = false;
+        return label;
+    }
+
+    /// <summary>A one-line text of a fixed size, for a row, a column or a form to place.</summary>
+    public static Label Caption(Transform parent, string text, string name, float width, float height,
+        float size = Style.BodySize, Color? color = null)
+    {
+        var label = UIBuilder.Label(parent, name, text, size, color ?? Style.Text);
+        label.RectTransform!.Centered(width, height);
         label.Size(width, height);
         label.Wrap = false;
         return label;
