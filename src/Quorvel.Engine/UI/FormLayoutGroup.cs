@@ -14,6 +14,7 @@ public sealed class FormLayoutGroup : LayoutGroup
     private readonly List<(RectTransform Rect, FormCell Cell)> cells = new();
     private float[] rowHeights = [];
     private float[] rowFlex = [];
+    private float[] rowSpace = [];
 
     public int Columns { get; set; } = 1;
     public float ColumnWidth { get; set; } = -1;
@@ -36,8 +37,10 @@ public sealed class FormLayoutGroup : LayoutGroup
         var rows = cells.Count == 0 ? 0 : cells.Max(c => c.Cell.Row) + 1;
         rowHeights = new float[rows];
         rowFlex = new float[rows];
+        rowSpace = new float[rows];
         foreach (var (rect, cell) in cells)
         {
+            rowSpace[cell.Row] = Math.Max(rowSpace[cell.Row], cell.SpaceBefore);
             rowHeights[cell.Row] = Math.Max(rowHeights[cell.Row], LayoutUtility.GetPreferredSize(rect, 1));
             rowFlex[cell.Row] = Math.Max(rowFlex[cell.Row], LayoutUtility.GetFlexibleSize(rect, 1));
         }
@@ -75,12 +78,16 @@ public sealed class FormLayoutGroup : LayoutGroup
         var flex = rowFlex.Sum();
         if (spare > 0 && flex > 0)
             for (var r = 0; r < heights.Length; r++) heights[r] += spare * rowFlex[r] / flex;
-        var y = GetStartOffset(1, heights.Sum() + RowGap * Math.Max(0, heights.Count(h => h > 0) - 1));
+        var y = GetStartOffset(1, Stacked(heights));
         var tops = new float[heights.Length];
+        var first = true;
         for (var r = 0; r < heights.Length; r++)
         {
+            if (heights[r] <= 0) continue;
+            if (!first) y += RowGap + rowSpace[r];
             tops[r] = y;
-            if (heights[r] > 0) y += heights[r] + RowGap;
+            y += heights[r];
+            first = false;
         }
         foreach (var (rect, cell) in cells)
         {
@@ -134,17 +141,23 @@ public sealed class FormLayoutGroup : LayoutGroup
         return widths;
     }
 
-    /// <summary>The rows' heights with a gap between rows that hold something (empty rows take no room).</summary>
-    private float RowsHeight()
+    private float RowsHeight() => Stacked(rowHeights);
+
+    /// <summary>
+    /// The rows' heights with a gap (and the extra room asked) between rows that hold something; empty rows take no
+    /// room, and nothing is left above the first.
+    /// </summary>
+    private float Stacked(float[] heights)
     {
         float total = 0;
-        var used = 0;
-        foreach (var h in rowHeights)
+        var first = true;
+        for (var r = 0; r < heights.Length; r++)
         {
-            if (h <= 0) continue;
-            total += h;
-            used++;
+            if (heights[r] <= 0) continue;
+            if (!first) total += RowGap + (r < rowSpace.Length ? rowSpace[r] : 0);
+            total += heights[r];
+            first = false;
         }
-        return total + RowGap * Math.Max(0, used - 1);
+        return total;
     }
 }

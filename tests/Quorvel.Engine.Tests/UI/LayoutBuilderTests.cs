@@ -91,6 +91,7 @@ public class LayoutBuilderTests : UITestBase
             .Row(lastName, zip)
             .Row(hidden)
             .Row(null, gender)
+            .Space(25)
             .Wide(save, TextAnchor.MiddleCenter);
         Layout();
 
@@ -100,7 +101,8 @@ public class LayoutBuilderTests : UITestBase
         Assert.Equal(new RectF(460, 140, 300, 80), zip.WorldRect);
         // The row of the inactive child takes no room.
         Assert.Equal(new RectF(460, 230, 200, 40), gender.WorldRect);
-        Assert.Equal(new RectF(140 + 160, 280, 300, 90), save.WorldRect);
+        // The room asked above the button's row comes on top of the gap.
+        Assert.Equal(new RectF(140 + 160, 305, 300, 90), save.WorldRect);
         Assert.Equal(new RectF(105, 55, 50, 50), corner.WorldRect);
         Assert.Same(panel, lastName.Parent);
     }
