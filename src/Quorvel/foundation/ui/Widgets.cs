@@ -75,10 +75,23 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A popup's message ("Message"): body text between the panel's title and the button along its bottom.</summary>
+    /// <summary>A popup's message ("Message"): body text that takes the room <see cref="PopupForm"/> leaves it.</summary>
     public static Label PopupMessage(Transform panel, string text = "") =>
-        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter,
-            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter).Size(height: 0f, flexWidth: 1f, flexHeight: 1f);
+
+    /// <summary>
+    /// Lays out a popup's panel top to bottom: its title, its message taking the room between, and its button along
+    /// the bottom. Other children (a close button in the corner) stay where they are.
+    /// </summary>
+    public static Form PopupForm(Transform panel, Label title, Label message, Button button) =>
+        UILayout.Form(panel, Style.Form with
+            {
+                ColumnWidth = null, RowGap = Style.Spacing / 2f,
+                Padding = new RectOffset(Style.Padding * 1.5f, Style.Padding * 1.5f, Style.Padding, Style.Padding),
+            })
+            .Wide(title)
+            .Wide(message)
+            .Wide(button, TextAnchor.MiddleCenter);
 
     /// <summary>A one-line text of a fixed size at an anchor point of its parent (pivot on the anchor).</summary>
     public static Label Caption(Transform parent, string text, string name, Vector2 anchor, float width, float height,
