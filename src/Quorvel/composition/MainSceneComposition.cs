@@ -16,7 +16,11 @@ namespace Quorvel.Composition;
 /// </summary>
 public static class MainSceneComposition
 {
-    public static void Register() => SceneManager.Register(MainScene.Name, Build);
+    public static void Register()
+    {
+        SceneManager.Register(MainScene.Name, Build);
+        LauncherTable.RegisterContent(); // Every game's content templates and self-contained boards.
+    }
 
     public static void Build(Scene scene)
     {
@@ -24,9 +28,6 @@ public static class MainSceneComposition
         AudioController.Create();
         // The user store: its start loads the account before the switcher's start.
         new GameObject("UserController").AddComponent<UserController>();
-        UIController.IsLoggedInProvider = static () => UserController.Instance?.IsLoggedIn() ?? false;
-        AccountHooks.OnMusicEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetMusicMute(!on); };
-        AccountHooks.OnSoundsEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!on); };
         // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
         new GameObject("SyncManager").AddComponent<SyncManager>();
         // The social sign-in and push adapters (the Apple buttons are handed to AppleSignInController.loginButton).
@@ -35,8 +36,8 @@ public static class MainSceneComposition
         new GameObject("FirebaseController").AddComponent<FirebaseController>();
         // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
         new GameObject("CountySetup").AddComponent<CountySetup>();
-        // The game frame (GameController, Timer) and the tutorials go here.
-        // The achievements and the goodies (AchievementController, GoodieController) with their content.
+        // The achievements and the goodies (AchievementController, GoodieController) with their content; the
+        // tutorials go here.
         var progress = ProgressServices.Create();
 
         DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
@@ -64,6 +65,7 @@ public static class MainSceneComposition
         SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
         SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
+        GameScreens.Build(controller); // The game controller, the in-game bar with its timer, the in-game popups.
         MainMenuScreen.Build(controller); // The main menu with its header.
         ProgressScreens.Build(controller, popups.Transform, progress); // The treasures and badge screens and their popups.
 
@@ -71,5 +73,6 @@ public static class MainSceneComposition
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
         if (AppSettings.Get(MainScene.ShowScreenKey) is { } screenName)
             controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
+        DeveloperStart.AddTo(controllerObject);
     }
 }

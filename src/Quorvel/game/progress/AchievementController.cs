@@ -17,7 +17,7 @@ namespace Quorvel.GameFrame.Progress;
 /// Play time: the active profile's total is <see cref="Profile.timeSpentInGame"/> plus the engine time since
 /// <see cref="startTime"/>; every addition to <c>timeSpentInGame</c> moves <see cref="startTime"/> to now.
 /// </remarks>
-public sealed class AchievementController : MonoBehaviour
+public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieFinds, IPendingGoodies
 {
     /// <summary>Seconds between two play-time checks.</summary>
     public const float TimeCheckInterval = 300f;
@@ -25,8 +25,8 @@ public sealed class AchievementController : MonoBehaviour
     /// <summary>The controller; set when the component is created, cleared when it is destroyed.</summary>
     public static AchievementController? Instance { get; private set; }
 
-    /// <summary>Seconds of engine time since start at which the current play-time span began; 0 until first set.</summary>
-    public static float startTime;
+    /// <summary>Seconds of engine time since start at which the current play-time span began; 0 until first set (kept by the user store).</summary>
+    public static float startTime { get => PlayTimeSpan.Start; set => PlayTimeSpan.Start = value; }
 
     /// <summary>Not read by any check.</summary>
     public bool three_hours;
@@ -50,18 +50,16 @@ public sealed class AchievementController : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        UserStoreHooks.OnLoginCheck = OnLoginCheck;
-        ProgressHooks.OnGoodieFound = AddGoodie;
-        ProgressHooks.OnGoodieAdded = OnGoodieAddedCheckAchievements;
-        UIController.HasGoodieProvider = HasGoodie;
+        Ports.Bind<ILoginCheck>(this);
+        Ports.Bind<IGoodieFinds>(this);
+        Ports.Bind<IPendingGoodies>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (UserStoreHooks.OnLoginCheck == OnLoginCheck) UserStoreHooks.OnLoginCheck = null;
-        if (ProgressHooks.OnGoodieFound == AddGoodie) ProgressHooks.OnGoodieFound = null;
-        if (ProgressHooks.OnGoodieAdded == OnGoodieAddedCheckAchievements) ProgressHooks.OnGoodieAdded = null;
-        if (UIController.HasGoodieProvider == HasGoodie) UIController.HasGoodieProvider = null;
+        Ports.Unbind<ILoginCheck>(this);
+        Ports.Unbind<IGoodieFinds>(this);
+        Ports.Unbind<IPendingGoodies>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -17,7 +17,7 @@ namespace Quorvel.GameFrame.Progress;
 /// when the popup closes, so a later win does not show it again; several goodies found at one win are shown one
 /// after another before the win popup.
 /// </remarks>
-public sealed class GoodieController : MonoBehaviour
+public sealed class GoodieController : MonoBehaviour, IGoodieRefresh, IGoodiePopup
 {
     /// <summary>The controller; set when the component is created, cleared when it is destroyed.</summary>
     public static GoodieController? Instance { get; private set; }
@@ -50,14 +50,14 @@ public sealed class GoodieController : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        UserStoreHooks.RefreshGoodies = Refresh;
-        UIController.ShowPendingGoodie = ShowPendingForWin;
+        Ports.Bind<IGoodieRefresh>(this);
+        Ports.Bind<IGoodiePopup>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (UserStoreHooks.RefreshGoodies == Refresh) UserStoreHooks.RefreshGoodies = null;
-        if (UIController.ShowPendingGoodie == ShowPendingForWin) UIController.ShowPendingGoodie = null;
+        Ports.Unbind<IGoodieRefresh>(this);
+        Ports.Unbind<IGoodiePopup>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
@@ -177,7 +177,7 @@ public sealed class GoodieController : MonoBehaviour
     /// closes. A goodie that opens no popup (no entry, not a treasure) would strand the player, so it leaves the
     /// list and the next one, or the next step, follows at once.
     /// </summary>
-    private void ShowPendingForWin(Action next)
+    public void ShowPendingForWin(Action next)
     {
         onCloseNextStep = next;
         if (!ShowNextPending()) RunNextStep();

@@ -16,7 +16,7 @@ namespace Quorvel.GameFrame.Progress;
 /// The pack headers derive from this one and override <see cref="VirtualOnEnabled"/>, <see cref="SetCupProgress"/>
 /// and <see cref="SetLocationProgress"/>; the header created last is the one <see cref="Instance"/> reaches.
 /// </remarks>
-public class MainUI : MonoBehaviour
+public class MainUI : MonoBehaviour, IHeader
 {
     /// <summary>The header created last; cleared when it is destroyed.</summary>
     public static MainUI? Instance { get; private set; }
@@ -38,12 +38,12 @@ public class MainUI : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        UserStoreHooks.UpdateHeader = UpdateUI;
+        Ports.Bind<IHeader>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (UserStoreHooks.UpdateHeader == UpdateUI) UserStoreHooks.UpdateHeader = null;
+        Ports.Unbind<IHeader>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
