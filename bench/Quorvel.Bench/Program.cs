@@ -6,10 +6,16 @@ switch (args.Length > 0 ? args[0] : "")
     case "--frame":
         FrameBench.Run();
         return 0;
+    case "--physics":
+        PhysicsBench.Run();
+        return 0;
     case "--save-files":
         SaveFileBench.Run();
         return 0;
+    case "--unblock-solver":
+        UnblockSolverBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --physics | --unblock-solver");
         return 2;
 }

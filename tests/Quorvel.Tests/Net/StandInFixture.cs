@@ -1,6 +1,8 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 
 namespace Quorvel.Tests.Net;
@@ -12,8 +14,11 @@ public sealed class StandInFixture : IAsyncLifetime
 
     public string BaseAddress => Service.BaseUrl.ToString().TrimEnd('/');
 
-    public async Task InitializeAsync() =>
+    public async Task InitializeAsync()
+    {
         Service = await StandInService.StartAsync(new StandInOptions { PasswordHashIterations = 1000 });
+        Service.Control.RecordCalls = true;
+    }
 
     public async Task DisposeAsync() => await Service.DisposeAsync();
 }

@@ -1,6 +1,12 @@
+using Quorvel.LocalService;
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 
@@ -136,7 +142,7 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         // Only the given fields leave, the password as its hash.
         var sent = JsonNode.Parse(Control.Calls.Single(c => c.Method == "changeUserData").RawBody)!["params"]!.AsObject();
         Assert.Equal(["lastName", "gender", "zipCode", "password", "emailNotification"], sent.Select(p => p.Key));
-        Assert.Equal(ServerManager.Md5Hex("új jelszó"), (string)sent["password"]!);
+        Assert.Equal(CallRecord.Digest(ServerManager.Md5Hex("új jelszó")), (string)sent["password"]!);
 
         var user = Store.user!;
         Assert.Equal("Szabó", user.lastName);

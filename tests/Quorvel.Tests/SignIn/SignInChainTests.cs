@@ -1,6 +1,10 @@
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
+using Quorvel.Records;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 
@@ -87,7 +91,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         Store.RegisterNewUser("Kovács", "Őrs", email, 1, 1051, "titok123", 2);
         WaitUntil(() => Shown(Ui.newProfileSelectorUI) && !LoadingShown, "new-profile selector");
         Assert.Equal(["registration", "login"], ChainCalls());
-        Assert.Contains(ServerManager.Md5Hex("titok123"), Control.Calls.Single(c => c.Method == "login").RawBody);
+        Assert.Contains(CallRecord.Digest(ServerManager.Md5Hex("titok123"))!, Control.Calls.Single(c => c.Method == "login").RawBody);
         Assert.True(Store.IsLoggedIn());
 
         Control.ClearCalls();

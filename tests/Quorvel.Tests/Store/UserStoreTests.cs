@@ -1,9 +1,13 @@
 using System.Security.Cryptography;
 using System.Text;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
-using Quorvel.Tests.Net;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Progress;
 using Quorvel.LocalService;
+using Quorvel.Tests.Net;
 
 namespace Quorvel.Tests.Store;
 
@@ -234,7 +238,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.False(File.Exists(Path.Combine(DataFolder, "dlc1_Data.bin")));
         Assert.Null(CredentialStore.Get(UserController.TokenKey));
         var logout = Assert.Single(Control.Calls, c => c.Method == "logout");
-        Assert.Equal(a.Token, logout.Token);
+        Assert.Equal(CallRecord.Digest(a.Token), logout.TokenDigest);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The app's standard pieces in its <see cref="Style"/>, made with the engine's <see cref="UIBuilder"/>: canvases,
@@ -38,6 +38,7 @@ public static class Widgets
     {
         var edge = UIBuilder.Panel(parent, name, Style.PanelEdge, Style.PanelRadius);
         edge.RectTransform!.Centered(width, height, offset);
+        edge.Size(width, height);
         var face = UIBuilder.Panel(edge.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
         face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
         face.RaycastTarget = false;
@@ -55,6 +56,7 @@ public static class Widgets
         rt.Pivot = new Vector2(0.5f, 0f);
         rt.SizeDelta = new Vector2(rt.SizeDelta.X, Style.TitleSize * 1.4f);
         rt.AnchoredPosition = new Vector2(0f, top);
+        label.Size(height: Style.TitleSize * 1.4f);
         return label;
     }
 
@@ -81,6 +83,7 @@ public static class Widgets
     {
         var label = UIBuilder.Label(parent, name, text, size, color ?? Style.Text);
         label.RectTransform!.AnchorAt(anchor, width, height, offset);
+        label.Size(width, height);
         label.Wrap = false;
         return label;
     }
@@ -113,6 +116,7 @@ public static class Widgets
     {
         var row = UIBuilder.Rect(parent, name);
         row.Centered(width, Style.InputHeight + CaptionHeight, offset);
+        row.Size(width, Style.InputHeight + CaptionHeight);
         var label = UIBuilder.Label(row, "Caption", caption, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft);
         var crt = label.RectTransform!;
         crt.Anchors(Vector2.Zero, new Vector2(1f, 0f), Style.InputRadius, 0f, 0f, 0f);
@@ -158,6 +162,7 @@ public static class Widgets
     {
         var slider = UIBuilder.Slider(parent, name, 0f, handle: false, fillColor: Style.Primary);
         slider.RectTransform!.Centered(width, Style.ProgressBarHeight, offset);
+        slider.Size(width, Style.ProgressBarHeight);
         var track = slider.Transform.Find("Background")?.GetComponent<Image>();
         if (track is not null)
         {
@@ -177,6 +182,7 @@ public static class Widgets
     {
         var button = UIBuilder.Button(parent, name, caption, onClick, fill, textSize, textColor, cornerRadius: radius);
         button.RectTransform!.Centered(width, height);
+        button.Size(width, height);
         button.Colors = Tints(fill, pressed);
         if (button.Transform.Find("Label")?.GetComponent<Label>() is { } label)
         {

@@ -1,0 +1,50 @@
+namespace Quorvel.Foundation;
+
+/// <summary>
+/// The base game's videos: the four chapter figures, then the sights at the chapters' points of interest. The
+/// value's decimal text followed by ".mp4" is the video's file name. There is no value 0.
+/// </summary>
+public enum Videos
+{
+    HOSVAR_VIDEO = 1,
+    KERANTI_VIDEO = 2,
+    DUVENTA_VIDEO = 3,
+    ODANA_VIDEO = 4,
+    GAZI_KASZIM_DZSAMI = 5,
+    SIKLOSI_VAR = 6,
+    GYULAI_VAR = 7,
+    SZARVASI_ARBORETUM = 8,
+    AGGTELEKI_CSEPPKOBARLANG = 9,
+    FUZERI_VAR = 10,
+    SZEGEDI_DOM_TER = 11,
+    ZSINAGOGA = 12,
+    SZEKESFEHERVAR_ORSZAGALMA = 13,
+    MARTONVASARHELY_MARVELIS_KASTELY = 14,
+    SOPRONI_TUZTORONY = 15,
+    FERTORAKOSI_KOFEJTO = 16,
+    HORTOBAGY_KILENCLYUKU_HID = 17,
+    DEBRECENI_REFORMATUS_NAGYTEMPLOM = 18,
+    EGRI_VAR = 19,
+    KEKES_TETO_SASTOI_KILATO = 20,
+    TISZA_TO = 21,
+    TISZAVIRAG_HID = 22,
+    HOLLOKOI_OFALU = 23,
+    IPOLYTARNOC_OSMARADVANYOK = 24,
+    GODOLLOI_KIRALYI_KASTELY = 25,
+    VISEGRADI_VAR = 26,
+    SOMOGYVAMOSI_PUSZTATEMPLOM = 27,
+    BALATONBOGLARI_GOMBKILATO = 28,
+    TAKOSI_REFORMATUS_TEMPLOM = 29,
+    TURISTVANDI_VIZIMALOM = 30,
+    GEMENCI_ERDO = 31,
+    SZEKSZARDI_FOTER = 32,
+    JAKI_TEMPLOM = 33,
+    KOSZEGI_VAR = 34,
+    TIHANYI_APATSAG = 35,
+    SUMEGI_VAR = 36,
+    HEVIZI_TO = 37,
+    FESTETICS_KASTELY = 38,
+    LANCHID = 39,
+    HOSOK_TERE = 40,
+    ALLATKERT = 41,
+}
