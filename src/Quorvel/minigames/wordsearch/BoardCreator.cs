@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 

@@ -1,4 +1,6 @@
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 

@@ -1,6 +1,8 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 

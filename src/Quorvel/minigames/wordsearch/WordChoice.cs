@@ -1,3 +1,6 @@
+using Quorvel.Foundation;
+using Quorvel.Records;
+
 namespace Quorvel.Minigames.WordSearch;
 
 /// <summary>

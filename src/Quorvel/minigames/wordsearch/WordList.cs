@@ -2,6 +2,8 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 

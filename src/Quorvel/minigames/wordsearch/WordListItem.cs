@@ -1,5 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 

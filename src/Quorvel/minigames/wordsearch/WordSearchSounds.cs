@@ -1,4 +1,6 @@
 using Quorvel.Engine.Audio;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 
@@ -21,6 +23,11 @@ public static class WordSearchTemplate
 
     public const float CellSize = 90f;
     public const float EntryHeight = 64f;
+    /// <summary>The grid panel is square: as wide as the board row is high.</summary>
+    private const float BoardHeight = Style.ReferenceHeight - TopBand - Style.Padding;
+    /// <summary>Two entries and their gap fill the list panel's inner width on the reference canvas.</summary>
+    private const float EntryWidth =
+        (Style.ReferenceWidth - 4 * Style.Padding - Style.Spacing - BoardHeight - 2 * Style.EdgeWidth - Style.Spacing) / 2f;
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
@@ -36,17 +43,14 @@ public static class WordSearchTemplate
         var background = UIBuilder.Image(canvas.Transform, "Background", null, raycastTarget: false);
         background.RectTransform!.Fill();
 
-        var board = UIBuilder.Rect(canvas.Transform, "Board").Fill(Style.Padding, TopBand, Style.Padding, Style.Padding);
-        var row = board.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        var board = UILayout.Row(canvas.Transform, "Board", Style.Row with
         {
-            g.Spacing = Style.Spacing;
-            g.ChildControlWidth = g.ChildControlHeight = true;
-            g.ChildForceExpandHeight = true;
+            Stretch = true,
+            Place = Placement.Fill(new RectOffset(Style.Padding, Style.Padding, TopBand, Style.Padding)),
         });
 
-        var boardHeight = Style.ReferenceHeight - TopBand - Style.Padding;
-        var gridFace = GamePanel(board, "GridPanel", preferredWidth: boardHeight, flexible: 0);
-        var gridObject = GameObject.CreateUI("CharacterGrid", gridFace);
+        var gridFace = GamePanel(board, "GridPanel", width: BoardHeight);
+        var gridObject = GameObject.CreateUI("CharacterGrid", gridFace.Transform);
         gridObject.RectTransform!.Fill();
         gridObject.AddComponent<Image>(i => i.Color = Color.Clear); // takes the pointer over the whole grid
         var grid = gridObject.AddComponent<CharacterGrid>(g =>
@@ -56,8 +60,8 @@ public static class WordSearchTemplate
             g.customColors = tables.SelectionColors.ToList();
         });
 
-        var listFace = GamePanel(board, "ListPanel", preferredWidth: 0, flexible: 1);
-        var wordList = BuildWordList(listFace, tables);
+        var listFace = GamePanel(board, "ListPanel", flexWidth: 1);
+        var wordList = BuildWordList(listFace.Transform, tables);
 
         var cellState = CellStateTemplate(root.Transform);
         root.AddComponent<WordSearchController>(c =>
@@ -89,63 +93,48 @@ public static class WordSearchTemplate
     };
 
     /// <summary>A rounded panel of the row with a soft edge; returns its face, where the content goes.</summary>
-    private static Transform GamePanel(Transform row, string name, float preferredWidth, float flexible)
+    private static Image GamePanel(Transform row, string name, float? width = null, float? flexWidth = null)
     {
-        var edge = UIBuilder.Panel(row, name, Style.PanelEdge, Style.PanelRadius);
+        var edge = UIBuilder.Panel(row, name, Style.PanelEdge, Style.PanelRadius).Size(width: width, flexWidth: flexWidth);
         edge.RaycastTarget = false;
-        edge.GameObject.AddComponent<LayoutElement>(l =>
-        {
-            l.PreferredWidth = preferredWidth;
-            l.FlexibleWidth = flexible;
-        });
         var face = UIBuilder.Panel(edge.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
         face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
         face.RaycastTarget = false;
-        return face.Transform;
+        return face;
     }
 
     /// <summary>The list panel: a title over the rows of entries (two each), the idle and the sequential containers.</summary>
     private static WordList BuildWordList(Transform face, WordSearchTables tables)
     {
-        var listObject = UIBuilder.Rect(face, "WordList").Fill(Style.Padding, Style.Padding, Style.Padding, Style.Padding);
-        listObject.GameObject.AddComponent<VerticalLayoutGroup>(g =>
+        var listObject = UILayout.Column(face, "WordList", Style.Column with
         {
-            g.Spacing = Style.Spacing;
-            g.ChildControlWidth = g.ChildControlHeight = true;
-            g.ChildForceExpandWidth = true;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
+            Stretch = true,
+            Align = TextAnchor.MiddleCenter,
+            Padding = RectOffset.All(Style.Padding),
         });
         var group = listObject.GameObject.AddComponent<CanvasGroup>();
 
-        var title = UIBuilder.Label(listObject, "Title", ListTitle, Style.HeadingSize, Style.Text);
+        var title = UIBuilder.Label(listObject, "Title", ListTitle, Style.HeadingSize, Style.Text).Size(height: Style.HeadingSize * 1.4f);
         title.FontStyle = FontStyle.Bold;
         title.Wrap = false;
         title.BestFit = true;
         title.MinSize = Style.SmallSize;
         title.MaxSize = Style.HeadingSize;
-        title.GameObject.AddComponent<LayoutElement>(l => l.PreferredHeight = Style.HeadingSize * 1.4f);
 
         var maxWords = tables.Difficulties.Max(d => d.maxWords);
         var rows = new GameObject[(maxWords + 1) / 2];
         for (var r = 0; r < rows.Length; r++)
         {
-            var rowRect = UIBuilder.Rect(listObject, $"Row{r}");
-            rowRect.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-            {
-                g.Spacing = Style.Spacing;
-                g.ChildControlWidth = g.ChildControlHeight = true;
-                g.ChildForceExpandWidth = g.ChildForceExpandHeight = true;
-            });
-            rowRect.GameObject.AddComponent<LayoutElement>(l => l.PreferredHeight = EntryHeight);
+            var rowRect = UILayout.Row(listObject, $"Row{r}", Style.Row with { Stretch = true, Align = TextAnchor.MiddleLeft })
+                .Size(height: EntryHeight);
             rowRect.GameObject.SetActive(r == 0);
             rows[r] = rowRect.GameObject;
         }
 
-        var idle = UIBuilder.Rect(listObject, "WordListContainer");
-        idle.GameObject.AddComponent<LayoutElement>(l => l.IgnoreLayout = true);
+        var idle = UIBuilder.Rect(listObject, "WordListContainer").Float(Placement.Center);
         idle.GameObject.SetActive(false);
-        var sequential = UIBuilder.Rect(listObject, "SequentialContainer");
-        sequential.GameObject.AddComponent<LayoutElement>(l => l.PreferredHeight = EntryHeight);
+        var sequential = UIBuilder.Rect(listObject, "SequentialContainer")
+            .Size(width: 2 * EntryWidth + Style.Spacing, height: EntryHeight).Float(Placement.Center);
         var foundMark = Sprites.FromSvg("found_mark", tables.FoundMarkSvg, 64, 64);
 
         return listObject.GameObject.AddComponent<WordList>(w =>
@@ -162,7 +151,7 @@ public static class WordSearchTemplate
     /// <summary>An inactive list entry: a rounded "Background" holding the word's "Text" and a hidden "FoundMark".</summary>
     private static GameObject EntryTemplate(Transform parent, string name, Sprite foundMark)
     {
-        var entry = UIBuilder.Rect(parent, name);
+        var entry = UIBuilder.Rect(parent, name).Size(width: EntryWidth);
         var background = UIBuilder.Panel(entry, "Background", Style.BackgroundDeep, EntryHeight / 2f);
         background.RaycastTarget = false;
         var text = UIBuilder.Label(background.Transform, "Text", "", Style.BodySize, Style.Text);

@@ -1,6 +1,8 @@
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
-namespace Quorvel.Tests.WordSearch;
+namespace Quorvel.Tests.Minigames.WordSearch;
 
 public sealed class SelectionTests
 {

@@ -1,8 +1,11 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
+using Quorvel.Composition;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
-namespace Quorvel.Tests.WordSearch;
+namespace Quorvel.Tests.Minigames.WordSearch;
 
 /// <summary>What the game does when its board cannot be made, or comes after the game was closed.</summary>
 public sealed class GenerationFailureTests : IDisposable
@@ -13,10 +16,7 @@ public sealed class GenerationFailureTests : IDisposable
 
     private static WordSearchController Create(Action<WordSearchController> arrange)
     {
-        WordSearchTemplate.Register();
-        var content = Templates.Instantiate(WordSearchTemplate.TemplateName)!;
-        content.Name = "GAME";
-        var controller = content.GetComponent<WordSearchController>()!;
+        var controller = WordSearchPlayer.CreateContent();
         arrange(controller);
         controller.SetSelectedDifficulty(2);
         controller.SetCountieIndex(Counties.DUVENTA_ROKAS);
@@ -28,7 +28,7 @@ public sealed class GenerationFailureTests : IDisposable
     [Fact]
     public void An_error_on_the_worker_ends_in_state_None_with_the_error_popup_and_no_crash()
     {
-        MainScene.Register();
+        MainSceneComposition.Register();
         SceneManager.LoadScene(MainScene.Name);
         host.Step();
         var states = new List<BoardState>();

@@ -1,9 +1,11 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
-namespace Quorvel.Tests.WordSearch;
+namespace Quorvel.Tests.Minigames.WordSearch;
 
 /// <summary>The word-search tweens run on the wall clock, stepped here by hand.</summary>
 public sealed class TweenTests : IDisposable
@@ -52,13 +54,13 @@ public sealed class TweenTests : IDisposable
     {
         var go = GameObject.CreateUI("Entry");
         var rt = go.RectTransform!;
-        Tween.PositionX(go.Transform, TweenStyle.Linear, 0f, 100f, 1000f, false, Minigames.WordSearch.LoopType.None).useRectTransform = true;
+        Tween.PositionX(go.Transform, TweenStyle.Linear, 0f, 100f, 1000f, false, LoopType.None).useRectTransform = true;
         host.Step();
         clock.Advance(600);
         host.Step();
         Assert.Equal(60f, rt.AnchoredPosition.X, 3);
 
-        var again = Tween.PositionX(go.Transform, TweenStyle.Linear, 200f, 300f, 1000f, false, Minigames.WordSearch.LoopType.None);
+        var again = Tween.PositionX(go.Transform, TweenStyle.Linear, 200f, 300f, 1000f, false, LoopType.None);
         Assert.Single(go.GetComponents<Tween>());
         host.Step();
         Assert.Equal(260f, rt.AnchoredPosition.X, 3);

@@ -2,9 +2,11 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
-namespace Quorvel.Tests.WordSearch;
+namespace Quorvel.Tests.Minigames.WordSearch;
 
 /// <summary>
 /// Plays the word search as a child does: reads the letters of the grid and the words of the list from what is on
@@ -13,6 +15,15 @@ namespace Quorvel.Tests.WordSearch;
 internal sealed class WordSearchPlayer(TestHost host, string contentPath)
 {
     private static readonly (int Row, int Col)[] Directions = [(0, 1), (1, 0), (1, 1), (1, -1), (0, -1), (-1, 0), (-1, -1), (-1, 1)];
+
+    /// <summary>Creates the game's content ("GAME") as the launcher does, without starting it.</summary>
+    public static WordSearchController CreateContent()
+    {
+        WordSearchTemplate.Register();
+        var content = Templates.Instantiate(WordSearchTemplate.TemplateName)!;
+        content.Name = "GAME";
+        return content.GetComponent<WordSearchController>()!;
+    }
 
     public string GridPath => contentPath + "/Canvas/Board/GridPanel/Face/CharacterGrid";
     public string ListPath => contentPath + "/Canvas/Board/ListPanel/Face/WordList";

@@ -1,8 +1,10 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
-namespace Quorvel.Tests.WordSearch;
+namespace Quorvel.Tests.Minigames.WordSearch;
 
 /// <summary>The word search played through its real screen with the mouse, started as its launcher starts it.</summary>
 public sealed class WordSearchPlayTests : IDisposable
@@ -14,10 +16,7 @@ public sealed class WordSearchPlayTests : IDisposable
     private (WordSearchController Controller, WordSearchPlayer Player) Start(Counties chapter, Difficulty difficulty, int seed = 7,
         Action<WordSearchController>? before = null)
     {
-        WordSearchTemplate.Register();
-        var content = Templates.Instantiate(WordSearchTemplate.TemplateName)!;
-        content.Name = "GAME";
-        var controller = content.GetComponent<WordSearchController>()!;
+        var controller = WordSearchPlayer.CreateContent();
         controller.random = new Random(seed);
         controller.boardSeed = seed;
         before?.Invoke(controller);

@@ -1,9 +1,11 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
-namespace Quorvel.Tests.WordSearch;
+namespace Quorvel.Tests.Minigames.WordSearch;
 
 public sealed class WordListTests : IDisposable
 {
@@ -11,14 +13,10 @@ public sealed class WordListTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    private static WordList ListOf(GameObject content) => content.GetComponentInChildren<WordList>()!;
-
     [Fact]
     public void Five_words_go_two_to_a_row_and_a_word_with_spaces_is_found_under_its_letters()
     {
-        WordSearchTemplate.Register();
-        var content = Templates.Instantiate(WordSearchTemplate.TemplateName)!;
-        var list = ListOf(content);
+        var list = WordSearchPlayer.CreateContent().GetComponentInChildren<WordList>()!;
         list.Initialize();
         var board = new Board { usedWords = ["vár", "régi könyv", "híd", "toll", "kard"] };
         list.Setup(board, Color.FromHex("#2F64A8"));
