@@ -22,9 +22,6 @@ public static class MainSceneComposition
         AudioController.Create();
         // The user store: its start loads the account before the switcher's start.
         new GameObject("UserController").AddComponent<UserController>();
-        UIController.IsLoggedInProvider = static () => UserController.Instance?.IsLoggedIn() ?? false;
-        AccountHooks.OnMusicEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetMusicMute(!on); };
-        AccountHooks.OnSoundsEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!on); };
         // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
         new GameObject("SyncManager").AddComponent<SyncManager>();
         // The social sign-in and push adapters (the Apple buttons are handed to AppleSignInController.loginButton).
