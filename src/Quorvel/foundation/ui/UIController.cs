@@ -271,6 +271,7 @@ public sealed class UIController : MonoBehaviour
     }
 
     public void HideError() => errorPopup?.SetActive(false);
+    public void HideInfo() => infoPopup?.SetActive(false);
 
     /// <summary>Shows the info popup with the text; the popup closes with its own button.</summary>
     public void ShowInfo(string error)
