@@ -6,9 +6,10 @@ namespace Quorvel.GameFrame;
 
 /// <summary>
 /// The base of the mini-games' content assets: the chapter whose content the asset holds, and pickers that deal
-/// numbers, words or pictures at random without repeats. Each picker works through a pool kept by the asset: every
-/// entry comes once per pass, and the first pick of a new pass is never the last pick of the pass before (unless
-/// the source has a single entry). An empty source has nothing to deal: the pickers then return -1, "" or null.
+/// numbers, words or pictures at random without repeats. Each picker works through a pool kept by the asset: an
+/// entry comes at most once per pass, and a new pass leaves out the pick that ended the pass before, so no pick
+/// repeats the previous one (unless the source has a single entry). An empty source has nothing to deal: the
+/// pickers then return -1, "" or null.
 /// </summary>
 public class BaseMinigameSO
 {
