@@ -81,7 +81,12 @@ public sealed class FrameScreenshotTests : IDisposable
         {
             SceneManager.LoadScene(MainScene.Name);
             new GameObject("Director").AddComponent<Director>(d => d.moment = moment);
-            Assert.Equal(0, window.Run());
+            while (window.IsOpen)
+            {
+                World.Step(window.Poll());
+                window.Present();
+            }
+            Assert.Equal(0, window.ExitCode);
         }
         if (Environment.GetEnvironmentVariable("QUORVEL_SHOT_DIR") is { Length: > 0 } keep)
         {
