@@ -146,6 +146,33 @@ public class LayoutBuilderTests : UITestBase
     }
 
     [Fact]
+    public void A_cell_over_two_rows_sits_beside_both_and_a_tall_one_makes_the_last_row_taller()
+    {
+        var panel = Panel(600, 400);
+        var first = Block(panel, "First", 200, 40);
+        var second = Block(panel, "Second", 200, 40);
+        var picture = Block(panel, "Picture", 100, 60);
+        var third = Block(panel, "Third", 200, 40);
+        var tall = Block(panel, "Tall", 100, 120);
+        var fourth = Block(panel, "Fourth", 200, 40);
+
+        UILayout.Form(panel, new FormOptions { Columns = 2, ColumnWidths = [200, 100], ColumnGap = 20, RowGap = 10 })
+            .Cell(first, 0).Cell(picture, 1, rows: 2).Next()
+            .Row(second)
+            .Cell(third, 0).Cell(tall, 1, rows: 2).Next()
+            .Row(fourth);
+        Layout();
+
+        // Columns from 100 + (600 - 320) / 2 = 240; the picture is centred on the 90 of its two rows.
+        Assert.Equal(new RectF(460, 65, 100, 60), picture.WorldRect);
+        Assert.Equal(new RectF(240, 100, 200, 40), second.WorldRect);
+        // Two rows of 40 and a gap are 30 short of the 120 cell: the fourth row grows to 70, its block centred in it.
+        Assert.Equal(new RectF(240, 150, 200, 40), third.WorldRect);
+        Assert.Equal(new RectF(460, 150, 100, 120), tall.WorldRect);
+        Assert.Equal(new RectF(240, 215, 200, 40), fourth.WorldRect);
+    }
+
+    [Fact]
     public void A_form_takes_a_cell_by_something_inside_it_and_refuses_one_outside()
     {
         var panel = Panel();
