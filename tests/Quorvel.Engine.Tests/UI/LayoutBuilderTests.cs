@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
@@ -29,6 +30,17 @@ public class LayoutBuilderTests : UITestBase
 
         Assert.Equal(new RectF(120, 80, 560, 40), a.WorldRect);
         Assert.Equal(new RectF(120, 130, 560, 60), b.WorldRect);
+    }
+
+    [Fact]
+    public void A_column_in_place_that_fits_grows_its_object_to_its_children()
+    {
+        var content = UIBuilder.Rect(Panel(), "Content").Place(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, Vector2.Zero, new Vector2(0, 50));
+        UILayout.Column(content, new ColumnOptions { Gap = 5, Padding = new RectOffset(Top: 10), Stretch = true, Fit = true });
+        for (var i = 0; i < 4; i++) Block(content, "Row" + i, height: 100);
+        Layout();
+
+        Assert.Equal(new RectF(100, 50, 600, 10 + 4 * 100 + 3 * 5), content.WorldRect);
     }
 
     [Fact]
