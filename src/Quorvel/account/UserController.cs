@@ -206,7 +206,7 @@ public partial class UserController : MonoBehaviour, ISignedInAccount
         User? loaded = null;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path);
             UserSaveFile.TryRead(stream, out loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,7 +3,9 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
+using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
 
 namespace Quorvel.Composition;
 
@@ -14,7 +16,11 @@ namespace Quorvel.Composition;
 /// </summary>
 public static class MainSceneComposition
 {
-    public static void Register() => SceneManager.Register(MainScene.Name, Build);
+    public static void Register()
+    {
+        SceneManager.Register(MainScene.Name, Build);
+        LauncherTable.RegisterContent(); // Every game's content templates and self-contained boards.
+    }
 
     public static void Build(Scene scene)
     {
@@ -30,8 +36,9 @@ public static class MainSceneComposition
         new GameObject("FirebaseController").AddComponent<FirebaseController>();
         // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
         new GameObject("CountySetup").AddComponent<CountySetup>();
-        // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
-        // AchievementController) and the tutorials go here.
+        // The achievements and the goodies (AchievementController, GoodieController) with their content; the
+        // tutorials go here.
+        var progress = ProgressServices.Create();
 
         DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
 
@@ -58,10 +65,14 @@ public static class MainSceneComposition
         SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
         SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
+        GameScreens.Build(controller); // The game controller, the in-game bar with its timer, the in-game popups.
+        MainMenuScreen.Build(controller); // The main menu with its header.
+        ProgressScreens.Build(controller, popups.Transform, progress); // The treasures and badge screens and their popups.
 
         if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
         if (AppSettings.Get(MainScene.ShowScreenKey) is { } screenName)
             controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
+        DeveloperStart.AddTo(controllerObject);
     }
 }

@@ -218,9 +218,16 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
         SendNext();
     }
 
-    /// <summary>An error object of the server that is neither the client's own "no answer" code nor a sign-out code.</summary>
-    private static bool IsRejection(int code) =>
-        code != ErrorData.UnknownErrorCode && code != ErrorData.NetworkErrorCode && !Utils.MustLogout(code);
+    /// <summary>Codes by which the service says it will never carry the entry out: the envelope, the method or its
+    /// parameters are refused, or the profile is unknown to it.</summary>
+    private static readonly HashSet<int> FinalRefusals = [-32700, -32600, -32601, -32602, -10004];
+
+    /// <summary>
+    /// A final refusal of the service. Everything else ("try again later" -10000 and -10001, a network failure, an
+    /// unreadable answer, a sign-out code) leaves the entry at the head without counting, so a service that is down
+    /// for a while loses no result.
+    /// </summary>
+    private static bool IsRejection(int code) => FinalRefusals.Contains(code);
 
     private void SetAside(SyncData entry, ErrorData error)
     {
@@ -232,7 +239,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
                 Owner = entry.owner,
                 Code = error.code,
                 Message = error.message,
-                SetAsideAt = DateTime.UtcNow,
+                SetAsideAt = Clock.UtcNow,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -260,7 +267,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
         string? error;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path);
             NrbfGraphReader.TryRead(stream, SyncData.FileList, out read, out error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -280,7 +287,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
     /// <summary>A queue file that cannot be read is moved aside, so the next write does not destroy what it held.</summary>
     private void KeepUnreadable(string? why)
     {
-        var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
+        var aside = path + "." + Clock.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
         try
         {
             File.Move(path, aside);
