@@ -20,6 +20,8 @@ public static class LauncherTable
     private static readonly Dictionary<GameType, Row> Table = new()
     {
         // [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchContent.Register),
+        [GameType.SLIDER] = new(() => new SLIDER_GAME(), Minigames.Unblock.UnblockContent.Register),
+        [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), Minigames.SlidingTile.SlidingTileContent.Register),
     };
 
     // Rows that tests and developer tools put in front of the table (the frame's own tests use a double).

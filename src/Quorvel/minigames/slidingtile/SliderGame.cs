@@ -6,6 +6,7 @@ using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.Records;
+using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.SlidingTile;
 

@@ -69,7 +69,12 @@ public static class SlidingTileContent
             var rt = image.RectTransform!;
             rt.SizeDelta = new Vector2(TileSize);
             image.CornerRadius = 10f;
-            image.GameObject.AddComponent<Button>(b => b.TargetGraphic = image);
+            image.GameObject.AddComponent<Button>(b =>
+            {
+                b.TargetGraphic = image;
+                // The picture keeps its colours while the shuffle holds the tiles still.
+                b.Colors = ColorBlock.Default with { Disabled = Color.White };
+            });
             var tile = image.GameObject.AddComponent<ST_PuzzleTile>(t =>
             {
                 t.pitch = Pitch;

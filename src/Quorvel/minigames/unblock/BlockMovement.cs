@@ -9,8 +9,8 @@ using Quorvel.Foundation;
 namespace Quorvel.Minigames.Unblock;
 
 /// <summary>
-/// Drags one block with the swipe recogniser: a swipe that starts on the block (a ray cast at the pointer hits its
-/// collider first) takes it; the block follows the pointer along its own axis within the free cells found at the
+/// Drags one block with the swipe recogniser: a swipe that starts on the block (a ray cast where the pointer went
+/// down hits its collider first) takes it; the block follows the pointer along its own axis within the free cells found at the
 /// start; on release it is flung by the swipe's speed, clamped to those cells, rounded to a cell and snapped there
 /// in 0.2 s. Every block hears every swipe. In hint mode only the marked block can be taken.
 /// </summary>
@@ -61,7 +61,9 @@ public sealed class BlockMovement : MonoBehaviour
     public void On_SwipeStart(Gesture gesture)
     {
         var game = Controller;
-        var point = GetTouchPoint();
+        // Measured from where the pointer went down, so that a quick flick whose first frame already left the
+        // block still takes it and carries its whole way.
+        var point = Camera2D.ScreenToWorld(gesture.StartPosition);
         var hit = Physics2D.Raycast(point, Vector2.Zero);
         if (game is not null && hit is { } h && h.Collider.GameObject == GameObject && !LerpStart &&
             (!game.HintMode || isthiscurrHintObj))

@@ -6,6 +6,7 @@ namespace Quorvel.Minigames.Unblock;
 /// <summary>The unblock game's pictures (content/minigames/unblock): the warehouse floor, the cart, the crates, the hint marks.</summary>
 public static class UnblockArt
 {
+    public const string Background = "background";
     public const string Board = "board";
     public const string Player = "player";
     public const string Hori2 = "hori2";
@@ -16,7 +17,7 @@ public static class UnblockArt
     public const string Marker = "marker";
 
     /// <summary>Every picture the game draws.</summary>
-    public static readonly string[] Names = [Board, Player, Hori2, Hori3, Vert2, Vert3, Arrow, Marker];
+    public static readonly string[] Names = [Background, Board, Player, Hori2, Hori3, Vert2, Vert3, Arrow, Marker];
 
     private static readonly EmbeddedPictures Pictures = new("minigames/unblock");
 

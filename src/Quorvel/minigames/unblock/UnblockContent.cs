@@ -54,6 +54,14 @@ public static class UnblockContent
         var topLeft = BoardCentre - new Vector2(grid / 2f);
         var cell = (int)CellSize;
 
+        var wall = new GameObject("Background", root.Transform);
+        wall.Transform.Position = new Vector2(Style.ReferenceWidth / 2f, Style.ReferenceHeight / 2f);
+        wall.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = UnblockArt.Sprite(UnblockArt.Background, (int)Style.ReferenceWidth, (int)Style.ReferenceHeight);
+            r.SortingOrder = -10;
+        });
+
         var floor = new GameObject("Board", root.Transform);
         floor.Transform.Position = BoardCentre;
         // The floor picture is 640 wide around a 528-wide grid of 88-pixel cells.
@@ -148,6 +156,7 @@ public static class UnblockContent
     {
         var normal = Face(face);
         var image = UIBuilder.Image(parent, name, normal);
+        image.CornerRadius = Style.TouchTarget / 2f;
         image.RectTransform!.Size(null, Style.TouchTarget);
         var label = UIBuilder.Label(image.Transform, "Label", caption, Style.ButtonTextSize, Style.TextOnColour);
         label.Alignment = TextAnchor.MiddleCenter;

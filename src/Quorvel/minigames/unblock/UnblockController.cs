@@ -7,6 +7,7 @@ using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.Records;
+using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Unblock;
 
@@ -17,6 +18,7 @@ public sealed class DiffData
     public int gameTime;
 }
 
+#pragma warning disable CS8981 // the move history record keeps its lower-case name
 /// <summary>One completed move: the block that moved and where it stood before; the move counter after it.</summary>
 public readonly struct blockdata
 {
@@ -32,6 +34,7 @@ public readonly struct blockdata
         SolutionBoardNo = number;
     }
 }
+#pragma warning restore CS8981
 
 /// <summary>
 /// The unblock game: sets up the board of the chosen level, shows one picture per block, counts the moves, reports
@@ -89,6 +92,7 @@ public sealed class UnblockController : SingletonBase<UnblockController>
 
     private bool levelCleared;
     private SolverJob? running;
+    private int hintIndex = -1;
 
     /// <summary>The cell size in world units.</summary>
     public float Cell => BoxSize / 100f;
@@ -249,11 +253,9 @@ public sealed class UnblockController : SingletonBase<UnblockController>
         }
         if (!HintMode || !block.isthiscurrHintObj) return;
         CustomLogger.Log("HERE ");
+        // A followed hint is one move like any other: it is counted once, above.
         if (Alive(hintObj) && Vector2.Distance(block.Transform.Position, hintObj!.Transform.Position) < 0.01f)
-        {
             block.isthiscurrHintObj = false;
-            SetCurrMove();
-        }
         SetHint();
     }
 
@@ -331,6 +333,7 @@ public sealed class UnblockController : SingletonBase<UnblockController>
         var target = next.Blocks[index];
         var block = gameObjs[index].GetComponent<BlockMovement>()!;
         block.isthiscurrHintObj = true;
+        hintIndex = index;
         if (block.GetComponent<SpriteRenderer>() is { } r)
         {
             block.normalTint = r.Color;
@@ -358,14 +361,16 @@ public sealed class UnblockController : SingletonBase<UnblockController>
         HintArrow.Transform.LocalRotation = MathF.Atan2(way.Y, way.X) * 180f / MathF.PI;
     }
 
+    // Puts the marked block back in its own colours and takes the mark off it.
     private void Unmark()
     {
-        foreach (var obj in gameObjs)
+        if (hintIndex >= 0 && hintIndex < gameObjs.Length && Alive(gameObjs[hintIndex]) &&
+            gameObjs[hintIndex].GetComponent<BlockMovement>() is { } b)
         {
-            if (!Alive(obj) || obj.GetComponent<BlockMovement>() is not { isthiscurrHintObj: true } b) continue;
             b.isthiscurrHintObj = false;
-            if (obj.GetComponent<SpriteRenderer>() is { } r) r.Color = b.normalTint;
+            if (b.GetComponent<SpriteRenderer>() is { } r) r.Color = b.normalTint;
         }
+        hintIndex = -1;
     }
 
     private void EndHint()
