@@ -1,7 +1,7 @@
 using Quorvel.Minigames.Unblock;
 using Quorvel.Records;
 
-namespace Quorvel.GameFrame;
+namespace Quorvel.GameFrame.Launchers;
 
 /// <summary>
 /// The unblock game's launcher: its content is named "SLIDER_GAME"; the time comes from the game, the bar shows only
@@ -11,6 +11,9 @@ namespace Quorvel.GameFrame;
 public sealed class SLIDER_GAME() : GameLauncher(GameType.SLIDER)
 {
     public const string ContentObject = "SLIDER_GAME";
+
+    /// <summary>Registers the game's content template.</summary>
+    public static void RegisterContent() => UnblockContent.Register();
 
     /// <summary>The game's mechanics in the content.</summary>
     public UnblockController? wsController;

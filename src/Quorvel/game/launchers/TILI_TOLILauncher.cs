@@ -1,7 +1,7 @@
 using Quorvel.Minigames.SlidingTile;
 using Quorvel.Records;
 
-namespace Quorvel.GameFrame;
+namespace Quorvel.GameFrame.Launchers;
 
 /// <summary>
 /// The sliding-tile puzzle's launcher: the bar shows one step and the timer; then the puzzle gets the chapter, which
@@ -9,6 +9,9 @@ namespace Quorvel.GameFrame;
 /// </summary>
 public sealed class TILI_TOLI_GAME() : GameLauncher(GameType.TILI_TOLI)
 {
+    /// <summary>Registers the game's content template.</summary>
+    public static void RegisterContent() => SlidingTileContent.Register();
+
     /// <summary>The game's mechanics in the content.</summary>
     public SliderGame? wsController;
 
