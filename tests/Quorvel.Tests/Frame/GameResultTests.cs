@@ -113,12 +113,13 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
     [Fact]
     public void A_game_without_a_launcher_shows_why_and_leaves_the_player_where_they_were()
     {
+        using var none = LauncherTable.Override(GameType.HAMMER, null);
         SignIn();
         Ui.ShowMainMenu();
-        StartGame(type: GameType.TILI_TOLI);
+        StartGame(type: GameType.HAMMER);
 
         Assert.True(ErrorShown);
-        Assert.Equal("A TILITOLI még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
+        Assert.Equal("A KALAPÁCS még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
         Assert.True(Shown(Ui.mainMenuUI));
         Assert.False(Shown(Ui.gameUI));
         Assert.True(Frame.IsGameClosed);
