@@ -69,7 +69,15 @@ public sealed class WordSearchWindowTests : IDisposable
 
         var file = Environment.GetEnvironmentVariable("QUORVEL_WORDSEARCH_SHOT") is { Length: > 0 } keep ? keep : Path.Combine(temp, "wordsearch.png");
         using (var window = GameWindow.Open(new WindowOptions { ScreenshotPath = file, ScreenshotAfterSeconds = 0.6 }))
-            Assert.Equal(0, window.Run());
+        {
+            // The app's frame loop, until the picture is taken.
+            while (window.IsOpen)
+            {
+                World.Step(window.Poll());
+                window.Present();
+            }
+            Assert.Equal(0, window.ExitCode);
+        }
 
         using var shot = SKBitmap.Decode(file);
         var tile = shot.GetPixel((int)(foundPoint.X + cellPixels * 0.36f), (int)foundPoint.Y);
