@@ -2,7 +2,6 @@ using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Launchers;
 using Quorvel.GameFrame.Map;
-using Quorvel.Minigames.WordSearch;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame;
@@ -21,7 +20,7 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
-        [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchTemplate.Register),
+        [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
     };
 
     // Rows that tests and developer tools put in front of the table (the frame's own tests use a double).

@@ -13,6 +13,9 @@ public sealed class WordsGame() : GameLauncher(GameType.WORD_FINDER)
 {
     private WordSearchController? wsController;
 
+    /// <summary>Registers the game's content template ("WORD_FINDER").</summary>
+    public static void RegisterContent() => WordSearchTemplate.Register();
+
     protected override void Initialize(Difficulty difficulty)
     {
         wsController = FindInScene<WordSearchController>();
