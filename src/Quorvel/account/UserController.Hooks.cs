@@ -22,6 +22,12 @@ public static class UserStoreHooks
     /// </summary>
     public static Func<Counties, ChapterMedalGoodies?>? MedalGoodiesOf;
 
+    /// <summary>The achievement controller's check after a chapter was added (<c>OnCountyAddedCheckAchievements</c>).</summary>
+    public static Action? OnCountyAdded;
+
+    /// <summary>The game controller's test switch <c>doCountyOverride</c>: a chapter already owned is added again. Unset: off.</summary>
+    public static Func<bool> CountyOverride = static () => false;
+
     /// <summary>The winter pack's user store (<c>UserController_WD</c>), while it exists.</summary>
     public static IPackUserStore? WinterPack;
 
