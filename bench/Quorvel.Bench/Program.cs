@@ -9,7 +9,10 @@ switch (args.Length > 0 ? args[0] : "")
     case "--save-files":
         SaveFileBench.Run();
         return 0;
+    case "--unblock-solver":
+        UnblockSolverBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --unblock-solver");
         return 2;
 }

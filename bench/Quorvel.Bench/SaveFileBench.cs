@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using Quorvel;
+using Quorvel.Account;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 
 namespace Quorvel.Bench;
 

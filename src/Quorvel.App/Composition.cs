@@ -1,7 +1,9 @@
+using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.App;
 
@@ -18,7 +20,7 @@ public static class Composition
     {
         SceneManager.Register(PlaceholderScene.Name, PlaceholderScene.Build);
         BootScene.Register();
-        MainScene.Register();
+        MainSceneComposition.Register();
         // The placeholder stays reachable for the window tests, which draw single letters with "--placeholder-text".
         FirstScene = AppSettings.Get("placeholder-text") is null ? BootScene.Name : PlaceholderScene.Name;
     }

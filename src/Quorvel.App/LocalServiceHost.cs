@@ -1,4 +1,5 @@
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 
 namespace Quorvel.App;

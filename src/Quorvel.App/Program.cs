@@ -1,8 +1,9 @@
-using Quorvel;
 using Quorvel.App;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.RaylibBackend;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
 // Init: settings, data folder, scenes, window.
 AppSettings.LoadCommandLine(args);
@@ -61,7 +62,7 @@ catch (InvalidOperationException e)
 // Shutdown: disposing the window delivers the quit event and closes the device.
 using (window)
 {
-    Quorvel.ScreenCapture.Provider = window.CaptureFrame;
+    ScreenCapture.Provider = window.CaptureFrame;
     SceneManager.LoadScene(Composition.FirstScene);
     return window.Run();
 }

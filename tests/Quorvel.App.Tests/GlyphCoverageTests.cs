@@ -1,8 +1,10 @@
 using System.Reflection;
+using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.RaylibBackend;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.App.Tests;
 
@@ -31,7 +33,7 @@ public sealed class GlyphCoverageTests : IDisposable
     public void The_main_scene_and_the_message_texts_use_only_loaded_glyphs()
     {
         using var host = new TestHost(temp);
-        MainScene.Register();
+        MainSceneComposition.Register();
         SceneManager.LoadScene(MainScene.Name);
         host.Step();
         Templates.Instantiate(OpenCalendar.CalendarResource); // the date picker popup the date fields open

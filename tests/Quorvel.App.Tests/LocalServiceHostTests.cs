@@ -2,6 +2,8 @@ using System.Net.Http.Json;
 using System.Text.Json;
 using Quorvel.App;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
 namespace Quorvel.App.Tests;
 

@@ -84,6 +84,7 @@ public static class World
         Input.InputState.Reset();
         SceneManager.ResetForWorld();
         Platform.Application.ResetForTests();
+        Ports.Reset();
         AfterReset?.Invoke();
     }
 

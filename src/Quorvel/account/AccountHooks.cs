@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Where the account records reach the components that act on them. Each component sets its hook when it is

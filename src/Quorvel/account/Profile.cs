@@ -1,4 +1,8 @@
-namespace Quorvel;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.Records;
+
+namespace Quorvel.Account;
 
 /// <summary>
 /// One player profile: identity, chapter progress, achievements, tutorials and videos seen, play time, login

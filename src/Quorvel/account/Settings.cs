@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The account's music, sound and notification switches. The switches live in the fields behind the properties

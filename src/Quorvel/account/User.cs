@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The signed-in account: identity, the server token, its player profiles and its settings. Fields in file order.

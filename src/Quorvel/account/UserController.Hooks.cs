@@ -1,4 +1,7 @@
-namespace Quorvel;
+using Quorvel.Foundation.Net;
+using Quorvel.Records;
+
+namespace Quorvel.Account;
 
 /// <summary>
 /// Where the user store reaches components that come later (achievements, goodies, the main-screen header, the

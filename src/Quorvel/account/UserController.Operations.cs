@@ -1,4 +1,7 @@
-namespace Quorvel;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+
+namespace Quorvel.Account;
 
 // The account and profile operations of the account screens: registration, profile creation and editing, and the
 // change of the account's data. None of them writes the account file; the next save point does.

@@ -1,6 +1,10 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 // Sign-in and profile loading: the sign-in answer builds a new account, then the chain asks for the profile list,
 // for each profile in turn its games and its badges, and at last the active profile's settings.

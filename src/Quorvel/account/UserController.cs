@@ -2,8 +2,11 @@ using System.Security.Cryptography;
 using System.Text;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Progress;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The user store: the one component of the main scene that owns the signed-in <see cref="User"/> for the whole

@@ -1,6 +1,6 @@
 using Quorvel.Engine.Core;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Runs one long computation on a worker thread and hands its result to a callback on the main thread, in the first

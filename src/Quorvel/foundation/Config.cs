@@ -1,6 +1,7 @@
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Fixed values of the app: version, JSON-RPC method names, service addresses, test switches and message texts.

@@ -1,6 +1,6 @@
 using Quorvel.Engine.Platform;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The app's logging facade. Only <see cref="Log"/> writes, and only in debug builds; the other levels accept their

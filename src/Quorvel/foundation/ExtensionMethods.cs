@@ -1,6 +1,6 @@
 using Quorvel.Engine.Core;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 public static class ExtensionMethods
 {

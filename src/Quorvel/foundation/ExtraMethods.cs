@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>Date conversions shared by the records, the user store and the downloads.</summary>
 public static class ExtraMethods

@@ -2,7 +2,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>Shows the platform's network reachability in a label (a developer button's action).</summary>
 public sealed class NetworkTest : MonoBehaviour

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>The shared random generator and random picks (main thread only).</summary>
 public static class RandomTools

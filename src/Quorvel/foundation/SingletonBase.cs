@@ -1,6 +1,6 @@
 using Quorvel.Engine.Core;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Base of single-instance components: the first live instance of T wins and, unless switched off, survives scene

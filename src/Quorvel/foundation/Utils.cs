@@ -1,6 +1,7 @@
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>Error-code texts, the forced sign-out test, the connectivity check and the downloaded-video check.</summary>
 public static class Utils

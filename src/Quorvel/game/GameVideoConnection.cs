@@ -1,4 +1,7 @@
-namespace Quorvel;
+using Quorvel.Foundation;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame;
 
 /// <summary>One game of a chapter: its video and the place name under which the chapter shows it.</summary>
 public class GameVideoConnection

@@ -1,4 +1,9 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Account;
 

@@ -1,3 +1,9 @@
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
 namespace Quorvel.Tests.Account;
 
 /// <summary>Damaged and hostile account files: each gives "no user", never an exception.</summary>

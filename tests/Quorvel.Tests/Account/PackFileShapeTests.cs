@@ -1,4 +1,7 @@
 using System.Formats.Nrbf;
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Account;
 

@@ -1,5 +1,10 @@
 using System.Globalization;
+using Quorvel.Account;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Account;
 

@@ -1,3 +1,8 @@
+using Quorvel.Account;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
 namespace Quorvel.Tests.Account;
 
 /// <summary>Account graphs for the save-file tests and the benchmark's shape.</summary>

@@ -1,5 +1,8 @@
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Account;
 

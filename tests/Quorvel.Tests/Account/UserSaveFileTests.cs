@@ -1,3 +1,8 @@
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
 namespace Quorvel.Tests.Account;
 
 public class UserSaveFileTests

@@ -1,4 +1,6 @@
+using Quorvel.GameFrame.Map;
 using Quorvel.LocalService;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Chapters;
 

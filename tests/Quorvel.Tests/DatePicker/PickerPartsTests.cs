@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.Tests.DatePicker;
 

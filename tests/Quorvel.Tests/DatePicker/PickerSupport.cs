@@ -1,7 +1,9 @@
+using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.Tests.DatePicker;
 
@@ -33,11 +35,11 @@ public abstract class PickerTestBase : IDisposable
         AppSettings.Clear();
         UIController.IsLoggedInProvider = null;
         Clock.Now = () => now;
-        MainScene.Register();
+        MainSceneComposition.Register();
         SceneManager.LoadScene(MainScene.Name);
         Host.Step();
         var form = Widgets.Canvas("Form", sortOrder: 50);
-        Field = Quorvel.DatePicker.Field(form.Transform, "BirthDay", "Születési dátum");
+        Field = Quorvel.Foundation.DatePicker.Field(form.Transform, "BirthDay", "Születési dátum");
         Host.Step();
     }
 

@@ -1,3 +1,5 @@
+using Quorvel.Foundation.Net;
+
 namespace Quorvel.Tests.Net;
 
 /// <summary>The request texts exactly as they reach the server and the offline queue.</summary>

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Quorvel.Foundation.Net;
 
 namespace Quorvel.Tests.Net;
 
@@ -8,7 +9,12 @@ public sealed class ReplyReaderTests
 {
     private static string Describe<T>(ReplyOutcome<T> o) => o.Kind switch
     {
-        ReplyOutcome<T>.Kinds.Result => "result:" + (o.Result is JsonElement e ? e.GetRawText() : o.Result?.ToString()),
+        ReplyOutcome<T>.Kinds.Result => "result:" + o.Result switch
+        {
+            JsonElement e => e.GetRawText(),
+            LoginResponse or ProfileListResponse => o.Result.GetType().Name,
+            _ => o.Result?.ToString(),
+        },
         ReplyOutcome<T>.Kinds.Error => "error:" + o.Error!.code,
         _ => "none",
     };
@@ -33,7 +39,7 @@ public sealed class ReplyReaderTests
     [InlineData("result", "int", """{"jsonrpc":"2.0","result":null,"id":"1"}""", "result:0")]
     [InlineData("result", "bool", "<html>502</html>", "error:-1")]
     [InlineData("result", "record", """{"jsonrpc":"2.0","error":{"code":-10200,"message":"x"},"id":"1"}""", "error:-10200")]
-    [InlineData("result", "record", """{"jsonrpc":"2.0","result":{"user":{"id":1}},"error":{"code":-5},"id":"1"}""", "result:Quorvel.LoginResponse")]
+    [InlineData("result", "record", """{"jsonrpc":"2.0","result":{"user":{"id":1}},"error":{"code":-5},"id":"1"}""", "result:LoginResponse")]
     [InlineData("result", "record", """{"jsonrpc":"2.0","id":"1"}""", "none")]
     [InlineData("result", "record", """{"jsonrpc":"2.0","result":5,"id":"1"}""", "error:-1")]
     [InlineData("result", "record", """{"jsonrpc":"2.0","error":{"code":-10200,"message":"x","data":{"k":[1]}},"id":"1"}""", "error:-10200")]

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Text.Json;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 
 namespace Quorvel.Tests.Net;

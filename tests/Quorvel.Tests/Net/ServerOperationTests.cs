@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
 namespace Quorvel.Tests.Net;
 

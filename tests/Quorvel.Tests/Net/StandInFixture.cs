@@ -1,6 +1,8 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 
 namespace Quorvel.Tests.Net;

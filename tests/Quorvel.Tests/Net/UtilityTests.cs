@@ -1,7 +1,8 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
-using Quorvel.Engine.UI;
 using Quorvel.Engine.Testing;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.Tests.Net;
 

@@ -1,3 +1,5 @@
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.Tests.Net;
 
 namespace Quorvel.Tests.Screens;

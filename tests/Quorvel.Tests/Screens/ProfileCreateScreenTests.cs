@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 

@@ -1,8 +1,12 @@
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Progress;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;

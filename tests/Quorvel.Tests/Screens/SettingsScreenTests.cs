@@ -1,4 +1,7 @@
 using System.Text.Json.Nodes;
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.Tests.Net;
 
 namespace Quorvel.Tests.Screens;

@@ -1,8 +1,11 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Social;

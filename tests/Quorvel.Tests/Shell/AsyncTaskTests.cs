@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 
 namespace Quorvel.Tests.Shell;
 

@@ -1,6 +1,9 @@
+using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 
@@ -27,7 +30,7 @@ public sealed class BootTests : StandInTestBase, IClassFixture<StandInFixture>
         NetSettings.PostTimeout = TimeSpan.FromSeconds(1.5);
         Application.UrlOpener = openedUrls.Add;
         BootScene.Register();
-        MainScene.Register();
+        MainSceneComposition.Register();
     }
 
     public override void Dispose()

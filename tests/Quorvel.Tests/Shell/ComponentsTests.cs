@@ -4,6 +4,7 @@ using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.Tests.Shell;
 

@@ -3,6 +3,7 @@ using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 using SkiaSharp;
 
 namespace Quorvel.Tests.Shell;

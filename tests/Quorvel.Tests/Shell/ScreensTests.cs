@@ -1,7 +1,10 @@
+using Quorvel.Account;
+using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
-using static Quorvel.MainScene;
+using Quorvel.Foundation;
+using static Quorvel.Foundation.MainScene;
 
 namespace Quorvel.Tests.Shell;
 
@@ -20,7 +23,7 @@ public sealed class ScreensTests : IDisposable
         host = new TestHost(folder);
         AppSettings.Clear();
         ResetHooks();
-        MainScene.Register();
+        MainSceneComposition.Register();
     }
 
     public void Dispose()

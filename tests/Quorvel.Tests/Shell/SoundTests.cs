@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 using Xunit.Abstractions;
 
 namespace Quorvel.Tests.Shell;

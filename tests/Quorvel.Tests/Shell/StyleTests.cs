@@ -1,4 +1,5 @@
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 
 namespace Quorvel.Tests.Shell;
 

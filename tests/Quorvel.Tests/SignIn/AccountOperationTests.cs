@@ -1,6 +1,11 @@
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 

@@ -1,6 +1,10 @@
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
+using Quorvel.Records;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 

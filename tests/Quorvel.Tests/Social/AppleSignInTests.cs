@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Tests.Net;

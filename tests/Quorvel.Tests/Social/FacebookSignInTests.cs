@@ -1,7 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;

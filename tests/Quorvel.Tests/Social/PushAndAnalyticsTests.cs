@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;

@@ -2,10 +2,14 @@ using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Quorvel.Account;
+using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 
@@ -112,7 +116,7 @@ public abstract class StoreTestBase : IDisposable
     {
         Host?.Dispose();
         Host = new TestHost(DataFolder);
-        MainScene.Register();
+        MainSceneComposition.Register();
         SceneManager.LoadScene(MainScene.Name);
         beforeStart?.Invoke();
         Host.Step();

@@ -1,5 +1,8 @@
 using System.Formats.Nrbf;
 using System.Text.Json.Nodes;
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 

@@ -1,9 +1,13 @@
 using System.Security.Cryptography;
 using System.Text;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
-using Quorvel.Tests.Net;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Progress;
 using Quorvel.LocalService;
+using Quorvel.Tests.Net;
 
 namespace Quorvel.Tests.Store;
 

@@ -1,4 +1,8 @@
-namespace Quorvel;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.Records;
+
+namespace Quorvel.Account;
 
 /// <summary>
 /// The class table of the save files: for every class of the account graph its name as written, its members in
@@ -9,7 +13,7 @@ namespace Quorvel;
 public static class SaveSchema
 {
     /// <summary>The display name of the app's library, written in its library record.</summary>
-    public const string AppLibrary = "Quorvel, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
+    public const string AppLibrary = SaveLibrary.App;
 
     // ---- enumerations ----------------------------------------------------------------------------------------
 

@@ -1,4 +1,6 @@
-namespace Quorvel;
+using Quorvel.Foundation;
+
+namespace Quorvel.Account;
 
 /// <summary>
 /// The account file's content: one binary-format stream whose root is the <see cref="User"/> with its profiles,

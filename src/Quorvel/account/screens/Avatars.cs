@@ -4,8 +4,9 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The profile avatars: avatar n is the sprite resource "Avatars/n", named "n". The pictures are the SVG files

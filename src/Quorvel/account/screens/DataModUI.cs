@@ -1,7 +1,8 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The account data form: names, zip code, password, gender and the e-mail notification choice (the e-mail is shown

@@ -1,7 +1,8 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>The sign-in form's button: with an e-mail and a password given, starts the e-mail sign-in.</summary>
 public sealed class LoginButton : MonoBehaviour

@@ -1,7 +1,9 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>The lost-password form's button: asks the web service to send the sign-in instructions to the address.</summary>
 public sealed class LostPasswordBtn : MonoBehaviour

@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The closing view of the registration: says how many profiles were made and shows them, three to a page.

@@ -1,8 +1,9 @@
 using System.Collections;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The profile creation form's reset: each time the form is shown it empties <see cref="text1"/> and

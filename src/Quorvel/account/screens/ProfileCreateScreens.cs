@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Builds the profile creation screens into their empty screen objects of the main scene: the new-profile selector

@@ -1,7 +1,8 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The new-profile selector: six profile slots on two pages of three. A filled slot shows its profile's avatar; an

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The edit form of one profile: names, nickname, birthday, gender and avatar. Each showing fills the form from the

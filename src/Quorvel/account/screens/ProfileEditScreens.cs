@@ -2,8 +2,10 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Builds the profile-edit selector, the profile edit form and the profile switcher into their empty screen objects

@@ -1,7 +1,9 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The profile-edit selector: a paged row of profile slots, three a page over five pages. A slot with a profile

@@ -1,7 +1,9 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The profile switcher: steps through the account's profiles one at a time and makes the one shown the active

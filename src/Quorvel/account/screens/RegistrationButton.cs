@@ -1,8 +1,9 @@
 using System.Text.RegularExpressions;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The registration form's button: checks the form in a fixed order, shows the first failure, and otherwise hands

@@ -2,8 +2,9 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Fills the settings screen and the account data form of the main scene. The settings screen is a panel over the

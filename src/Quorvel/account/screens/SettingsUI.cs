@@ -1,7 +1,9 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The settings screen: three switches, each on while its feature is off (<see cref="song"/> mutes the music,

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>What the three signed-out forms share: reading numbers from toggles and showing the first failure.</summary>
 internal static class SignInForms

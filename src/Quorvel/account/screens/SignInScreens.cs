@@ -1,8 +1,9 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Builds the signed-out forms into their empty screen objects: the sign-in form (e-mail, password, the Facebook

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>The analytics service: named events, with or without one named text parameter.</summary>
 public interface IAnalyticsService

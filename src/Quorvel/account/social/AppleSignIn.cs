@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>What a Sign in with Apple request asks for.</summary>
 [Flags]

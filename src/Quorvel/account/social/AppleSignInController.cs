@@ -1,8 +1,10 @@
 using System.Text;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Sign in with Apple: hides the Apple buttons where the platform offers no Apple sign-in, runs the sign-in asking

@@ -3,8 +3,10 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Facebook sign-in on the desktop: the provider's login page opens in the browser, and the provider sends the

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Facebook sign-in: readies the service when created, and on the Facebook button runs the login with the read

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The push-messaging and analytics services: joins or leaves the push topic "everyone" as the notifications

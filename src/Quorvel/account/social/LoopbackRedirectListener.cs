@@ -3,7 +3,7 @@ using System.Net.Sockets;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// Waits for one browser redirect on 127.0.0.1 (a free port). It reads the request line of each connection and

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>A push message: who sent it.</summary>
 public sealed record PushMessage(string From);

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Account;
 
 /// <summary>
 /// The outside services the social components use. The desktop implementations serve by default; tests put fakes

@@ -1,6 +1,6 @@
 using Quorvel.Engine.Audio;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The clip set of the sound system: the click, the winning jingles, the chapter congratulation clips, the three

@@ -2,7 +2,7 @@ using System.Collections;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The app's one sound service. Music and effects play on two pools of audio sources; callers never hold a source:

@@ -1,6 +1,6 @@
 using Quorvel.Engine.Audio;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The game's own sounds, synthesised in code on first use and kept for the whole run: soft clicks and chimes, win

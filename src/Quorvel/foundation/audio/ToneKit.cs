@@ -1,6 +1,6 @@
 using Quorvel.Engine.Audio;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>The soft instrument voices the game's sounds are made of.</summary>
 internal enum Timbre

@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>Adds the in-game debug console in debug builds: one copy of <see cref="template"/> at start; nothing in release builds.</summary>
 public sealed class DebugLoader : MonoBehaviour

@@ -2,8 +2,9 @@ using System.Collections;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation.Net;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The boot sequence: keeps the screen awake, asks the web service for the current version and runs the progress

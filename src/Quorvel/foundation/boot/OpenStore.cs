@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>The update popup's button action: opens the app's page in the store.</summary>
 public sealed class OpenStore : MonoBehaviour

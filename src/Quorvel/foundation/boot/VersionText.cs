@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>Shows "build: " and the text of the "buildVersion" resource on the label of its object.</summary>
 public sealed class VersionText : MonoBehaviour

@@ -5,7 +5,7 @@ using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>Raises <see cref="Event"/> <see cref="time"/> seconds of game time after each <see cref="TriggerEvent"/>.</summary>
 public sealed class CustomEvent : MonoBehaviour

@@ -2,7 +2,7 @@ using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Plays or stops one clip through the sound service, from a button, an animation or code. With

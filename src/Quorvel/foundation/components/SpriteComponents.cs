@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Pulses a sprite's alpha forever: a triangle wave of the game time, 0 to 1 in one second and back in the next,

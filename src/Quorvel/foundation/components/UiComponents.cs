@@ -5,7 +5,7 @@ using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Pops a popup in whenever it is shown, in real time (so also while the game is paused): the body grows from

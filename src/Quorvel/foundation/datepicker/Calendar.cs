@@ -2,7 +2,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The date picker: three stacked panels, a grid of years over a grid of months over a month's days (under a row of

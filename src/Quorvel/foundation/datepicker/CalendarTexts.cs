@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The picker's date texts from the hu-HU culture: abbreviated day names (Sunday first), abbreviated and full month

@@ -3,7 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Builds the date picker popup (the template "CALENDAR") in the app's style, and the date fields that open it.

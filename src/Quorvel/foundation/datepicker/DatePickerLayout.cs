@@ -3,7 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// One grid of the date picker: <see cref="columns"/> × <see cref="rows"/> copies of a cell template laid out by the

@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>The picker's month drop-down: the twelve month names, each setting the picker's month; two labels show the month.</summary>
 public sealed class CalendarMonthSetter : MonoBehaviour

@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// A date field of a form: clicking it opens the date picker popup (the template "CALENDAR"); the picked date closes

@@ -3,7 +3,7 @@ using Quorvel.Engine.Animation;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Animates one panel of the date picker: zooms it away (growing fourfold and fading to click-through) to reveal

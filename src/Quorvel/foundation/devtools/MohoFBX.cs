@@ -3,7 +3,7 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Drawing order for a character imported from the animation tool: each part's renderer is named "part|n", and

@@ -3,7 +3,7 @@ using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using SkiaSharp;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// A marker component without operations. Its static <see cref="Provider"/> is the frame capture the screenshot

@@ -2,7 +2,7 @@ using System.Collections;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// A single-instance capture helper without callers: <see cref="DownloadImage"/> captures the screen at the end of a

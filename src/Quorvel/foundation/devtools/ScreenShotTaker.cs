@@ -3,7 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Platform;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// A developer's screenshot key: each press of T saves the screen as a PNG ("0.png", "1.png", …) into a new folder

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>A home screen from a game template: three difficulty buttons and no behaviour.</summary>
 public sealed class HomeScreenController : MonoBehaviour

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// Reply of "listGames": one profile's chapters with their games and medal counts. The profile keeps the last

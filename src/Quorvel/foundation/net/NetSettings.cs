@@ -1,7 +1,7 @@
 using System.Globalization;
 using Quorvel.Engine.Platform;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// Deployment values of the web-service client: the service hosts, the connectivity-check address, the sibling

@@ -2,8 +2,9 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>The outcome of one HTTP exchange: a body, or a code and an error text.</summary>
 internal readonly record struct TransportOutcome(bool Ok, string Body, int Code, string Error)

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>What a reply text comes to: a typed result, an error, or nothing for either handler.</summary>
 public readonly struct ReplyOutcome<T>

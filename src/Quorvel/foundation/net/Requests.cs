@@ -1,4 +1,6 @@
-namespace Quorvel;
+using Quorvel.Foundation;
+
+namespace Quorvel.Foundation.Net;
 
 // Request records of the web service. Fields are written in declaration order under their own names.
 

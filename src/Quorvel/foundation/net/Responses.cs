@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 // Reply records, read from the "result" of a reply. Members the record lacks are ignored; missing ones keep
 // their default.

@@ -1,6 +1,6 @@
 using Quorvel.Engine.Core;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// Fetches one URL by GET and hands back the body text (the video lists). Like <see cref="ServerPost"/>, each request

@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 // The server operations: one method per call. Reads and account changes are posted at once and answer through
 // the handlers; progress reports are queued and their handlers are never called.

@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// The app's single client of the web service. Each operation (see ServerManager.Operations.cs) builds its request

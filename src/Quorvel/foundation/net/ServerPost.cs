@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// Sends one JSON-RPC request by POST and hands back the reply text. Each request lives in its own short-lived

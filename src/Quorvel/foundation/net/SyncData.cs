@@ -1,4 +1,6 @@
-namespace Quorvel;
+using Quorvel.Foundation;
+
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// One queued request: the complete JSON-RPC request text as the posting routine wrote it, without a token (the
@@ -23,7 +25,7 @@ public class SyncData
 
     /// <summary>The class table of "/sync.bin": a list of "SyncData" (no namespace) with the one member "jsonString".</summary>
     internal static readonly NrbfClass<SyncData> FileClass =
-        new NrbfClass<SyncData>("SyncData", SaveSchema.AppLibrary, static () => new SyncData())
+        new NrbfClass<SyncData>("SyncData", SaveLibrary.App, static () => new SyncData())
             .StringField("jsonString", static s => s.jsonString, static (s, v) => s.jsonString = v!);
 
     internal static readonly NrbfList<SyncData> FileList = new(FileClass);

@@ -1,8 +1,10 @@
 using System.Text.Json;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// The offline queue of progress reports. The posting routine appends each report's request text; the queue sends

@@ -3,8 +3,9 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// The queue's own file beside "/sync.bin": for every queued entry, in queue order, the digest of its text, the

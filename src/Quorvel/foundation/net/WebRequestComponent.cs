@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
-namespace Quorvel;
+namespace Quorvel.Foundation.Net;
 
 /// <summary>
 /// The life of one web request as a short-lived scene object: it is sent when the component starts, runs on the HTTP

@@ -3,12 +3,13 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
-/// The main scene: the long-lived services first, then every screen of the app as an object that
-/// <see cref="UIController"/> switches, then the overlays above them. Screens whose content comes with later parts of
-/// the app are empty objects until their builders fill them; they already take part in the switching.
+/// The main scene's names, its screen objects in switch order and the overlays of the shell. The composition
+/// (<c>MainSceneComposition</c>) builds the scene from these and from the subsystems' own screens. Screens whose
+/// content comes with later parts of the app are empty objects until their builders fill them; they already take
+/// part in the switching.
 /// </summary>
 public static class MainScene
 {
@@ -65,62 +66,8 @@ public static class MainScene
     /// <summary>Settings key of the developer option that opens a signed-out or profile-creation screen at start.</summary>
     public const string ShowScreenKey = "show-screen";
 
-    public static void Register() => SceneManager.Register(Name, Build);
-
-    public static void Build(Scene scene)
-    {
-        // Long-lived services. Each sets its single instance when it is created.
-        AudioController.Create();
-        // The user store: its start loads the account before the switcher's start.
-        new GameObject("UserController").AddComponent<UserController>();
-        UIController.IsLoggedInProvider = static () => UserController.Instance?.IsLoggedIn() ?? false;
-        AccountHooks.OnMusicEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetMusicMute(!on); };
-        AccountHooks.OnSoundsEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!on); };
-        // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
-        new GameObject("SyncManager").AddComponent<SyncManager>();
-        // The social sign-in and push adapters (the Apple buttons are handed to AppleSignInController.loginButton).
-        new GameObject("FacebookController").AddComponent<FacebookController>();
-        new GameObject("AppleSignInController").AddComponent<AppleSignInController>();
-        new GameObject("FirebaseController").AddComponent<FirebaseController>();
-        // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
-        new GameObject("CountySetup").AddComponent<CountySetup>();
-        // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
-        // AchievementController) and the tutorials go here.
-
-        DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
-
-        // Screens.
-        var ui = Widgets.Canvas("UI");
-        var screens = new Screens(ui.Transform);
-
-        // Overlays, above every screen.
-        var popups = Widgets.Canvas("Popups", sortOrder: 100);
-        var controllerObject = new GameObject("UIController");
-        var controller = controllerObject.AddComponent<UIController>(c =>
-        {
-            screens.AssignTo(c);
-            c.screensRoot = ui.Transform;
-            c.uiObjects = screens.All;
-        });
-        BuildErrorPopup(popups.Transform, controller);
-        BuildInfoPopup(popups.Transform, controller);
-        BuildLoading(popups.Transform, controller);
-        BuildDownloadPopup(popups.Transform, controller);
-        BuildLoginChoice(screens.LoginChoice, controller);
-        // Screen contents: each builder fills its empty screen object(s).
-        Avatars.Register(); ProfileCreateScreens.Build(ui.Transform); // The avatar pictures and the profile creation screens.
-        SignInScreens.Build(ui.Transform, controller);
-        ProfileEditScreens.Build(controller);
-        SettingsScreens.Build(screens[SettingsScreen], screens[DataMod], controller);
-
-        if (int.TryParse(AppSettings.Get(ShowErrorCodeKey), out var code))
-            controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
-        if (AppSettings.Get(ShowScreenKey) is { } screenName)
-            controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
-    }
-
     /// <summary>The screen objects in switch order.</summary>
-    private sealed class Screens
+    internal sealed class Screens
     {
         private readonly Transform root;
         public readonly List<GameObject> All = new();
@@ -180,7 +127,7 @@ public static class MainScene
     }
 
     /// <summary>The sign-in choice: two big buttons that open the sign-in and the registration screens.</summary>
-    private static void BuildLoginChoice(GameObject screen, UIController controller)
+    internal static void BuildLoginChoice(GameObject screen, UIController controller)
     {
         Widgets.Title(screen.Transform, "Quorvel", top: 120f).Color = Style.Primary;
         var login = Widgets.PrimaryButton(screen.Transform, LoginButtonText, controller.ShowLogin, "LoginButton");
@@ -190,7 +137,7 @@ public static class MainScene
     }
 
     /// <summary>The error popup: a message, an action button that callers caption and bind, and a close button.</summary>
-    private static void BuildErrorPopup(Transform parent, UIController controller)
+    internal static void BuildErrorPopup(Transform parent, UIController controller)
     {
         var popup = Widgets.PopupFrame(parent, ErrorPopup);
         var panel = Widgets.PopupPanel(popup);
@@ -208,7 +155,7 @@ public static class MainScene
     }
 
     /// <summary>The info popup: a message and a button that closes it.</summary>
-    private static void BuildInfoPopup(Transform parent, UIController controller)
+    internal static void BuildInfoPopup(Transform parent, UIController controller)
     {
         var popup = Widgets.PopupFrame(parent, InfoPopup);
         var panel = Widgets.PopupPanel(popup);
@@ -222,7 +169,7 @@ public static class MainScene
     }
 
     /// <summary>The loading overlay: it dims the screen, takes every click and says that work is under way.</summary>
-    private static void BuildLoading(Transform parent, UIController controller)
+    internal static void BuildLoading(Transform parent, UIController controller)
     {
         var overlay = Widgets.PopupFrame(parent, Loading, 520f, 200f);
         var panel = Widgets.PopupPanel(overlay);
@@ -232,39 +179,10 @@ public static class MainScene
     }
 
     /// <summary>The pack download popup's frame; the packs fill it with their content.</summary>
-    private static void BuildDownloadPopup(Transform parent, UIController controller)
+    internal static void BuildDownloadPopup(Transform parent, UIController controller)
     {
         var popup = Widgets.PopupFrame(parent, DownloadPopup);
         controller.DownloadPopup = popup;
         popup.SetActive(false);
-    }
-}
-
-/// <summary>Developer option: opens the error popup with the message of a code once the screens are up.</summary>
-[ExecutionOrder(UIController.StartOrder + 1)]
-public sealed class ErrorOnStart : MonoBehaviour
-{
-    public int code;
-
-    protected override void Start() => UIController.Instance?.ShowError(Utils.ParseError(code));
-}
-
-/// <summary>Developer option: opens the named screen once the screen switcher has shown its first one.</summary>
-[ExecutionOrder(UIController.StartOrder + 1)]
-public sealed class ScreenOnStart : MonoBehaviour
-{
-    public string screen = "";
-
-    protected override void Start()
-    {
-        var ui = UIController.Instance;
-        switch (screen)
-        {
-            case "login": ui?.ShowLogin(); break;
-            case "registration": ui?.ShowRegister(); break;
-            case "lost-password": ui?.ShowLostPassword(); break;
-            case "new-profile-selector": ui?.ShowNewProfileSelectorUI(); break;
-            case "new-profile": ui?.ShowNewProfileUI(true); break;
-        }
     }
 }

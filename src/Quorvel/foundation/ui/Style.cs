@@ -1,6 +1,6 @@
 using Quorvel.Engine.Graphics;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The look of the whole app in one place: a warm, friendly palette, rounded panels, large touch targets and one

@@ -1,7 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The screen switcher of the main scene. Every screen is an object of <see cref="uiObjects"/>; each <c>Show…</c>

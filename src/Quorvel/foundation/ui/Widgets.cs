@@ -3,7 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The app's standard pieces in its <see cref="Style"/>, made with the engine's <see cref="UIBuilder"/>: canvases,

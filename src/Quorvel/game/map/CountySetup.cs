@@ -1,6 +1,9 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Records;
 
-namespace Quorvel;
+namespace Quorvel.GameFrame.Map;
 
 /// <summary>
 /// The chapter game table of the main scene: for each game of a chapter, its video and place name. Lookups take

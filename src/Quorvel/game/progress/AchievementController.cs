@@ -1,4 +1,6 @@
-namespace Quorvel;
+using Quorvel.Account;
+
+namespace Quorvel.GameFrame.Progress;
 
 /// <summary>
 /// Checks and records achievements. Here only the start of the current play-time span: the active profile's total

@@ -1,4 +1,6 @@
-namespace Quorvel;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame.Progress;
 
 /// <summary>
 /// Where chapter records report to the achievement controller. The controller sets these when it is created and

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// Writes an object graph as one binary-format stream, driven by the schema's class tables: the header, the root

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 /// <summary>
 /// The progress record of one mini-game inside a chapter (<see cref="County.gt"/>) or a pack tradition. The

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The base game's videos: the four chapter figures, then the sights at the chapters' points of interest. The

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>Remoting type of a class member or array element, as the binary format numbers it.</summary>
 public enum NrbfBinaryType : byte

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 /// <summary>
 /// The thirteen mini-game types. The value is the server's game type id; the name is the name of the launcher's

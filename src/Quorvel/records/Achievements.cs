@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 /// <summary>
 /// The achievement ids. The names are also their wire form ("setBadge" sends the name, "listBadges" answers names),

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 /// <summary>
 /// The three levels, in reverse order: <see cref="HARD"/> is the lowest number and the highest level. The value is

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 /// <summary>
 /// One goodie slot. The slot objects are content held by the map's chapter managers and the goodie award table;

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 /// <summary>The sixteen chapter goodies. There is no value 0.</summary>
 public enum GoodieType

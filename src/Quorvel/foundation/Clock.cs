@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// The wall clock of the game's date rules (the login streak, "today"). Tests replace <see cref="Now"/> with a

@@ -1,4 +1,4 @@
-namespace Quorvel;
+namespace Quorvel.Records;
 
 /// <summary>
 /// The four chapters. The value is the chapter id on the server and the position of the chapter's manager on

@@ -1,4 +1,6 @@
-namespace Quorvel;
+using Quorvel.GameFrame.Progress;
+
+namespace Quorvel.Records;
 
 /// <summary>
 /// A profile's progress in one chapter it owns. Fields in file order. The medals of a game are its level flags:

@@ -1,4 +1,5 @@
-namespace Quorvel;
+
+namespace Quorvel.Records;
 
 /// <summary>A profile's earned achievements (<see cref="Profile.ah"/>), in the order earned; saved with the profile.</summary>
 public class AchievementHandler

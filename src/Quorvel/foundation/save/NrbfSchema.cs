@@ -3,7 +3,7 @@ using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Quorvel;
+namespace Quorvel.Foundation;
 
 /// <summary>
 /// How one kind of value stands in a save file: the class name written for it and the library it belongs to.

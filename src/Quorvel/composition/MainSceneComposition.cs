@@ -1,0 +1,70 @@
+using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.GameFrame.Map;
+
+namespace Quorvel.Composition;
+
+/// <summary>
+/// Builds the main scene: the long-lived services first, then every screen of the app as an object that
+/// <see cref="UIController"/> switches, then the overlays above them, then each subsystem's screen contents. This is
+/// the one place that names every subsystem; it stands above all of them.
+/// </summary>
+public static class MainSceneComposition
+{
+    public static void Register() => SceneManager.Register(MainScene.Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        // Long-lived services. Each sets its single instance when it is created.
+        AudioController.Create();
+        // The user store: its start loads the account before the switcher's start.
+        new GameObject("UserController").AddComponent<UserController>();
+        UIController.IsLoggedInProvider = static () => UserController.Instance?.IsLoggedIn() ?? false;
+        AccountHooks.OnMusicEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetMusicMute(!on); };
+        AccountHooks.OnSoundsEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!on); };
+        // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
+        new GameObject("SyncManager").AddComponent<SyncManager>();
+        // The social sign-in and push adapters (the Apple buttons are handed to AppleSignInController.loginButton).
+        new GameObject("FacebookController").AddComponent<FacebookController>();
+        new GameObject("AppleSignInController").AddComponent<AppleSignInController>();
+        new GameObject("FirebaseController").AddComponent<FirebaseController>();
+        // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
+        new GameObject("CountySetup").AddComponent<CountySetup>();
+        // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
+        // AchievementController) and the tutorials go here.
+
+        DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
+
+        // Screens.
+        var ui = Widgets.Canvas("UI");
+        var screens = new MainScene.Screens(ui.Transform);
+
+        // Overlays, above every screen.
+        var popups = Widgets.Canvas("Popups", sortOrder: 100);
+        var controllerObject = new GameObject("UIController");
+        var controller = controllerObject.AddComponent<UIController>(c =>
+        {
+            screens.AssignTo(c);
+            c.screensRoot = ui.Transform;
+            c.uiObjects = screens.All;
+        });
+        MainScene.BuildErrorPopup(popups.Transform, controller);
+        MainScene.BuildInfoPopup(popups.Transform, controller);
+        MainScene.BuildLoading(popups.Transform, controller);
+        MainScene.BuildDownloadPopup(popups.Transform, controller);
+        MainScene.BuildLoginChoice(screens.LoginChoice, controller);
+        // Screen contents: each builder fills its empty screen object(s).
+        Avatars.Register(); ProfileCreateScreens.Build(ui.Transform); // The avatar pictures and the profile creation screens.
+        SignInScreens.Build(ui.Transform, controller);
+        ProfileEditScreens.Build(controller);
+        SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
+
+        if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
+            controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
+        if (AppSettings.Get(MainScene.ShowScreenKey) is { } screenName)
+            controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
+    }
+}
