@@ -1,5 +1,6 @@
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
+using Quorvel.Records;
 
 namespace Quorvel.Account;
 

@@ -3,6 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
+using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
 
 namespace Quorvel.Composition;
@@ -61,9 +62,16 @@ public static class MainSceneComposition
         SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
         SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
+        // The way into the games: the chapter map and its lists, the game selection screens, difficulty and tutorials.
+        MapScreens.Build(new MapScreens.Targets(screens[MainScene.MainMenu], screens[MainScene.Map], screens[MainScene.MapList],
+            screens[MainScene.MapBlack], screens[MainScene.MapGameView], screens[MainScene.Countys]), controller);
+        DifficultyScreen.Build(screens[MainScene.DifficultyScreen], controller);
+        TutorialScreen.Build(screens[MainScene.Tutorial]);
 
         if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
+        if (AppSettings.Get(MapShowcase.Key) is { } mapScreen)
+            controllerObject.AddComponent<MapShowcase>(e => e.screen = mapScreen);
         if (AppSettings.Get(MainScene.ShowScreenKey) is { } screenName)
             controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
     }

@@ -1,7 +1,10 @@
+using Quorvel.Account;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
 

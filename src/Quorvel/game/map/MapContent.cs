@@ -1,7 +1,10 @@
 using System.Reflection;
 using System.Text.Json;
+using Quorvel.Account;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
 

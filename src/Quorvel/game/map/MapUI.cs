@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
 

@@ -1,3 +1,7 @@
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Records;
+
 namespace Quorvel.GameFrame.Map;
 
 /// <summary>The signed-in account's active profile as the map's screens read it: null while nobody is signed in.</summary>
