@@ -46,7 +46,7 @@ public static class GameSelectScreen
 
         var back = Widgets.IconButton(root.Transform, MapScreens.BackText, name: "BackButton");
         back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
-        var video = Widgets.IconButton(root.Transform, "▶", name: "VideoButton");
+        var video = Widgets.IconButton(root.Transform, "»", name: "VideoButton");
         video.RectTransform!.AnchorAt(new Vector2(1f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(-Style.Padding, Style.Padding));
         // The chapter video needs the video panel of the packs; until it comes the button stays hidden.
         video.GameObject.SetActive(false);

@@ -60,7 +60,7 @@ public static class MapScreens
 
     private static void BuildMenuButtons(GameObject menu, UIController controller)
     {
-        var row = Row(menu.Transform, "PlayButtons", Style.Spacing * 2);
+        var row = Row(menu.Transform, "PlayButtons", Style.Spacing * 2, sized: false);
         row.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth * 2 + Style.Spacing * 2, Style.TouchTarget, new Vector2(0f, -Style.Padding * 2));
         Widgets.PrimaryButton(row, MapButtonText, controller.ShowMapUI, "MapButton");
         Widgets.SecondaryButton(row, LevelListButtonText, controller.ShowCountysListUI, "LevelListButton");
@@ -484,16 +484,19 @@ public static class MapScreens
 
     // ---- shared pieces --------------------------------------------------------------------------------------
 
-    /// <summary>A row that lays its children out side by side, centred.</summary>
-    internal static RectTransform Row(Transform parent, string name, float spacing)
+    /// <summary>
+    /// A row that lays its children out side by side, centred. With <paramref name="sized"/> the children take the
+    /// size they ask for (their layout elements); otherwise they keep their own.
+    /// </summary>
+    internal static RectTransform Row(Transform parent, string name, float spacing, bool sized = true)
     {
         var row = UIBuilder.Rect(parent, name);
         row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
             g.Spacing = spacing;
             g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildControlWidth = true;
-            g.ChildControlHeight = true;
+            g.ChildControlWidth = sized;
+            g.ChildControlHeight = sized;
         });
         return row;
     }
