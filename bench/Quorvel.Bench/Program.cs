@@ -6,6 +6,9 @@ switch (args.Length > 0 ? args[0] : "")
     case "--frame":
         FrameBench.Run();
         return 0;
+    case "--physics":
+        PhysicsBench.Run();
+        return 0;
     case "--save-files":
         SaveFileBench.Run();
         return 0;
@@ -13,6 +16,6 @@ switch (args.Length > 0 ? args[0] : "")
         UnblockSolverBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --unblock-solver");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --physics | --unblock-solver");
         return 2;
 }

@@ -32,6 +32,13 @@ internal sealed class RpcEnvelope
         using (doc)
         {
             var root = doc.RootElement;
+            switch (Check(root))
+            {
+                case Shape.Unreadable:
+                    return new RpcEnvelope { Error = new RpcException(ErrorCodes.ParseError, "Érvénytelen JSON: hibás karakterkódolás.") };
+                case Shape.TooLarge:
+                    return new RpcEnvelope { Error = new RpcException(ErrorCodes.InvalidParams, "Hibás paraméterek: túl hosszú szöveg vagy lista.") };
+            }
             if (root.ValueKind != JsonValueKind.Object)
                 return Invalid("A kérés nem JSON objektum.", "null");
 
@@ -61,6 +68,48 @@ internal sealed class RpcEnvelope
         }
     }
 
+    /// <summary>Longest text member answered (in UTF-16 units); no record of the service needs more.</summary>
+    internal const int MaxTextLength = 2048;
+
+    /// <summary>Most items of one list answered.</summary>
+    internal const int MaxListItems = 500;
+
+    private enum Shape { Fine, Unreadable, TooLarge }
+
+    /// <summary>
+    /// Reads every name and text of the request once: invalid UTF-8 and lone surrogates (which the parser lets
+    /// through until a text is read) make it unreadable, overlong texts and lists too large.
+    /// </summary>
+    private static Shape Check(JsonElement e)
+    {
+        try
+        {
+            switch (e.ValueKind)
+            {
+                case JsonValueKind.String:
+                    return e.GetString()!.Length > MaxTextLength ? Shape.TooLarge : Shape.Fine;
+                case JsonValueKind.Array:
+                    if (e.GetArrayLength() > MaxListItems) return Shape.TooLarge;
+                    foreach (var item in e.EnumerateArray())
+                        if (Check(item) is var s and not Shape.Fine) return s;
+                    return Shape.Fine;
+                case JsonValueKind.Object:
+                    foreach (var p in e.EnumerateObject())
+                    {
+                        if (p.Name.Length > MaxTextLength) return Shape.TooLarge;
+                        if (Check(p.Value) is var s and not Shape.Fine) return s;
+                    }
+                    return Shape.Fine;
+                default:
+                    return Shape.Fine;
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            return Shape.Unreadable;
+        }
+    }
+
     private static RpcEnvelope Invalid(string why, string idJson, string? method = null) =>
         new() { Method = method ?? "", IdJson = idJson, Error = new RpcException(ErrorCodes.InvalidRequest, "Érvénytelen kérés: " + why) };
 }
@@ -80,8 +129,11 @@ internal sealed class RpcDispatcher
     private sealed record Method(bool NeedsToken, Func<Call, object> Handle);
 
     /// <summary>One call being handled: its params and, for methods that carry a token, its session.</summary>
-    private sealed class Call(JsonElement prms, string? token, int accountId)
+    private sealed class Call(JsonElement prms, string? token, int accountId, string client)
     {
+        /// <summary>Who sent the call: the remote address.</summary>
+        public string Client { get; } = client;
+
         public string? Token { get; } = token;
         public int AccountId { get; } = accountId;
 
@@ -102,13 +154,18 @@ internal sealed class RpcDispatcher
     private readonly StandInControl control;
     private readonly ILogger logger;
     private readonly Dictionary<string, Method> methods;
+    private readonly SignInLimiter signIns;
     private int unhandledFailures;
 
     /// <summary>How many calls ended in an unexpected exception (answered -10000).</summary>
     internal int UnhandledFailures => Volatile.Read(ref unhandledFailures);
 
-    public RpcDispatcher(Store store, StandInControl control, ILogger logger)
+    private readonly Outbox outbox;
+
+    public RpcDispatcher(Store store, StandInControl control, ILogger logger, SignInLimiter signIns, Outbox outbox)
     {
+        this.outbox = outbox;
+        this.signIns = signIns;
         this.store = store;
         this.control = control;
         this.logger = logger;
@@ -144,7 +201,7 @@ internal sealed class RpcDispatcher
     }
 
     /// <summary>Handles one parsed request and returns the reply text. Never throws.</summary>
-    public string Dispatch(RpcEnvelope env, string? token)
+    public string Dispatch(RpcEnvelope env, string? token, string client = "")
     {
         if (env.Error != null) return ErrorReply(env.IdJson, env.Error);
         try
@@ -157,7 +214,7 @@ internal sealed class RpcDispatcher
                 if (string.IsNullOrEmpty(token) || store.ResolveToken(token) is not { } session) throw RpcException.InvalidToken();
                 accountId = session.AccountId;
             }
-            var result = method.Handle(new Call(env.Params, token, accountId));
+            var result = method.Handle(new Call(env.Params, token, accountId, client));
             return "{\"jsonrpc\":\"2.0\",\"result\":" + JsonSerializer.Serialize(result, result.GetType(), Json) + ",\"id\":" + env.IdJson + "}";
         }
         catch (RpcException e)
@@ -195,7 +252,7 @@ internal sealed class RpcDispatcher
     {
         var req = c.Read<LoginRequest>();
         RequireMd5(req.Password);
-        var account = store.CheckPassword(req.Email, req.Password) ?? throw RpcException.WrongLogin();
+        var account = signIns.Check(req.Email, c.Client, () => store.CheckPassword(req.Email, req.Password)) ?? throw RpcException.WrongLogin();
         return new LoginResponse(account.ToLoginUser(), store.StartSession(account.Id));
     }
 
@@ -253,6 +310,11 @@ internal sealed class RpcDispatcher
     {
         var req = c.Read<ResetPasswordRequest>();
         if (!IsEmail(req.Email)) throw RpcException.InvalidEmail();
+        // The answer is the same for an unknown address, so it does not tell which addresses have accounts.
+        if (store.FindAccountByEmail(req.Email) is { } account)
+            outbox.Write(account.Email, "Elfelejtett jelszó",
+                $"Kedves {account.FirstName}!\n\nValaki (remélhetőleg te) új jelszót kért a fiókodhoz. " +
+                "Ha nem te voltál, nincs teendőd: a jelszavad nem változott.");
         return true;
     }
 

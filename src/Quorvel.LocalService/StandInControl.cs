@@ -15,6 +15,14 @@ public sealed class StandInOptions
     public int PasswordHashIterations { get; set; } = 100_000;
 
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromDays(30);
+
+    /// <summary>Failed password sign-ins one account takes within <see cref="SignInWindow"/> before it waits.</summary>
+    public int FailedSignInsPerAccount { get; set; } = 10;
+
+    /// <summary>Failed password sign-ins one client address takes within <see cref="SignInWindow"/> before it waits.</summary>
+    public int FailedSignInsPerClient { get; set; } = 30;
+
+    public TimeSpan SignInWindow { get; set; } = TimeSpan.FromMinutes(1);
 }
 
 public enum FaultKind
@@ -32,8 +40,17 @@ public enum FaultKind
     ExpireTokenNow,
 }
 
-/// <summary>One request the service received. Method = the JSON-RPC method, or the path of a GET.</summary>
-public sealed record CallRecord(string Method, string? Token, string RawBody, DateTime At);
+/// <summary>
+/// One request the service received. Method = the JSON-RPC method, or the path of a GET. The record keeps no secret:
+/// the session token only as its digest (<see cref="Digest"/>), the body with every password, token and code member
+/// blanked out.
+/// </summary>
+public sealed record CallRecord(string Method, string? TokenDigest, bool HadAuthorizationHeader, string RawBody, DateTime At)
+{
+    /// <summary>The digest under which a call sent with <paramref name="token"/> is recorded; null for no token.</summary>
+    public static string? Digest(string? token) =>
+        string.IsNullOrEmpty(token) ? null : Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)))[..16];
+}
 
 /// <summary>Stand-in for the Facebook provider: hands out access tokens that "facebookLogin" accepts.</summary>
 public sealed class FakeFacebookProvider
@@ -78,7 +95,7 @@ public sealed class StandInControl
     {
         [""] = [], ["dlc1"] = [], ["dlc2"] = [], ["dlcmulti"] = [], ["dlc3"] = [],
     };
-    private readonly List<CallRecord> calls = [];
+    private readonly Queue<CallRecord> calls = new();
     private readonly object gate = new();
     private CancellationTokenSource hangRelease = new();
     private volatile int version = 9;
@@ -115,7 +132,23 @@ public sealed class StandInControl
         old.Dispose();
     }
 
-    /// <summary>Snapshot of the calls received, in arrival order.</summary>
+    /// <summary>At most this many calls are kept; the oldest go first.</summary>
+    public const int MaxRecordedCalls = 1000;
+
+    private volatile bool recordCalls;
+
+    /// <summary>Whether calls are recorded at all (off by default: a long-running service keeps nothing).</summary>
+    public bool RecordCalls
+    {
+        get => recordCalls;
+        set
+        {
+            recordCalls = value;
+            if (!value) ClearCalls();
+        }
+    }
+
+    /// <summary>Snapshot of the last calls received while <see cref="RecordCalls"/> is on, in arrival order.</summary>
     public IReadOnlyList<CallRecord> Calls
     {
         get { lock (gate) return calls.ToArray(); }
@@ -161,9 +194,16 @@ public sealed class StandInControl
         get { lock (gate) return hangRelease.Token; }
     }
 
+    internal bool Recording => recordCalls;
+
     internal void Record(CallRecord call)
     {
-        lock (gate) calls.Add(call);
+        if (!recordCalls) return;
+        lock (gate)
+        {
+            calls.Enqueue(call);
+            while (calls.Count > MaxRecordedCalls) calls.Dequeue();
+        }
     }
 
     internal IReadOnlyList<VideoResponseData>? VideoList(string list)

@@ -44,6 +44,9 @@ public sealed class StandInService : IAsyncDisposable
 
     public StandInControl Control { get; }
 
+    /// <summary>Where the mails the service would send are written ("outbox" beside its database).</summary>
+    public Outbox Outbox { get; }
+
     private StandInService(StandInOptions options)
     {
         tempDatabase = options.DatabasePath == null
@@ -53,6 +56,7 @@ public sealed class StandInService : IAsyncDisposable
         store = new Store(DatabaseFile, options.PasswordHashIterations, options.TokenLifetime);
         try
         {
+            Outbox = new Outbox(tempDatabase != null ? tempDatabase + "-outbox" : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(DatabaseFile))!, "outbox"));
             Control = new StandInControl();
             Control.Attach(store);
 
@@ -77,8 +81,12 @@ public sealed class StandInService : IAsyncDisposable
                 k.Limits.MaxRequestBodySize = 64L << 20;
             });
             app = builder.Build();
+            // Only this machine's own callers: a page in a browser that names another host, or posts from another
+            // origin, is turned away before anything is read.
+            app.Use((ctx, next) => IsLocalCaller(ctx) ? next(ctx) : Refuse(ctx, StatusCodes.Status403Forbidden));
             logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvel.LocalService");
-            dispatcher = new RpcDispatcher(store, Control, logger);
+            dispatcher = new RpcDispatcher(store, Control, logger,
+                new SignInLimiter(options.FailedSignInsPerAccount, options.FailedSignInsPerClient, options.SignInWindow), Outbox);
 
             app.MapPost("/ws", HandleRpc);
             app.MapPost("/mws", HandleRpc);
@@ -141,6 +149,14 @@ public sealed class StandInService : IAsyncDisposable
         if (tempDatabase == null) return;
         foreach (var f in new[] { tempDatabase, tempDatabase + "-wal", tempDatabase + "-shm" })
             try { File.Delete(f); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        try { Directory.Delete(tempDatabase + "-outbox", recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private void RecordCall(HttpContext ctx, string method, string? token, ReadOnlyMemory<byte> body)
+    {
+        if (!Control.Recording) return;
+        Control.Record(new CallRecord(method, CallRecord.Digest(token), ctx.Request.Headers.ContainsKey("Authorization"),
+            body.IsEmpty ? "" : CallRedaction.Redact(body), DateTime.UtcNow));
     }
 
     private static string? BearerToken(HttpRequest req)
@@ -171,9 +187,41 @@ public sealed class StandInService : IAsyncDisposable
         return res.WriteAsync(json, Encoding.UTF8);
     }
 
+    private static bool IsLoopbackName(string host) =>
+        host.Equals("localhost", StringComparison.OrdinalIgnoreCase) ||
+        (IPAddress.TryParse(host.Trim('[', ']'), out var ip) && IPAddress.IsLoopback(ip));
+
+    /// <summary>The Host header names this machine, and an Origin, where sent, is a page of this machine.</summary>
+    private static bool IsLocalCaller(HttpContext ctx)
+    {
+        var host = ctx.Request.Host;
+        if (!host.HasValue || !IsLoopbackName(host.Host)) return false;
+        var origin = ctx.Request.Headers.Origin.ToString();
+        if (origin.Length == 0) return true;
+        return Uri.TryCreate(origin, UriKind.Absolute, out var o) && IsLoopbackName(o.Host);
+    }
+
+    private static Task Refuse(HttpContext ctx, int status)
+    {
+        ctx.Response.StatusCode = status;
+        return Task.CompletedTask;
+    }
+
+    /// <summary>"application/json", with or without parameters such as a charset.</summary>
+    private static bool IsJsonPost(HttpRequest req) =>
+        Microsoft.Net.Http.Headers.MediaTypeHeaderValue.TryParse(req.ContentType, out var type) &&
+        type.MediaType.Equals("application/json", StringComparison.OrdinalIgnoreCase);
+
     private async Task HandleRpc(HttpContext ctx)
     {
         var token = BearerToken(ctx.Request);
+        if (!IsJsonPost(ctx.Request))
+        {
+            await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
+                new RpcException(ErrorCodes.InvalidRequest, "Érvénytelen kérés: a tartalom nem application/json.")),
+                StatusCodes.Status415UnsupportedMediaType).ConfigureAwait(false);
+            return;
+        }
         try
         {
             byte[]? body;
@@ -187,7 +235,7 @@ public sealed class StandInService : IAsyncDisposable
             }
             if (body == null)
             {
-                Control.Record(new CallRecord("", token, "", DateTime.UtcNow));
+                RecordCall(ctx, "", token, default);
                 await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
                     new RpcException(ErrorCodes.InvalidRequest, "Érvénytelen kérés: túl nagy."))).ConfigureAwait(false);
                 return;
@@ -197,7 +245,7 @@ public sealed class StandInService : IAsyncDisposable
             var json = body.AsMemory();
             if (json.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) json = json[3..];
             var env = RpcEnvelope.Parse(json);
-            Control.Record(new CallRecord(env.Method, token, Encoding.UTF8.GetString(body), DateTime.UtcNow));
+            RecordCall(ctx, env.Method, token, json);
 
             var hangToken = Control.HangToken; // taken before the fault, so a clearing in between is not missed
             switch (env.Method.Length == 0 ? FaultKind.None : Control.FaultOf(env.Method))
@@ -220,7 +268,7 @@ public sealed class StandInService : IAsyncDisposable
                     break;
             }
 
-            await WriteJson(ctx.Response, dispatcher.Dispatch(env, token)).ConfigureAwait(false);
+            await WriteJson(ctx.Response, dispatcher.Dispatch(env, token, ctx.Connection.RemoteIpAddress?.ToString() ?? "")).ConfigureAwait(false);
         }
         catch (Exception e) when (ctx.RequestAborted.IsCancellationRequested || stopping.IsCancellationRequested)
         {
@@ -259,7 +307,7 @@ public sealed class StandInService : IAsyncDisposable
     private async Task HandleGet(HttpContext ctx, Func<Task> answer)
     {
         var path = ctx.Request.Path.Value ?? "";
-        Control.Record(new CallRecord(path, BearerToken(ctx.Request), "", DateTime.UtcNow));
+        RecordCall(ctx, path, BearerToken(ctx.Request), default);
         var hangToken = Control.HangToken;
         switch (Control.FaultOf(path))
         {

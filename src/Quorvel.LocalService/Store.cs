@@ -31,6 +31,10 @@ internal sealed class Store : IDisposable
         if (tokenLifetime <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(tokenLifetime));
         iterations = passwordHashIterations;
         this.tokenLifetime = tokenLifetime;
+        // The database holds password hashes and e-mail addresses: owner-only. SQLite gives its journal files the
+        // database file's mode, so creating the file owner-only first covers them too.
+        if (!File.Exists(path)) OwnerOnly.WriteFile(path, []);
+        foreach (var f in new[] { path, path + "-wal", path + "-shm", path + "-journal" }) OwnerOnly.Restrict(f);
         db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         db.Open();
         Exec("""
@@ -112,24 +116,30 @@ internal sealed class Store : IDisposable
     /// <summary>The account whose e-mail and MD5 password match, or null.</summary>
     public AccountRow? CheckPassword(string email, string md5Password)
     {
-        byte[]? hash, salt;
-        int it, id;
+        byte[]? hash = null, salt = null;
+        int it = 0, id = 0;
+        var known = false;
         lock (gate)
         {
             using var cmd = Cmd("SELECT id, pw_hash, pw_salt, pw_iterations FROM accounts WHERE email_key = $key", ("$key", EmailKey(email)));
             using var r = cmd.ExecuteReader();
-            if (!r.Read() || r.IsDBNull(1))
+            if (r.Read() && !r.IsDBNull(1))
             {
-                // Same work as a real check, so an unknown address does not answer faster.
-                HashPassword(md5Password, DummySalt, iterations);
-                return null;
+                known = true;
+                id = r.GetInt32(0);
+                hash = (byte[])r[1];
+                salt = (byte[])r[2];
+                it = r.GetInt32(3);
             }
-            id = r.GetInt32(0);
-            hash = (byte[])r[1];
-            salt = (byte[])r[2];
-            it = r.GetInt32(3);
         }
-        var given = HashPassword(md5Password, salt, it);
+        if (!known)
+        {
+            // Same work as a real check, so an unknown address does not answer faster; outside the lock, so a flood
+            // of unknown addresses does not hold up everyone else's calls.
+            HashPassword(md5Password, DummySalt, iterations);
+            return null;
+        }
+        var given = HashPassword(md5Password, salt!, it);
         if (!CryptographicOperations.FixedTimeEquals(given, hash)) return null;
         return GetAccount(id);
     }

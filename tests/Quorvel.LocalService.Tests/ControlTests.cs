@@ -12,6 +12,7 @@ public sealed class ControlTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         service = await StandInService.StartAsync(new StandInOptions { PasswordHashIterations = 1000 });
+        service.Control.RecordCalls = true;
         rpc = new Rpc(service);
     }
 
@@ -93,9 +94,9 @@ public sealed class ControlTests : IAsyncLifetime
 
         var calls = service.Control.Calls;
         Assert.Equal(["registration", "login", "listProfiles", "/ws/videos/dlc2", ""], calls.Select(c => c.Method));
-        Assert.Equal([null, null, token, null, null], calls.Select(c => c.Token));
+        Assert.Equal([null, null, CallRecord.Digest(token), null, null], calls.Select(c => c.TokenDigest));
         Assert.Equal(Rpc.Body("listProfiles", null), calls[2].RawBody);
-        Assert.Equal("{broken", calls[4].RawBody);
+        Assert.Equal("", calls[4].RawBody);
         Assert.True(calls.Zip(calls.Skip(1)).All(p => p.First.At <= p.Second.At));
 
         service.Control.ClearCalls();

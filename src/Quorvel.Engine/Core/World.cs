@@ -45,6 +45,12 @@ public static class World
     /// </summary>
     internal static event Action? AfterUpdate;
 
+    /// <summary>
+    /// Runs once per fixed step, after the components' fixed hooks and before the routines that wait for the fixed
+    /// step (the 2D physics steps here and then reports its contacts).
+    /// </summary>
+    internal static event Action? AfterFixedUpdate;
+
     /// <summary>Told at the end of <see cref="Reset"/>, so engine services drop what belonged to the old world.</summary>
     internal static event Action? AfterReset;
 
@@ -339,6 +345,11 @@ public static class World
                 fixedSteps++;
                 foreach (var c in WithFixedUpdate())
                     if (c.Started && c.IsActiveAndEnabled) Call(c, "FixedUpdate", static x => x.FixedUpdate());
+                if (AfterFixedUpdate is { } afterFixed)
+                {
+                    try { afterFixed(); }
+                    catch (Exception e) { EngineObject.LogException("Physics step", e); }
+                }
                 foreach (var co in RoutinesNow())
                     if (co.WaitsForFixed && !co.Finished) co.Advance();
             }

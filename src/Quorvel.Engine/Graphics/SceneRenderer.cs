@@ -6,7 +6,7 @@ namespace Quorvel.Engine.Graphics;
 
 /// <summary>
 /// Draws the world through an <see cref="IRenderer"/>: first the sprites (by sorting layer, order, then the order
-/// they were enabled), then the root canvases by sort order, each canvas's tree depth first with children after their
+/// they were enabled), then the particles of world emitters, then the root canvases by sort order, each canvas's tree depth first with children after their
 /// parent. Inactive objects and disabled graphics are skipped; canvas groups multiply their alpha down the tree (a
 /// subtree at alpha 0 is not drawn); masks clip their children (the clip passed to the renderer is already
 /// intersected with any outer clip, in window pixels). A flipped sprite is drawn into a destination of negative width
@@ -29,6 +29,7 @@ public static class SceneRenderer
         if (screen.X < 1 || screen.Y < 1) screen = UI.Screen.Size;
         UIFrame.Prepare(screen);
         DrawSprites(r, screen);
+        calls += Particles.ParticleEmitter2D.DrawWorld(r, screen);
         var canvases = UIFrame.SortedCanvases();
         for (var i = 0; i < canvases.Count; i++)
         {

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.Records;
@@ -82,8 +83,8 @@ public partial class UserController
                 AskGames(c, profile.id);
                 onResult?.Invoke(answer);
                 Ui?.HideLoading();
-                TellPacksOfNewProfile(UserStoreHooks.WinterPack, account);
-                TellPacksOfNewProfile(UserStoreHooks.SpringPack, account);
+                TellPacksOfNewProfile(Ports.Get<IWinterPackUserStore>(), account);
+                TellPacksOfNewProfile(Ports.Get<ISpringPackUserStore>(), account);
             },
             error =>
             {
@@ -182,7 +183,7 @@ public partial class UserController
         var account = user;
         if (account is null || account.activeProfile < 0 || account.activeProfile >= account.profiles.Count) return;
         var profile = account.profiles[account.activeProfile];
-        if (profile.CheckCountyDuplication(county.countyName) && !UserStoreHooks.CountyOverride())
+        if (profile.CheckCountyDuplication(county.countyName) && Ports.Get<IChapterOverride>()?.CountyOverride != true)
         {
             CustomLogger.Log("The County has been already added!");
             return;
@@ -194,8 +195,8 @@ public partial class UserController
         }
         profile.counties.Add(CopyOfTemplate(county));
         if (profile.mapUnlockToken > 0) profile.mapUnlockToken--;
-        UserStoreHooks.OnCountyAdded?.Invoke();
-        AccountHooks.OnRefreshMap?.Invoke();
+        Ports.Get<IChapterAdded>()?.OnCountyAddedCheckAchievements();
+        Ports.Get<IMapRefresh>()?.OnRefreshMap();
         ServerManager.Instance.UnlockCounty(profile.id, (int)county.countyName, account.serverToken ?? "", static _ => { }, error =>
         {
             if (!Utils.MustLogout(error.code)) return;

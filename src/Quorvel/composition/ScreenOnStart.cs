@@ -19,6 +19,11 @@ public sealed class ScreenOnStart : MonoBehaviour
             case "lost-password": ui?.ShowLostPassword(); break;
             case "new-profile-selector": ui?.ShowNewProfileSelectorUI(); break;
             case "new-profile": ui?.ShowNewProfileUI(true); break;
+            case "settings": ui?.ShowSettings(); break;
+            case "data-mod": ui?.ShowDataModUI(); break;
+            case "profile-edit-selector": ui?.ShowProfileEditSelector(); break;
+            case "profile-edit": ui?.ShowProfileEdit(0); break;
+            case "profile-selector": ui?.ShowProfileSelector(); break;
         }
     }
 }

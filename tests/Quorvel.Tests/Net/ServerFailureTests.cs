@@ -339,9 +339,11 @@ public sealed class ServerFailureTests(StandInFixture fixture) : StandInTestBase
         Assert.Empty(Control.Calls); // nothing goes out before the components start
         Host.RunUntil(() => texts.Count == 3, SafetyTimeout);
         Ended();
-        var tokens = Control.Calls.Select(c => c.Token).ToList();
+        var tokens = Control.Calls.Select(c => c.TokenDigest).ToList();
         Assert.Equal(2, tokens.Count(t => t is null));
-        Assert.Single(tokens, token);
+        Assert.Single(tokens, CallRecord.Digest(token));
+        // No token, or an empty one: no Authorization header at all, not an empty "Bearer ".
+        Assert.Equal([false, false, true], Control.Calls.OrderBy(c => c.TokenDigest is not null).Select(c => c.HadAuthorizationHeader));
         Assert.All(texts, t => Assert.Contains("\"result\"", t));
 
         ServerPost.Post(Fixture.BaseAddress + "/nincs", "{}", texts.Add, (c, t) => texts.Add("error " + c + " " + t));

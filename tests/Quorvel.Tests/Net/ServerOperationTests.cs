@@ -1,3 +1,4 @@
+using Quorvel.LocalService;
 using System.Text.Json;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
@@ -23,7 +24,7 @@ public sealed class ServerOperationTests(StandInFixture fixture) : StandInTestBa
         }
         var call = Assert.Single(Control.Calls);
         Assert.Equal("version", call.Method);
-        Assert.Null(call.Token);
+        Assert.Null(call.TokenDigest);
         Assert.Equal("""{"jsonrpc":"2.0","method":"version","params":{},"id":"1"}""", call.RawBody);
     }
 
@@ -35,7 +36,7 @@ public sealed class ServerOperationTests(StandInFixture fixture) : StandInTestBa
         var profiles = new Answers<ProfileListResponse>();
         Server.GetProfiles(token, profiles.R, profiles.E);
         Assert.Empty(Result(profiles).profiles!);
-        Assert.Equal(token, Control.Calls[^1].Token);
+        Assert.Equal(CallRecord.Digest(token), Control.Calls[^1].TokenDigest);
 
         var id = NewProfile(token, "Tündér");
 
@@ -167,7 +168,7 @@ public sealed class ServerOperationTests(StandInFixture fixture) : StandInTestBa
             Server.PostSync(token, text, a.R, a.E);
             Assert.True(Result(a).GetBoolean());
             Assert.Equal(text, Control.Calls[^1].RawBody);
-            Assert.Equal(token, Control.Calls[^1].Token);
+            Assert.Equal(CallRecord.Digest(token), Control.Calls[^1].TokenDigest);
         }
 
         var games = new Answers<ListGamesResponse>();

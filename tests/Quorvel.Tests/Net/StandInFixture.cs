@@ -14,8 +14,11 @@ public sealed class StandInFixture : IAsyncLifetime
 
     public string BaseAddress => Service.BaseUrl.ToString().TrimEnd('/');
 
-    public async Task InitializeAsync() =>
+    public async Task InitializeAsync()
+    {
         Service = await StandInService.StartAsync(new StandInOptions { PasswordHashIterations = 1000 });
+        Service.Control.RecordCalls = true;
+    }
 
     public async Task DisposeAsync() => await Service.DisposeAsync();
 }
@@ -61,12 +64,11 @@ public abstract class StandInTestBase : IDisposable
         Application.IsDebugBuild = false;
         fixture.Service.Control.ClearFaults();
         fixture.Service.Control.ClearCalls();
-        ServerManager.QueueSink = Queued.Add;
+        Ports.Bind<IRequestQueue>(new PortProbes.RequestQueue(Queued.Add));
     }
 
     public virtual void Dispose()
     {
-        ServerManager.QueueSink = null;
         Fixture.Service.Control.ClearFaults();
         NetSettings.Reset();
         AppSettings.Clear();

@@ -1,5 +1,6 @@
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
+using Quorvel.LocalService;
 using Quorvel.Tests.Net;
 
 namespace Quorvel.Tests.Screens;
@@ -158,7 +159,7 @@ public sealed class DataModScreenTests(StandInFixture fixture) : SettingsScreenT
         SaveForm();
         WaitUntil(() => Shown(Ui.settingsUI) && !LoadingShown, "settings screen");
 
-        Assert.Equal([$$"""{"password":"{{ServerManager.Md5Hex("almafa")}}"}"""], ParamsOf("changeUserData"));
+        Assert.Equal([$$"""{"password":"{{CallRecord.Digest(ServerManager.Md5Hex("almafa"))}}"}"""], ParamsOf("changeUserData"));
         Assert.DoesNotContain(Control.Calls, c => c.RawBody.Contains("almafa"));
         Assert.Equal(Account.Id, Accounts.SignIn(Account.Email, "almafa").Id);
     }

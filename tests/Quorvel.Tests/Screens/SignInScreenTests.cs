@@ -68,7 +68,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Assert.Equal(a.Id, Store.user!.id);
         var sent = ParamsOf("login");
         Assert.Equal(a.Email, (string)sent["email"]!);
-        Assert.Equal(ServerManager.Md5Hex(a.Password), (string)sent["password"]!);
+        Assert.Equal(CallRecord.Digest(ServerManager.Md5Hex(a.Password)), (string)sent["password"]!);
         Assert.Equal(hasProfile, Sent().Contains("listGames"));
     }
 
@@ -232,8 +232,8 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Assert.Equal(gender, (int)sent["gender"]!);
         Assert.Equal(zip, (int)sent["zipCode"]!);
         Assert.Equal(notification, (int)sent["emailNotification"]!);
-        Assert.Equal(ServerManager.Md5Hex(form.Password), (string)sent["password"]!);
-        Assert.Equal(ServerManager.Md5Hex(form.Password), (string)ParamsOf("login")["password"]!);
+        Assert.Equal(CallRecord.Digest(ServerManager.Md5Hex(form.Password)), (string)sent["password"]!);
+        Assert.Equal(CallRecord.Digest(ServerManager.Md5Hex(form.Password)), (string)ParamsOf("login")["password"]!);
         Assert.True(Store.IsLoggedIn());
     }
 
@@ -357,7 +357,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Assert.Equal(LostPasswordBtn.SentText, Ui.infoString!.Text);
         Assert.False(ErrorShown);
         Assert.Equal(a.Email, (string)ParamsOf("resetPassword")["email"]!);
-        Assert.Null(Control.Calls.Single(c => c.Method == "resetPassword").Token);
+        Assert.Null(Control.Calls.Single(c => c.Method == "resetPassword").TokenDigest);
     }
 
     [Theory]

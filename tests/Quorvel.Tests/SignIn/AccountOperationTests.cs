@@ -1,3 +1,4 @@
+using Quorvel.LocalService;
 using System.Text.Json.Nodes;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
@@ -141,7 +142,7 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         // Only the given fields leave, the password as its hash.
         var sent = JsonNode.Parse(Control.Calls.Single(c => c.Method == "changeUserData").RawBody)!["params"]!.AsObject();
         Assert.Equal(["lastName", "gender", "zipCode", "password", "emailNotification"], sent.Select(p => p.Key));
-        Assert.Equal(ServerManager.Md5Hex("új jelszó"), (string)sent["password"]!);
+        Assert.Equal(CallRecord.Digest(ServerManager.Md5Hex("új jelszó")), (string)sent["password"]!);
 
         var user = Store.user!;
         Assert.Equal("Szabó", user.lastName);
@@ -163,7 +164,9 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         var silver = new CountyGoods { typeEnum = (GoodieType)1 };
         var golden = new CountyGoods { typeEnum = (GoodieType)2 };
         var bronze = new CountyGoods { typeEnum = (GoodieType)3 };
-        UserStoreHooks.MedalGoodiesOf = c => c == Counties.KERANTI_OLMOS ? null : new ChapterMedalGoodies(silver, golden, bronze);
+        // The map's own managers stand in the scene; this test's slots take their place.
+        if (Ports.Get<IChapterMedalGoodies>() is { } map) Ports.Unbind(map);
+        Ports.Bind<IChapterMedalGoodies>(new PortProbes.ChapterMedals(c => c == Counties.KERANTI_OLMOS ? null : new ChapterMedalGoodies(silver, golden, bronze)));
         var chapter = CountyTables.Chapters[0];
         var profile = new Profile
         {

@@ -91,7 +91,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         Store.RegisterNewUser("Kovács", "Őrs", email, 1, 1051, "titok123", 2);
         WaitUntil(() => Shown(Ui.newProfileSelectorUI) && !LoadingShown, "new-profile selector");
         Assert.Equal(["registration", "login"], ChainCalls());
-        Assert.Contains(ServerManager.Md5Hex("titok123"), Control.Calls.Single(c => c.Method == "login").RawBody);
+        Assert.Contains(CallRecord.Digest(ServerManager.Md5Hex("titok123"))!, Control.Calls.Single(c => c.Method == "login").RawBody);
         Assert.True(Store.IsLoggedIn());
 
         Control.ClearCalls();
@@ -122,7 +122,8 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         StartWorld();
         // The header reads the store's active profile, as the main screen's header does.
         var header = new List<string>();
-        UserStoreHooks.UpdateHeader = () => header.Add(Store.GetActiveProfile().nickName!);
+        var probe = new PortProbes.Header(() => header.Add(Store.GetActiveProfile().nickName!));
+        Ports.Bind<IHeader>(probe);
         try
         {
             Store.Login(a.Email, a.Password, false);
@@ -141,7 +142,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         }
         finally
         {
-            UserStoreHooks.UpdateHeader = null;
+            Ports.Unbind<IHeader>(probe);
         }
     }
 

@@ -1,3 +1,4 @@
+using Quorvel.LocalService;
 using System.Text;
 using System.Text.Json.Nodes;
 using Quorvel.Account;
@@ -108,7 +109,7 @@ public sealed class AppleSignInTests : StoreTestBase, IClassFixture<StandInFixtu
 
         var sent = SentAppleLogin();
         Assert.Equal(userId, (string)sent["sub"]!);
-        Assert.Equal(code, (string)sent["code"]!);
+        Assert.Equal(CallRecord.Digest(code), (string)sent["code"]!);
         Assert.Equal(email, (string)sent["user"]!["email"]!);
         Assert.Equal("Anna", (string)sent["user"]!["name"]!["firstName"]!);
         Assert.Equal("Kiss", (string)sent["user"]!["name"]!["lastName"]!);

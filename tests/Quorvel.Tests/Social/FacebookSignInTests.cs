@@ -109,9 +109,10 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
         Assert.Contains(LoopbackRedirectListener.ReturnPageText, page.Body);
 
         var sent = (string)JsonNode.Parse(Control.Calls.Single(c => c.Method == "facebookLogin").RawBody)!["params"]!["accessToken"]!;
-        Assert.StartsWith("FB", sent);
-        Assert.Equal(sent, SocialServices.Facebook.AccessToken);
-        lock (Log) Assert.DoesNotContain(Log, l => l.Contains(sent));
+        var token = SocialServices.Facebook.AccessToken!;
+        Assert.StartsWith("FB", token);
+        Assert.Equal(CallRecord.Digest(token), sent);
+        lock (Log) Assert.DoesNotContain(Log, l => l.Contains(token));
         Assert.True(Refuses(redirect.Port), "the listener closes after the redirect");
     }
 
@@ -210,8 +211,12 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
     private sealed class DisposableService(StandInService service) : IDisposable
     {
         public StandInService Service { get; } = service;
-        public static DisposableService Start() =>
-            new(StandInService.StartAsync(new StandInOptions { PasswordHashIterations = 1000 }).GetAwaiter().GetResult());
+        public static DisposableService Start()
+        {
+            var service = StandInService.StartAsync(new StandInOptions { PasswordHashIterations = 1000 }).GetAwaiter().GetResult();
+            service.Control.RecordCalls = true;
+            return new(service);
+        }
         public void Dispose() => Service.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 }

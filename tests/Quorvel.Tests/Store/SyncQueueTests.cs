@@ -24,12 +24,12 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
     }
 
     /// <summary>The setBadge calls the stand-in received: (token, profile id, badge name), in order.</summary>
-    private (string? Token, int Profile, string Name)[] BadgeCalls() => Control.Calls
+    private (string? TokenDigest, int Profile, string Name)[] BadgeCalls() => Control.Calls
         .Where(c => c.Method == "setBadge")
         .Select(c =>
         {
             var p = JsonNode.Parse(c.RawBody)!["params"]!;
-            return (c.Token, (int)p["profileId"]!, (string)p["badgeName"]!);
+            return (c.TokenDigest, (int)p["profileId"]!, (string)p["badgeName"]!);
         })
         .ToArray();
 
@@ -67,7 +67,7 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         WaitUntil(() => Queue.data.Count == 0, "queue sent");
         Settle();
 
-        Assert.Equal(names.Select(n => ((string?)a.Token, profile, n)), BadgeCalls());
+        Assert.Equal(names.Select(n => (CallRecord.Digest(a.Token), profile, n)), BadgeCalls());
         Assert.Empty(QueueOnDisk());
     }
 
@@ -109,7 +109,7 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         Report(profileB, "ELVEGZETT_FELADATOK_5", b.Token);
         WaitUntil(() => Queue.data.Count == 2, "the other account's report sent");
         Settle();
-        Assert.Equal([((string?)b.Token, profileB, "ELVEGZETT_FELADATOK_5")], BadgeCalls());
+        Assert.Equal([(CallRecord.Digest(b.Token), profileB, "ELVEGZETT_FELADATOK_5")], BadgeCalls());
         Assert.All(Queue.data, e => Assert.Equal(a.Id, SyncManager.OwnerOf(e)));
 
         // The owners survive a restart: the first account's reports still wait while the other is signed in.
@@ -125,7 +125,7 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         Queue.StartSync();
         WaitUntil(() => Queue.data.Count == 0, "first account's reports sent");
         Settle();
-        Assert.Equal([((string?)a.Token, profileA, "FIRSTLOGIN"), (a.Token, profileA, "CLICKED")], BadgeCalls());
+        Assert.Equal([(CallRecord.Digest(a.Token), profileA, "FIRSTLOGIN"), (CallRecord.Digest(a.Token), profileA, "CLICKED")], BadgeCalls());
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         WaitUntil(() => Queue.data.Count == 0, "queue sent after sign-in");
         Settle();
         Assert.Equal(["FIRSTLOGIN", "CLICKED", "ELVEGZETT_FELADATOK_5"], BadgeCalls().Select(c => c.Name));
-        Assert.All(BadgeCalls(), c => Assert.Equal(Store.user!.serverToken, c.Token));
+        Assert.All(BadgeCalls(), c => Assert.Equal(CallRecord.Digest(Store.user!.serverToken), c.TokenDigest));
         var methods = Methods("getSettings", "setBadge");
         Assert.Equal("getSettings", methods[0]);
     }
@@ -181,6 +181,31 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.Contains(Log, l => l.Contains("set aside"));
         Assert.Empty(QueueOnDisk());
         Assert.True(Store.IsLoggedIn());
+    }
+
+    [Theory]
+    [InlineData(FaultKind.Http500)]
+    [InlineData(FaultKind.GarbledBody)]
+    public void Try_again_later_answers_never_set_a_report_aside(FaultKind fault)
+    {
+        StartWorld();
+        var (a, profile) = SignedInAccount();
+        Control.SetFault("setBadge", fault);
+        Report(profile, "FIRSTLOGIN", a.Token);
+        Settle();
+        for (var attempt = 1; attempt <= 5; attempt++)
+        {
+            Queue.StartSync();
+            Settle();
+            Assert.Single(Queue.data);
+        }
+        Assert.Empty(Queue.DeadLetters());
+
+        Control.SetFault("setBadge", FaultKind.None);
+        Queue.StartSync();
+        WaitUntil(() => Queue.data.Count == 0, "the report sent once the service is back");
+        Assert.Equal([profile], BadgeCalls().Where(c => c.Name == "FIRSTLOGIN").Select(c => c.Profile).Distinct());
+        Assert.Empty(Queue.DeadLetters());
     }
 
     [Fact]

@@ -238,7 +238,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.False(File.Exists(Path.Combine(DataFolder, "dlc1_Data.bin")));
         Assert.Null(CredentialStore.Get(UserController.TokenKey));
         var logout = Assert.Single(Control.Calls, c => c.Method == "logout");
-        Assert.Equal(a.Token, logout.Token);
+        Assert.Equal(CallRecord.Digest(a.Token), logout.TokenDigest);
     }
 
     [Fact]

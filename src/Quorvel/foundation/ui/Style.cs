@@ -1,4 +1,5 @@
 using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
 
 namespace Quorvel.Foundation;
 
@@ -53,6 +54,28 @@ public static class Style
     public const float Spacing = 20f;
     public const float PopupWidth = 760f;
     public const float PopupHeight = 420f;
+    /// <summary>The width of one column of form fields, and the gap between two such columns.</summary>
+    public const float FieldWidth = 560f;
+    public const float ColumnGap = 70f;
+    /// <summary>The gap between the rows of a form.</summary>
+    public const float RowGap = 12f;
+    /// <summary>The height of a row of check boxes in a form.</summary>
+    public const float ChoiceHeight = 48f;
+
+    // Layouts: the gaps and margins of every screen's rows, columns, grids and forms. Screens start from these and
+    // change what they need with "with { ... }".
+    /// <summary>A column of a screen's content: a gap between its pieces, centred across.</summary>
+    public static ColumnOptions Column => new() { Gap = Spacing, Align = TextAnchor.UpperCenter };
+    /// <summary>A row of buttons or choices, a gap apart, centred.</summary>
+    public static RowOptions Row => new() { Gap = Spacing, Align = TextAnchor.MiddleCenter };
+    /// <summary>A form of one or more columns of fields (<see cref="FieldWidth"/> each), starting at the top.</summary>
+    public static FormOptions Form => new()
+    {
+        Columns = 1, ColumnWidth = FieldWidth, ColumnGap = ColumnGap, RowGap = RowGap, Align = TextAnchor.UpperCenter,
+    };
+    /// <summary>A grid of square cells of <paramref name="cell"/>, a gap apart.</summary>
+    public static GridOptions Grid(float cell, int columns = 0) =>
+        new() { CellWidth = cell, CellHeight = cell, Columns = columns, Gap = Spacing };
 
     // Type. One plain sans-serif family, large sizes.
     /// <summary>The font the app asks the backend for (the file comes from the app's settings).</summary>

@@ -13,7 +13,7 @@ namespace Quorvel.GameFrame.Map;
 /// screen (the template "LevelSelect/i+1") and shows the progress of the profile's record of that chapter; a chapter
 /// the profile does not own shows 0 % and a lock and opens nothing.
 /// </summary>
-public sealed class LevelSelect : SingletonBase<LevelSelect>
+public sealed class LevelSelect : SingletonBase<LevelSelect>, ILastGameList
 {
     public const string StoreKey = "MAP_LEVEL_SELECT_INDEXTABLE";
     public const string Folder = "LevelSelect";
@@ -36,7 +36,19 @@ public sealed class LevelSelect : SingletonBase<LevelSelect>
     /// <summary>The template path of item <paramref name="i"/>.</summary>
     public static string PathOf(int i) => Folder + "/" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    protected override void OnAwake() => UIController.LastGamePathProvider = static () => lastGamePath;
+    /// <summary>What the screen switcher makes again when a game closes.</summary>
+    public string? LastGamePath => lastGamePath;
+
+    protected override void OnAwake()
+    {
+        if (Instance == this) Ports.Bind<ILastGameList>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Ports.Unbind<ILastGameList>(this);
+        base.OnDestroy();
+    }
 
     protected override void OnEnable()
     {

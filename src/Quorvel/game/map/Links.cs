@@ -9,25 +9,43 @@ namespace Quorvel.GameFrame.Map;
 /// </summary>
 public static class FrameCalls
 {
+    private static GameController? Frame => GameController.Instance;
+
     /// <summary>The free first choice of a chapter (the controller's editor flag); off without a controller.</summary>
-    public static bool FirstTimeCountySelectEnable => false;
+    public static bool FirstTimeCountySelectEnable => Frame?.firstTimeCountySelectEnable ?? false;
 
     /// <summary>Sets the chapter and game type of the next game.</summary>
-    public static void Select(Counties county, GameType type) { }
+    public static void Select(Counties county, GameType type)
+    {
+        if (Frame is not { } frame) return;
+        frame.mCounty = county;
+        frame.mGameType = type;
+    }
 
-    public static Counties? SelectedCounty => null;
-    public static GameType? SelectedGame => null;
+    public static Counties? SelectedCounty => Frame?.mCounty;
+    public static GameType? SelectedGame => Frame?.mGameType;
 
-    /// <summary>Builds the tutorial launcher of the selected game type.</summary>
-    public static void CreateTutorial() { }
+    /// <summary>
+    /// Opens the tutorial launcher of the selected game type, which shows the game's own tutorial pieces beside the
+    /// tutorial screen's pages; a type that has no launcher yet has none, and only its pages show.
+    /// </summary>
+    public static void CreateTutorial()
+    {
+        if (Frame is { } frame && LauncherTable.CanStart(frame.mGameType)) frame.CreateTutorial();
+    }
 
     /// <summary>The tutorial is shown over a running game.</summary>
-    public static bool InGameTut => false;
+    public static bool InGameTut => Frame?.InGameTut ?? false;
 
-    public static void HideInGameTut() { }
+    public static void HideInGameTut() => Frame?.HideInGameTut();
 
-    /// <summary>Stores the chosen level and starts the selected game.</summary>
-    public static void StartGame(Difficulty difficulty) { }
+    /// <summary>The difficulty buttons' action: stores the chosen level and starts the selected game.</summary>
+    public static void StartGame(Difficulty difficulty)
+    {
+        if (Frame is not { } frame) return;
+        frame.SetDifficulty(difficulty);
+        frame.CreateGame();
+    }
 }
 
 /// <summary>The goodie controller's kind icons and popups; skipped while there is no goodie controller.</summary>

@@ -14,7 +14,7 @@ namespace Quorvel.GameFrame.Map;
 /// neighbours of the owned chapters light up and one may be picked with the map unlock token. A pick zooms on the
 /// chapter and slides its data panel in; the back button slides it out and zooms out again.
 /// </summary>
-public sealed class MapUI : MonoBehaviour
+public sealed class MapUI : MonoBehaviour, IMapRefresh, IChapterMedalGoodies
 {
     public const float AnimationSeconds = 0.5f;
 
@@ -56,12 +56,14 @@ public sealed class MapUI : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        AccountHooks.OnRefreshMap = OnRefreshMap;
+        Ports.Bind<IMapRefresh>(this);
+        Ports.Bind<IChapterMedalGoodies>(this);
     }
 
     protected override void OnDestroy()
     {
-        if (AccountHooks.OnRefreshMap == OnRefreshMap) AccountHooks.OnRefreshMap = null;
+        Ports.Unbind<IMapRefresh>(this);
+        Ports.Unbind<IChapterMedalGoodies>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
@@ -201,6 +203,10 @@ public sealed class MapUI : MonoBehaviour
     public void EnableZoomCounty(Counties county) => ZoomOf(county)?.GameObject.SetActive(true);
 
     public void DisableZoomCounty(Counties county) => ZoomOf(county)?.GameObject.SetActive(false);
+
+    /// <summary>The medal goodies the chapter's manager holds (the sign-in rebuild marks the ones found).</summary>
+    public ChapterMedalGoodies? MedalGoodiesOf(Counties county) =>
+        GetCountyManager(county) is { } m ? new ChapterMedalGoodies(m.silverCG, m.goldenCG, m.gameBtn3 is not null ? m.bronzeCG : null) : null;
 
     /// <summary>The chapter's manager, for its goodie slots.</summary>
     public CountyManager? GetCountyManager(Counties county) => countyContainer.FirstOrDefault(m => m.county == county);

@@ -1,0 +1,51 @@
+using System.Text;
+
+namespace Quorvel.LocalService;
+
+/// <summary>
+/// The mails the service would send, written as text files into a folder instead (the service sends no mail): one
+/// file a mail, owner-only, named by the time it was written.
+/// </summary>
+public sealed class Outbox
+{
+    public Outbox(string folder) => Folder = folder;
+
+    public string Folder { get; }
+
+    /// <summary>The mails written so far, oldest first.</summary>
+    public IReadOnlyList<string> Mails() =>
+        Directory.Exists(Folder) ? Directory.GetFiles(Folder, "*.txt").Order(StringComparer.Ordinal).ToArray() : [];
+
+    internal void Write(string to, string subject, string body)
+    {
+        OwnerOnly.CreateFolder(Folder);
+        var name = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff") + "-" + Guid.NewGuid().ToString("N")[..8] + ".txt";
+        var text = $"To: {to}\nSubject: {subject}\n\n{body}\n";
+        OwnerOnly.WriteFile(Path.Combine(Folder, name), Encoding.UTF8.GetBytes(text));
+    }
+}
+
+/// <summary>Files and folders that only their owner may read, on systems that have such modes.</summary>
+internal static class OwnerOnly
+{
+    public static void CreateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    public static void WriteFile(string path, byte[] bytes)
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using var f = new FileStream(path, options);
+        f.Write(bytes);
+    }
+
+    /// <summary>Narrows an existing file to owner-only; a file that is not there is left alone.</summary>
+    public static void Restrict(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+}
