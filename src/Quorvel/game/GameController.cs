@@ -215,6 +215,7 @@ public class GameController : MonoBehaviour, IChapterOverride
     public virtual void Fail()
     {
         if (!TakeResult()) return;
+        GameSelect.lastQuestionIndex = -1; // a lost game gets no did-you-know answer
         if (mGame is not null) Report(success: false);
         Timer.Instance?.PauseTimer();
         Invoke(nameof(LostUI), ResultPopupDelay);
@@ -258,6 +259,7 @@ public class GameController : MonoBehaviour, IChapterOverride
     public void GameLost()
     {
         if (!TakeResult()) return;
+        GameSelect.lastQuestionIndex = -1;
         Log("GameLost");
         Timer.Instance?.PauseTimer();
         Ui?.ShowLostGameUI();
@@ -269,6 +271,7 @@ public class GameController : MonoBehaviour, IChapterOverride
     public void CountdownFinished()
     {
         if (!TakeResult()) return;
+        GameSelect.lastQuestionIndex = -1;
         Log("CountdownFinished");
         Ui?.ShowLostGameUI();
     }
@@ -512,7 +515,7 @@ public class GameController : MonoBehaviour, IChapterOverride
     // The game selection screen goes while a game runs; the switcher makes it again when the game closes.
     private static void DestroyGameSelection()
     {
-        // GameSelect.Instance's object is destroyed here once the game selection screen exists.
+        if (GameSelect.Instance is { } screen) Destroy(screen.GameObject);
     }
 
     private static void SetPausePopupVisible(bool visible)

@@ -27,6 +27,9 @@ public abstract class MapTestBase(StandInFixture fixture) : StoreTestBase(fixtur
     /// <summary>Registers an account with one new profile, signs in and waits for the main menu.</summary>
     protected void SignInNewPlayer(Action? beforeStart = null)
     {
+        // The run's statics start as a new run of the app has them.
+        GameSelect.lastQuestionIndex = -1;
+        LevelSelect.lastGamePath = null;
         account = Accounts.Register();
         profileId = Accounts.AddProfile(account, "Bogi");
         StartWorld(beforeStart);

@@ -23,7 +23,8 @@ public static class MapScreens
     public const string LevelListTitle = "Válassz vidéket!";
     public const string CountyListTitle = "Vidékeim";
     public const string NewText = "Új!";
-    public const string DataTitleSuffix = " vidéke";
+    /// <summary>The canvas the chapters' game selection screens are made on.</summary>
+    public const string ChapterScreens = "ChapterScreens";
 
     public static readonly Color Gold = Color.FromHex("#FFC93C");
     public static readonly Color Silver = Color.FromHex("#C9CFD6");
@@ -38,6 +39,9 @@ public static class MapScreens
     public static void Build(Targets t, UIController controller)
     {
         MapContent.Load();
+        // The chapters' game selection screens lie on a canvas of their own below the screens, so the difficulty
+        // and tutorial screens cover them while they wait for the game to start.
+        controller.screensRoot = Widgets.Canvas(ChapterScreens, sortOrder: -1).Transform;
         var map = BuildMap(t.Map, controller);
         BuildLevelList(t.MapList, t.MapBlack, controller);
         BuildCountyList(t.Countys, controller);
