@@ -14,13 +14,6 @@ public static class AwaitedPorts
     /// <summary>Each awaited port with the component that will implement it.</summary>
     public static readonly IReadOnlyDictionary<Type, string> Awaiting = new Dictionary<Type, string>
     {
-        [typeof(IGoodieFinds)] = "AchievementController.AddGoodie, OnGoodieAddedCheckAchievements",
-        [typeof(ILoginCheck)] = "AchievementController.OnLoginCheck",
-        [typeof(IPendingGoodies)] = "AchievementController.HasGoodie",
-        [typeof(IGoodieRefresh)] = "GoodieController.Refresh",
-        [typeof(IGoodiePopup)] = "GoodieController's goodie step of the win flow",
-        [typeof(IHeader)] = "MainUI.UpdateUI",
-        [typeof(IChapterAdded)] = "AchievementController.OnCountyAddedCheckAchievements",
         [typeof(IWinterPackUserStore)] = "UserController_WD",
         [typeof(ISpringPackUserStore)] = "UserController_SP",
     };

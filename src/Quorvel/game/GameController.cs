@@ -5,6 +5,7 @@ using Quorvel.Engine.Platform;
 using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
 using System.Collections;
 
@@ -205,8 +206,8 @@ public class GameController : MonoBehaviour, IChapterOverride
             Report(success: true);
             // The profile records the win whether or not the report could go out yet.
             ActiveProfile?.UpdateGame(mCounty, mGameType, mDifficulty);
-            // Achievements (OnGameCompletedCheckAchievements) and goodies (ChechCountie) are checked here once the
-            // progression controllers exist.
+            AchievementController.Instance?.OnGameCompletedCheckAchievements();
+            GoodieController.Instance?.ChechCountie(mCounty, mGameType);
         }
         Invoke(nameof(WinUI), ResultPopupDelay);
     }

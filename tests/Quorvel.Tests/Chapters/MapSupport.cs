@@ -43,7 +43,7 @@ public abstract class MapTestBase(StandInFixture fixture) : StoreTestBase(fixtur
     {
         Ui.ShowMainMenu();
         Host.Step();
-        Host.Click("UI/" + MainScene.MainMenu + "/PlayButtons/MapButton");
+        Host.Click("UI/" + MainScene.MainMenu + "/Page/Play/MapButton");
         Assert.True(Shown(Ui.mapUI));
     }
 

@@ -123,7 +123,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         // The header reads the store's active profile, as the main screen's header does.
         var header = new List<string>();
         var probe = new PortProbes.Header(() => header.Add(Store.GetActiveProfile().nickName!));
-        Ports.Bind<IHeader>(probe);
+        PortProbes.Replace<IHeader>(probe);
         try
         {
             Store.Login(a.Email, a.Password, false);

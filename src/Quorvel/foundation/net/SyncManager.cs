@@ -239,7 +239,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
                 Owner = entry.owner,
                 Code = error.code,
                 Message = error.message,
-                SetAsideAt = DateTime.UtcNow,
+                SetAsideAt = Clock.UtcNow,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -287,7 +287,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
     /// <summary>A queue file that cannot be read is moved aside, so the next write does not destroy what it held.</summary>
     private void KeepUnreadable(string? why)
     {
-        var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
+        var aside = path + "." + Clock.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
         try
         {
             File.Move(path, aside);

@@ -75,10 +75,10 @@ public sealed class GameSelect : SingletonBase<GameSelect>
     protected override void OnEnable()
     {
         if (PlayerPrefs.HasKey(StoreKey)) json = Read(PlayerPrefs.GetString(StoreKey));
-        AchievementPopups.ShowPopupOnAchievement();
+        NewAchievements.ShowPopup();
         answerCanvas?.SetActive(false);
         questionCanvas?.SetActive(false);
-        if (lastQuestionIndex == -1) AchievementPopups.ShowPopupOnAchievement();
+        if (lastQuestionIndex == -1) NewAchievements.ShowPopup();
         else if (lastQuestionIndex >= 0 && lastQuestionIndex < tudtadE.Length)
         {
             var item = tudtadE[lastQuestionIndex];

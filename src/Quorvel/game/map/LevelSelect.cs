@@ -54,7 +54,7 @@ public sealed class LevelSelect : SingletonBase<LevelSelect>, ILastGameList
     {
         if (GameSelect.Instance is { } open) Destroy(open.GameObject);
         Refresh();
-        AchievementPopups.ShowPopupOnAchievement();
+        NewAchievements.ShowPopup();
         if (scroll is not null) scroll.HorizontalNormalizedPosition = 0f;
     }
 

@@ -1,4 +1,6 @@
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
+using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
@@ -51,13 +53,14 @@ public static class FrameCalls
 /// <summary>The goodie controller's kind icons and popups; skipped while there is no goodie controller.</summary>
 public static class GoodieIcons
 {
-    public static Sprite? Of(GoodieType goodie) => null;
+    public static Sprite? Of(GoodieType goodie) => GoodieController.Instance?.GetSprite(goodie);
 
-    public static void ShowPopup(GoodieType goodie) { }
+    public static void ShowPopup(GoodieType goodie) => GoodieController.Instance?.ShowPopup(goodie);
 }
 
-/// <summary>The achievement controller's popups of new achievements; skipped while there is none.</summary>
-public static class AchievementPopups
+/// <summary>The achievement controller's popups of new achievements: its single instance, or the first in the scene.</summary>
+public static class NewAchievements
 {
-    public static void ShowPopupOnAchievement() { }
+    public static void ShowPopup() =>
+        (AchievementController.Instance ?? EngineObject.FindObjectOfType<AchievementController>())?.ShowPopupOnAchievement();
 }

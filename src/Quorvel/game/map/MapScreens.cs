@@ -5,6 +5,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
@@ -20,6 +21,7 @@ public static class MapScreens
     public const string HelpText = "?";
     public const string MapButtonText = "Térkép";
     public const string LevelListButtonText = "Vidékek";
+    private const float PlayButtonWidth = 420f;
     public const string LevelListTitle = "Válassz vidéket!";
     public const string CountyListTitle = "Vidékeim";
     public const string NewText = "Új!";
@@ -64,10 +66,21 @@ public static class MapScreens
 
     private static void BuildMenuButtons(GameObject menu, UIController controller)
     {
-        var row = Row(menu.Transform, "PlayButtons", Style.Spacing * 2, sized: false);
-        row.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth * 2 + Style.Spacing * 2, Style.TouchTarget, new Vector2(0f, -Style.Padding * 2));
-        Widgets.PrimaryButton(row, MapButtonText, controller.ShowMapUI, "MapButton");
-        Widgets.SecondaryButton(row, LevelListButtonText, controller.ShowCountysListUI, "LevelListButton");
+        // The main menu's row for the ways into the game; a menu without one gets a row of the map's own.
+        var row = MainMenuScreen.PlayRow(controller);
+        if (row is null)
+        {
+            var own = Row(menu.Transform, "PlayButtons", Style.Spacing * 2, sized: false);
+            own.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth * 2 + Style.Spacing * 2, Style.TouchTarget, new Vector2(0f, -Style.Padding * 2));
+            row = own;
+        }
+        World.Construct(() =>
+        {
+            Widgets.PrimaryButton(row, MapButtonText, name: "MapButton", width: PlayButtonWidth)
+                .Size(PlayButtonWidth, Style.TouchTarget * 1.2f).Bind(controller.ShowMapUI);
+            Widgets.SecondaryButton(row, LevelListButtonText, name: "LevelListButton", width: PlayButtonWidth)
+                .Size(PlayButtonWidth, Style.TouchTarget * 1.2f).Bind(controller.ShowCountysListUI);
+        });
     }
 
     // ---- the map --------------------------------------------------------------------------------------------
