@@ -322,6 +322,12 @@ public class GameController : MonoBehaviour, IChapterOverride
             ui.ShowLastGameList();
             return;
         }
+        // A game started at a point of interest returns to the chapter map it came from.
+        if (from == GameOrigin.PointOfInterest && ui.mapUI is not null)
+        {
+            ui.ShowMapUI();
+            return;
+        }
         ui.ShowMainMenu();
     }
 

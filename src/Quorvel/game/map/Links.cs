@@ -16,12 +16,13 @@ public static class FrameCalls
     /// <summary>The free first choice of a chapter (the controller's editor flag); off without a controller.</summary>
     public static bool FirstTimeCountySelectEnable => Frame?.firstTimeCountySelectEnable ?? false;
 
-    /// <summary>Sets the chapter and game type of the next game.</summary>
+    /// <summary>Sets the chapter and game type of the next game, picked on the chapter's game selection screen.</summary>
     public static void Select(Counties county, GameType type)
     {
         if (Frame is not { } frame) return;
         frame.mCounty = county;
         frame.mGameType = type;
+        frame.origin = GameController.GameOrigin.GameSelection;
     }
 
     public static Counties? SelectedCounty => Frame?.mCounty;
