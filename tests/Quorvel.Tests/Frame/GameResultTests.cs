@@ -115,10 +115,10 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
     {
         SignIn();
         Ui.ShowMainMenu();
-        StartGame(type: GameType.TILI_TOLI);
+        StartGame(type: GameType.HAMMER);
 
         Assert.True(ErrorShown);
-        Assert.Equal("A TILITOLI még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
+        Assert.Equal("A KALAPÁCS még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
         Assert.True(Shown(Ui.mainMenuUI));
         Assert.False(Shown(Ui.gameUI));
         Assert.True(Frame.IsGameClosed);
