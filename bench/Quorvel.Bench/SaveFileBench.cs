@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Quorvel;
 using Quorvel.Account;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Map;

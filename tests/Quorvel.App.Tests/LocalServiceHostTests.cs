@@ -1,6 +1,5 @@
 using System.Net.Http.Json;
 using System.Text.Json;
-using Quorvel.App;
 using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;

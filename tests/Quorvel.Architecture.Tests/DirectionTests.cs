@@ -1,5 +1,4 @@
 using System.Reflection;
-using Quorvel.Account;
 using Quorvel.Records;
 
 namespace Quorvel.Architecture.Tests;

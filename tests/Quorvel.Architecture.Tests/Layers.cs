@@ -1,5 +1,4 @@
 using System.Reflection;
-using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.Architecture.Tests;

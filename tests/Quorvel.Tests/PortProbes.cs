@@ -1,5 +1,4 @@
 using Quorvel.Account;
-using Quorvel.Engine.Core;
 using Quorvel.Foundation.Net;
 using Quorvel.Records;
 

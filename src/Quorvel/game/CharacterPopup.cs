@@ -2,7 +2,6 @@ using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
-using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 

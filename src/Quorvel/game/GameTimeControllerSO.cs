@@ -1,6 +1,5 @@
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
-using Quorvel.Records;
 
 namespace Quorvel.GameFrame;
 

@@ -1,5 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 

@@ -1,5 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Engine.Tests.UI;

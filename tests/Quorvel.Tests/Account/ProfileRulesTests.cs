@@ -5,7 +5,6 @@ using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
-using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
 using Quorvel.Tests.Social;
 

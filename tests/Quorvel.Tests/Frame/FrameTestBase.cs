@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
-using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;

@@ -1,4 +1,3 @@
-using Quorvel.GameFrame;
 using Quorvel.Records;
 using Timer = Quorvel.GameFrame.Timer;
 using Quorvel.Tests.Net;

@@ -1,4 +1,3 @@
-using Quorvel.Account;
 using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;

@@ -1,7 +1,6 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
-using Quorvel.Foundation.Net;
 
 namespace Quorvel.Account;
 

@@ -1,5 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 

@@ -1,5 +1,3 @@
-using Quorvel.Foundation;
-
 namespace Quorvel.Foundation.Net;
 
 /// <summary>

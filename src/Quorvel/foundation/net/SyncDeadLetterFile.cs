@@ -1,7 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Platform;
-using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 

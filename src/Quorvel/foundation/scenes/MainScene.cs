@@ -1,7 +1,5 @@
-using System.Numerics;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Foundation;

@@ -1,4 +1,3 @@
-using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
 using Quorvel.Records;
 

@@ -1,6 +1,4 @@
-using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
-using Quorvel.Records;
 
 namespace Quorvel.Tests.Minigames.WordSearch;
 
