@@ -35,6 +35,14 @@ internal sealed class SignInChain(UserController store)
 
     private bool IsCurrent(Chain c) => ReferenceEquals(chain, c);
 
+    /// <summary>
+    /// Whether a chain's games and badges answers still count: the current chain's, and also those of an earlier
+    /// profile's follow-up that a later new profile replaced as the current chain, while its account is still the
+    /// store's and no sign-in is under way (two profiles created in a row both get their games and badges).
+    /// </summary>
+    private bool IsLive(Chain c) =>
+        IsCurrent(c) || (!c.SignIn && c.User is not null && ReferenceEquals(store.user, c.User) && chain is not { SignIn: true });
+
     public void Cancel()
     {
         if (chain is { SignIn: true })
@@ -187,7 +195,7 @@ internal sealed class SignInChain(UserController store)
 
     private void OnGames(Chain c, ListGamesResponse answer)
     {
-        if (!IsCurrent(c)) return;
+        if (!IsLive(c)) return;
         var profile = c.User!.profiles.Find(p => p.id == answer.profileId);
         if (profile is null) return;
         profile.listGameResponse = answer;
@@ -200,11 +208,12 @@ internal sealed class SignInChain(UserController store)
 
     private void OnBadges(Chain c, int profileId, ListBadgesResponse answer)
     {
-        if (!IsCurrent(c)) return;
+        if (!IsLive(c)) return;
         var profile = c.User!.profiles.Find(p => p.id == profileId);
         if (profile is null) return;
         RebuildBadges(profile, answer.badges);
-        ChainStep(c);
+        // The rest of the chain (settings, the main menu) is the current chain's to run.
+        if (IsCurrent(c)) ChainStep(c);
     }
 
     /// <summary>Rebuilds a profile's achievements from the server's badges, refreshes the header and moves the chain on.</summary>

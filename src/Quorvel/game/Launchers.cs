@@ -1,4 +1,6 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Launchers;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
@@ -19,6 +21,8 @@ public static class LauncherTable
     private static readonly Dictionary<GameType, Row> Table = new()
     {
         // [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchContent.Register),
+        [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
+        [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), TILI_TOLI_GAME.RegisterContent),
     };
 
     // Rows that tests and developer tools put in front of the table (the frame's own tests use a double).
