@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Quorvel;
 using Quorvel.Account;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Map;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quorvel.Account;
 using Quorvel.Records;
 
 namespace Quorvel.Architecture.Tests;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.Architecture.Tests;

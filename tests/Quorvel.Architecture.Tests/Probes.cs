@@ -1,5 +1,6 @@
 // Probe types that break (or keep) the directions on purpose. Only the probe tests add this assembly to the rules.
 
+using Quorvel.Account;
 
 namespace Quorvel.Foundation
 {

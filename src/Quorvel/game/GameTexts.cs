@@ -1,3 +1,4 @@
+using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame;
 

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 

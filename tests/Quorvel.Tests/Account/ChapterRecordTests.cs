@@ -1,8 +1,11 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
+using Quorvel.Tests.Social;
 
 namespace Quorvel.Tests.Account;
 

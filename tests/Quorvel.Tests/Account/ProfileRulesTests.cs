@@ -5,6 +5,7 @@ using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
 using Quorvel.Tests.Social;
 

@@ -1,8 +1,10 @@
 using Quorvel.Account;
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
+using Quorvel.Tests.Social;
 
 namespace Quorvel.Tests.Account;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;

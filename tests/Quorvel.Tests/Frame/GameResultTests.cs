@@ -1,3 +1,4 @@
+using Quorvel.GameFrame;
 using Quorvel.Records;
 using Timer = Quorvel.GameFrame.Timer;
 using Quorvel.Tests.Net;

@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.Logging;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 
 namespace Quorvel.Tests.Net;

@@ -2,6 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Quorvel.Account;
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
 using Quorvel.Tests.Net;

@@ -1,6 +1,7 @@
 using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.LocalService;

@@ -1,3 +1,4 @@
+using Quorvel.Account;
 using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;

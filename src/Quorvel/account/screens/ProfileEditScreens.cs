@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
 namespace Quorvel.Account;
 

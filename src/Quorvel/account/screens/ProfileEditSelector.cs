@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 
 namespace Quorvel.Account;
 

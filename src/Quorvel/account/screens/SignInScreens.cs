@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;

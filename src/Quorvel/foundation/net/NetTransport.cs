@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
+using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 

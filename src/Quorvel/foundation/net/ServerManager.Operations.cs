@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 

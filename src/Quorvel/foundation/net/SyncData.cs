@@ -1,3 +1,5 @@
+using Quorvel.Foundation;
+
 namespace Quorvel.Foundation.Net;
 
 /// <summary>

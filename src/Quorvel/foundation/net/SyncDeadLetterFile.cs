@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 

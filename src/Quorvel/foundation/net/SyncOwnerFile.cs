@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 

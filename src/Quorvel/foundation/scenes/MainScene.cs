@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Foundation;

@@ -1,3 +1,4 @@
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
 using Quorvel.Records;
 

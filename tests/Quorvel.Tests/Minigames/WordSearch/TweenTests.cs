@@ -1,7 +1,9 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Minigames.WordSearch;
 

@@ -1,4 +1,6 @@
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Minigames.WordSearch;
 

@@ -1,6 +1,9 @@
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Minigames.WordSearch;
 

@@ -1,4 +1,6 @@
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
 using Quorvel.Records;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
+using Quorvel.Records;
 
 namespace Quorvel.Tests.Minigames.WordSearch;
 
