@@ -35,17 +35,3 @@ public sealed class OpenStore : MonoBehaviour
         if (message is not null) message.Text = CannotOpenText + link;
     }
 }
-
-/// <summary>A button action that opens the address given as its argument.</summary>
-public sealed class OpenURL : MonoBehaviour
-{
-    public void OnCLick(string url) => Application.OpenURL(url);
-}
-
-/// <summary>A button action that opens the address set on the component.</summary>
-public sealed class OpenURLCustom : MonoBehaviour
-{
-    public string url = "";
-
-    public void OnClick() => Application.OpenURL(url);
-}
