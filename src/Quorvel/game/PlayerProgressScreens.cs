@@ -6,18 +6,13 @@ using Quorvel.Foundation;
 namespace Quorvel.GameFrame;
 
 /// <summary>
-/// The two screens that sum up a player's play: the medal totals ("UI/Results/Page/Medals/{All,Gold,Silver,Bronze}/
-/// Count") and the player's progress ("UI/Character/Page/{Player/{Avatar,Name},Shares/{Location,Cup,Badges}/
-/// {Bar/Fill,Percent}}"), each with a way back.
+/// The player's progress screen ("UI/Character/Page/{Player/{AvatarFrame/Avatar,Name},Shares/{Location,Cup,Badges}/
+/// {Bar/Fill,Percent},Buttons/{ResultsButton,BadgesButton}}", "UI/Character/BackButton"): the shares of places,
+/// medals and badges, with the ways to the results and the badges and back to the main menu.
 /// </summary>
 public static class PlayerProgressScreens
 {
-    public const string ResultsTitle = "Eredményeid";
     public const string CharacterTitle = "Haladásod";
-    public const string AllText = "Összes";
-    public const string GoldText = "Arany";
-    public const string SilverText = "Ezüst";
-    public const string BronzeText = "Bronz";
     public const string LocationText = "Felfedezett helyek";
     public const string CupText = "Megszerzett érmek";
     public const string BadgesText = "Kitüntetések";
@@ -25,43 +20,7 @@ public static class PlayerProgressScreens
 
     public static void Build(UIController ui)
     {
-        if (ui.resultsUI is { } results) BuildResults(results, ui);
         if (ui.characterUI is { } character) BuildCharacter(character, ui);
-    }
-
-    private static void BuildResults(GameObject screen, UIController ui)
-    {
-        Widgets.Background(screen.Transform);
-        var page = UILayout.Column(screen.Transform, "Page", Style.Column with { Padding = RectOffset.All(Style.Padding), Gap = Style.Padding });
-        Widgets.Title(page, ResultsTitle).Color = Style.Primary;
-        var medals = UILayout.Row(page, "Medals", Style.Row with { Gap = Style.Padding });
-        Label Tile(string name, string caption, Color color)
-        {
-            var tile = UIBuilder.Panel(medals, name, Style.Panel, Style.PanelRadius).Size(240f, 300f);
-            tile.RaycastTarget = false;
-            var column = UILayout.Column(tile.Transform, "Column", Style.Column with { Padding = RectOffset.All(Style.Spacing), Align = TextAnchor.MiddleCenter });
-            var disc = UIBuilder.Panel(column, "Disc", color, 60f).Size(120f, 120f);
-            disc.RaycastTarget = false;
-            var count = UIBuilder.Label(disc.Transform, "Count", "0", Style.HeadingSize, Style.Text);
-            count.FontStyle = FontStyle.Bold;
-            count.Wrap = false;
-            var text = UIBuilder.Label(column, "Caption", caption, Style.BodySize, Style.Text).Size(200f, 48f);
-            text.FontStyle = FontStyle.Bold;
-            text.Wrap = false;
-            return count;
-        }
-        var all = Tile("All", AllText, Style.Accent);
-        var gold = Tile("Gold", GoldText, GameScreens.Gold);
-        var silver = Tile("Silver", SilverText, GameScreens.Silver);
-        var bronze = Tile("Bronze", BronzeText, GameScreens.Bronze);
-        Widgets.IconButton(screen.Transform, "«", name: "BackButton").Float(Placement.At(TextAnchor.UpperLeft, Style.Padding)).Bind(ui.BackFromResultUI);
-        screen.AddComponent<ResultsPopup>(r =>
-        {
-            r.all = all;
-            r.gold = gold;
-            r.silver = silver;
-            r.bronze = bronze;
-        });
     }
 
     private static void BuildCharacter(GameObject screen, UIController ui)
