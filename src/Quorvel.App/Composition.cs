@@ -22,7 +22,8 @@ public static class Composition
         BootScene.Register();
         MainSceneComposition.Register();
         // The placeholder stays reachable for the window tests, which draw single letters with "--placeholder-text".
-        FirstScene = AppSettings.Get("placeholder-text") is null ? BootScene.Name : PlaceholderScene.Name;
+        // "--start-game" and "--open-scene" open a game or a board directly.
+        FirstScene = AppSettings.Get("placeholder-text") is null ? DeveloperStart.FirstScene(BootScene.Name) : PlaceholderScene.Name;
     }
 }
 

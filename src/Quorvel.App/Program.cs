@@ -62,7 +62,7 @@ catch (InvalidOperationException e)
 // Shutdown: disposing the window delivers the quit event and closes the device.
 using (window)
 {
-    ScreenCapture.Provider = window.CaptureFrame;
+    Ports.Bind<IFrameCapture>(new WindowFrameCapture(window));
     SceneManager.LoadScene(Composition.FirstScene);
     return window.Run();
 }

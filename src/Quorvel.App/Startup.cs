@@ -15,10 +15,11 @@ public static class Startup
         if (!string.IsNullOrWhiteSpace(dataDir) && dataDir != "true")
         {
             var full = Path.GetFullPath(dataDir);
-            Directory.CreateDirectory(full);
+            Application.CreatePrivateFolder(full);
             Application.PersistentDataPath = full;
         }
         var folder = Application.PersistentDataPath;
+        Application.SecureDataFolder(folder);
         PlayerPrefs.Folder = folder;
         PlayerPrefs.Reload();
         CredentialStore.Folder = folder;

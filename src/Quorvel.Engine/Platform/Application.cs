@@ -13,16 +13,53 @@ public static class Application
     /// <summary>Whether this is a debug build (turns the debug log on). Set from the app's settings.</summary>
     public static bool IsDebugBuild { get; set; }
 
-    /// <summary>The app's persistent, private data folder (created on first read). XDG data home by default.</summary>
+    /// <summary>
+    /// The app's persistent, private data folder (created owner-only on first read). XDG data home by default.
+    /// </summary>
     public static string PersistentDataPath
     {
         get
         {
             persistentDataPath ??= DefaultDataFolder();
-            Directory.CreateDirectory(persistentDataPath);
+            CreatePrivateFolder(persistentDataPath);
             return persistentDataPath;
         }
         set => persistentDataPath = value;
+    }
+
+    /// <summary>Creates the folder owner-only (0700); an existing one keeps its mode.</summary>
+    public static void CreatePrivateFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
+        else if (!Directory.Exists(folder)) Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>
+    /// Makes the data folder owner-only (0700) with every file directly in it owner-only (0600), also what an earlier
+    /// version left readable to others, and removes the leftovers of interrupted writes. The app calls it at start.
+    /// </summary>
+    public static void SecureDataFolder(string folder)
+    {
+        AtomicFile.RemoveLeftovers(folder);
+        if (OperatingSystem.IsWindows()) return;
+        // A shared folder given as the data folder (one with the sticky bit, like /tmp, or the home folder) keeps its
+        // mode: narrowing it would lock others out of it. The game's files in it are still made owner-only.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var shared = (File.GetUnixFileMode(folder) & UnixFileMode.StickyBit) != 0 ||
+                     Path.GetFullPath(folder).TrimEnd('/') == Path.GetFullPath(home).TrimEnd('/');
+        if (shared) PlatformLog.Warning($"The data folder {folder} is a shared folder; its mode is left as it is.");
+        else File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        foreach (var f in Directory.EnumerateFiles(folder))
+        {
+            try
+            {
+                if ((File.GetUnixFileMode(f) & ~AtomicFile.OwnerOnly) != 0) File.SetUnixFileMode(f, AtomicFile.OwnerOnly);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                PlatformLog.Warning($"Could not make {f} owner-only: {e.Message}");
+            }
+        }
     }
 
     /// <summary>The app's built-in data folder (read-mostly content shipped with the app).</summary>

@@ -1,20 +1,29 @@
+using System.Runtime.InteropServices;
+
 namespace Quorvel.Engine.Platform;
 
 /// <summary>
 /// Whole-file writes that never leave a torn file: the bytes go to a temporary file in the same folder, are flushed
 /// to disk, and the temporary file is renamed over the target. A failed write leaves the previous file whole.
+/// Files are owner-only (0600) unless a mode is given. Reads open only regular files, so a pipe or a device put in a
+/// save file's place is refused at once instead of blocking the game.
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Read and write for the owner only.</summary>
+    public const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    private const string TempSuffix = ".tmp";
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-            if (mode is { } m && !OperatingSystem.IsWindows()) options.UnixCreateMode = m;
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode ?? OwnerOnly;
             using (var fs = new FileStream(tmp, options))
             {
                 fs.Write(bytes);
@@ -34,4 +43,68 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text, UnixFileMode? mode = null) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), mode);
+
+    /// <summary>Opens a regular file for reading; anything else (a folder, a pipe, a device) is an IOException.</summary>
+    public static FileStream OpenRead(string path)
+    {
+        RequireRegularFile(path);
+        return File.OpenRead(path);
+    }
+
+    /// <summary>The whole of a regular file; anything else is an IOException.</summary>
+    public static byte[] ReadAllBytes(string path)
+    {
+        RequireRegularFile(path);
+        return File.ReadAllBytes(path);
+    }
+
+    /// <summary>
+    /// Removes the temporary files that writes interrupted by a kill or a power cut left in <paramref name="folder"/>
+    /// (never the files they were writing: those were not touched until the rename). Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var removed = 0;
+        foreach (var f in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix))
+        {
+            // ".<name>.<32 hex digits>.tmp", as WriteAllBytes names them.
+            var name = Path.GetFileName(f);
+            var parts = name[..^TempSuffix.Length].Split('.');
+            if (parts.Length < 3 || parts[^1].Length != 32 || !parts[^1].All(Uri.IsHexDigit)) continue;
+            try
+            {
+                File.Delete(f);
+                removed++;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+        return removed;
+    }
+
+    private static void RequireRegularFile(string path)
+    {
+        if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a file.");
+        if (!OperatingSystem.IsLinux()) return;
+        var buffer = new byte[256];
+        // statx has one layout on every Linux architecture; the file type is in the high bits of stx_mode (offset 28).
+        try
+        {
+            if (Statx(AtFdCwd, path, 0, StatxType, buffer) != 0) return; // missing: the open says so
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return;
+        }
+        var mode = BitConverter.ToUInt16(buffer, 28);
+        if ((mode & 0xF000) != 0x8000) throw new IOException($"{path} is not a regular file.");
+    }
+
+    private const int AtFdCwd = -100;
+    private const uint StatxType = 1;
+
+    [DllImport("libc", EntryPoint = "statx")]
+    private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 }

@@ -46,7 +46,7 @@ public static class CredentialStore
         try
         {
             if (!File.Exists(FilePath)) return new();
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(FilePath)) ?? new();
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(AtomicFile.ReadAllBytes(FilePath)) ?? new();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

@@ -84,7 +84,7 @@ public static class PlayerPrefs
         try
         {
             if (!File.Exists(path)) return new();
-            var read = JsonSerializer.Deserialize<Dictionary<string, Entry?>>(File.ReadAllBytes(path)) ?? new();
+            var read = JsonSerializer.Deserialize<Dictionary<string, Entry?>>(AtomicFile.ReadAllBytes(path)) ?? new();
             // An entry without its kind or value (a hand-edited or damaged file) reads as missing.
             return read.Where(kv => kv.Value is { Kind: not null, Value: not null })
                 .ToDictionary(kv => kv.Key, kv => kv.Value!);

@@ -11,6 +11,7 @@ namespace Quorvel.Engine.UI;
 public sealed class Form
 {
     private int row;
+    private float space;
 
     public Form(FormLayoutGroup group) => Group = group;
 
@@ -24,16 +25,14 @@ public sealed class Form
     {
         for (var i = 0; i < cells.Length; i++)
             if (cells[i] is { } c) Put(c, i, 1, null, false);
-        row++;
-        return this;
+        return Next();
     }
 
     /// <summary>The next row: one cell across every column, aligned as given (default: stretched across).</summary>
     public Form Wide(Component cell, TextAnchor? align = null)
     {
         Put(cell, 0, Math.Max(1, Group.Columns), align, align is null);
-        row++;
-        return this;
+        return Next();
     }
 
     /// <summary>One cell in the current row at <paramref name="column"/>, spanning <paramref name="span"/> columns; call <see cref="Next"/> to end the row.</summary>
@@ -47,6 +46,14 @@ public sealed class Form
     public Form Next()
     {
         row++;
+        space = 0;
+        return this;
+    }
+
+    /// <summary>Leaves <paramref name="height"/> of extra room above the next row (set a title apart from its form).</summary>
+    public Form Space(float height)
+    {
+        space += height;
         return this;
     }
 
@@ -66,5 +73,6 @@ public sealed class Form
         fc.Span = span;
         fc.Align = align;
         fc.Stretch = stretch;
+        fc.SpaceBefore = space;
     }
 }

@@ -14,4 +14,6 @@ public sealed class FormCell : MonoBehaviour
     public int Span { get; set; } = 1;
     public bool Stretch { get; set; }
     public TextAnchor? Align { get; set; }
+    /// <summary>Extra room above the cell's row (the row takes the largest of its cells').</summary>
+    public float SpaceBefore { get; set; }
 }

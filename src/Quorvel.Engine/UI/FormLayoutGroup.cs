@@ -4,17 +4,22 @@ namespace Quorvel.Engine.UI;
 
 /// <summary>
 /// Lays out the children that carry a <see cref="FormCell"/> in rows and columns, like a table: each column is as
-/// wide as <see cref="ColumnWidth"/> (below 0: the inner width shared out evenly), each row as tall as its tallest
-/// cell. Children without a cell are left where they are, so a form can share its parent with a background, a
+/// wide as its entry in <see cref="ColumnWidths"/>, else <see cref="ColumnWidth"/> (below 0: the inner width shared
+/// out evenly), each row as tall as its tallest cell. Rows with a cell that asks for a share of the spare height
+/// (a message between a title and a button) share out the room the other rows leave. Children without a cell are left where they are, so a form can share its parent with a background, a
 /// corner button or a popup. The children stay children of the group, so their paths do not change.
 /// </summary>
 public sealed class FormLayoutGroup : LayoutGroup
 {
     private readonly List<(RectTransform Rect, FormCell Cell)> cells = new();
     private float[] rowHeights = [];
+    private float[] rowFlex = [];
+    private float[] rowSpace = [];
 
     public int Columns { get; set; } = 1;
     public float ColumnWidth { get; set; } = -1;
+    /// <summary>Widths of the first columns, where they differ (null or shorter: <see cref="ColumnWidth"/> for the rest).</summary>
+    public float[]? ColumnWidths { get; set; }
     public float ColumnGap { get; set; }
     public float RowGap { get; set; }
     public TextAnchor CellAlignment { get; set; } = TextAnchor.MiddleLeft;
@@ -26,14 +31,21 @@ public sealed class FormLayoutGroup : LayoutGroup
             Collect();
             var widths = PreferredColumnWidths();
             var total = Padding.Horizontal + widths.Sum() + ColumnGap * (Math.Max(1, Columns) - 1);
-            SetLayoutInputForAxis(total, total, ColumnWidth < 0 ? 1 : 0, 0);
+            SetLayoutInputForAxis(total, total, SharesWidth ? 1 : 0, 0);
             return;
         }
-        rowHeights = new float[cells.Count == 0 ? 0 : cells.Max(c => c.Cell.Row) + 1];
+        var rows = cells.Count == 0 ? 0 : cells.Max(c => c.Cell.Row) + 1;
+        rowHeights = new float[rows];
+        rowFlex = new float[rows];
+        rowSpace = new float[rows];
         foreach (var (rect, cell) in cells)
+        {
+            rowSpace[cell.Row] = Math.Max(rowSpace[cell.Row], cell.SpaceBefore);
             rowHeights[cell.Row] = Math.Max(rowHeights[cell.Row], LayoutUtility.GetPreferredSize(rect, 1));
+            rowFlex[cell.Row] = Math.Max(rowFlex[cell.Row], LayoutUtility.GetFlexibleSize(rect, 1));
+        }
         var height = Padding.Vertical + RowsHeight();
-        SetLayoutInputForAxis(height, height, 0, 1);
+        SetLayoutInputForAxis(height, height, rowFlex.Sum(), 1);
     }
 
     internal override void SetLayout(int axis)
@@ -42,31 +54,44 @@ public sealed class FormLayoutGroup : LayoutGroup
         var columns = Math.Max(1, Columns);
         if (axis == 0)
         {
-            var width = ColumnWidth >= 0
-                ? ColumnWidth
-                : Math.Max(0, (Size(0) - Padding.Horizontal - ColumnGap * (columns - 1)) / columns);
-            var start = GetStartOffset(0, width * columns + ColumnGap * (columns - 1));
+            var widths = ColumnWidthsFor(Size(0) - Padding.Horizontal - ColumnGap * (columns - 1));
+            var lefts = new float[columns];
+            var x0 = GetStartOffset(0, widths.Sum() + ColumnGap * (columns - 1));
+            for (var c = 0; c < columns; c++)
+            {
+                lefts[c] = x0;
+                x0 += widths[c] + ColumnGap;
+            }
             foreach (var (rect, cell) in cells)
             {
                 var span = Math.Clamp(cell.Span, 1, columns - cell.Column);
-                var cellWidth = width * span + ColumnGap * (span - 1);
-                var x = start + (width + ColumnGap) * cell.Column;
+                var cellWidth = lefts[cell.Column + span - 1] + widths[cell.Column + span - 1] - lefts[cell.Column];
+                var x = lefts[cell.Column];
                 var fills = cell.Stretch || LayoutUtility.GetFlexibleSize(rect, 0) > 0;
                 var own = fills ? cellWidth : Math.Min(cellWidth, LayoutUtility.GetPreferredSize(rect, 0));
                 SetChildAlongAxis(rect, 0, x + (cellWidth - own) * (cell.Align ?? CellAlignment).Horizontal(), own);
             }
             return;
         }
-        var y = GetStartOffset(1, RowsHeight());
-        var tops = new float[rowHeights.Length];
-        for (var r = 0; r < rowHeights.Length; r++)
+        var heights = (float[])rowHeights.Clone();
+        var spare = Size(1) - Padding.Vertical - RowsHeight();
+        var flex = rowFlex.Sum();
+        if (spare > 0 && flex > 0)
+            for (var r = 0; r < heights.Length; r++) heights[r] += spare * rowFlex[r] / flex;
+        var y = GetStartOffset(1, Stacked(heights));
+        var tops = new float[heights.Length];
+        var first = true;
+        for (var r = 0; r < heights.Length; r++)
         {
+            if (heights[r] <= 0) continue;
+            if (!first) y += RowGap + rowSpace[r];
             tops[r] = y;
-            if (rowHeights[r] > 0) y += rowHeights[r] + RowGap;
+            y += heights[r];
+            first = false;
         }
         foreach (var (rect, cell) in cells)
         {
-            var rowHeight = rowHeights[cell.Row];
+            var rowHeight = heights[cell.Row];
             var own = LayoutUtility.GetFlexibleSize(rect, 1) > 0 ? rowHeight : Math.Min(rowHeight, LayoutUtility.GetPreferredSize(rect, 1));
             SetChildAlongAxis(rect, 1, tops[cell.Row] + (rowHeight - own) * (cell.Align ?? CellAlignment).Vertical(), own);
         }
@@ -83,30 +108,56 @@ public sealed class FormLayoutGroup : LayoutGroup
         }
     }
 
+    private bool SharesWidth => ColumnWidth < 0 && (ColumnWidths?.Length ?? 0) < Math.Max(1, Columns);
+
+    /// <summary>The width given for a column, or -1 where the column takes a share.</summary>
+    private float GivenWidth(int column) =>
+        ColumnWidths is { } w && column < w.Length ? w[column] : ColumnWidth;
+
     private float[] PreferredColumnWidths()
     {
         var widths = new float[Math.Max(1, Columns)];
-        if (ColumnWidth >= 0)
-        {
-            Array.Fill(widths, ColumnWidth);
-            return widths;
-        }
+        for (var c = 0; c < widths.Length; c++) widths[c] = Math.Max(0, GivenWidth(c));
         foreach (var (rect, cell) in cells)
-            if (cell.Span == 1) widths[cell.Column] = Math.Max(widths[cell.Column], LayoutUtility.GetPreferredSize(rect, 0));
+            if (cell.Span == 1 && GivenWidth(cell.Column) < 0)
+                widths[cell.Column] = Math.Max(widths[cell.Column], LayoutUtility.GetPreferredSize(rect, 0));
         return widths;
     }
 
-    /// <summary>The rows' heights with a gap between rows that hold something (empty rows take no room).</summary>
-    private float RowsHeight()
+    /// <summary>Each column's width: as given, or an even share of what the given ones leave of <paramref name="inner"/>.</summary>
+    private float[] ColumnWidthsFor(float inner)
+    {
+        var widths = new float[Math.Max(1, Columns)];
+        var shared = 0;
+        var left = inner;
+        for (var c = 0; c < widths.Length; c++)
+        {
+            widths[c] = GivenWidth(c);
+            if (widths[c] < 0) shared++;
+            else left -= widths[c];
+        }
+        for (var c = 0; c < widths.Length; c++)
+            if (widths[c] < 0) widths[c] = Math.Max(0, left / shared);
+        return widths;
+    }
+
+    private float RowsHeight() => Stacked(rowHeights);
+
+    /// <summary>
+    /// The rows' heights with a gap (and the extra room asked) between rows that hold something; empty rows take no
+    /// room, and nothing is left above the first.
+    /// </summary>
+    private float Stacked(float[] heights)
     {
         float total = 0;
-        var used = 0;
-        foreach (var h in rowHeights)
+        var first = true;
+        for (var r = 0; r < heights.Length; r++)
         {
-            if (h <= 0) continue;
-            total += h;
-            used++;
+            if (heights[r] <= 0) continue;
+            if (!first) total += RowGap + (r < rowSpace.Length ? rowSpace[r] : 0);
+            total += heights[r];
+            first = false;
         }
-        return total + RowGap * Math.Max(0, used - 1);
+        return total;
     }
 }

@@ -61,6 +61,7 @@ public static class UILayout
         {
             g.Columns = Math.Max(1, options.Columns);
             g.ColumnWidth = options.ColumnWidth ?? -1;
+            g.ColumnWidths = options.ColumnWidths;
             g.ColumnGap = options.ColumnGap;
             g.RowGap = options.RowGap;
             g.Padding = options.Padding;

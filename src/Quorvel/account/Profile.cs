@@ -1,3 +1,4 @@
+using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.Records;
@@ -198,7 +199,7 @@ public class Profile
             }
         }
         UpdateActivity();
-        AccountHooks.OnSaveUser?.Invoke();
+        UserController.Instance?.SaveUserLocal();
     }
 
     /// <summary>
@@ -217,7 +218,7 @@ public class Profile
         if (result)
         {
             mapUnlockToken = 1;
-            AccountHooks.OnRefreshMap?.Invoke();
+            Ports.Get<IMapRefresh>()?.OnRefreshMap();
         }
         return result;
     }
@@ -233,7 +234,7 @@ public class Profile
         record.completed = true;
         CustomLogger.Log($"{county} completed! New area can be unlocked!");
         mapUnlockToken++;
-        AccountHooks.OnRefreshMap?.Invoke();
+        Ports.Get<IMapRefresh>()?.OnRefreshMap();
     }
 
     private static void LogAlreadyDone(Counties county, GameType game, Difficulty diff) =>

@@ -1,3 +1,6 @@
+using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+
 namespace Quorvel.Account;
 
 /// <summary>
@@ -20,7 +23,7 @@ public class Settings
         set
         {
             _notificationsEnabled = value;
-            AccountHooks.OnNotificationsEnabledChanged?.Invoke(value);
+            FirebaseController.OnNotificationsChanged(value);
         }
     }
 
@@ -31,7 +34,7 @@ public class Settings
         set
         {
             _soundsEnabled = value;
-            AccountHooks.OnSoundsEnabledChanged?.Invoke(value);
+            if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!value);
         }
     }
 
@@ -42,7 +45,7 @@ public class Settings
         set
         {
             _musicEnabled = value;
-            AccountHooks.OnMusicEnabledChanged?.Invoke(value);
+            if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetMusicMute(!value);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 
@@ -81,8 +82,8 @@ public partial class UserController
                 AskGames(c, profile.id);
                 onResult?.Invoke(answer);
                 Ui?.HideLoading();
-                TellPacksOfNewProfile(UserStoreHooks.WinterPack, account);
-                TellPacksOfNewProfile(UserStoreHooks.SpringPack, account);
+                TellPacksOfNewProfile(Ports.Get<IWinterPackUserStore>(), account);
+                TellPacksOfNewProfile(Ports.Get<ISpringPackUserStore>(), account);
             },
             error =>
             {

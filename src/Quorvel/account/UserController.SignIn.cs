@@ -1,7 +1,6 @@
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
-using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
 namespace Quorvel.Account;
@@ -146,8 +145,8 @@ public partial class UserController
         profileList = list;
         listElement = 0;
         GetProfile();
-        UserStoreHooks.WinterPack?.GetProfile(c.User!, profileList);
-        UserStoreHooks.SpringPack?.GetProfile(c.User!, profileList);
+        Ports.Get<IWinterPackUserStore>()?.GetProfile(c.User!, profileList);
+        Ports.Get<ISpringPackUserStore>()?.GetProfile(c.User!, profileList);
     }
 
     /// <summary>One step of the profile chain: the profile at <see cref="listElement"/> is added and its games asked for.</summary>
@@ -207,7 +206,7 @@ public partial class UserController
     {
         profile.tutorialsCompleted = new List<GameType>();
         profile.videosCompleted = new List<Videos>();
-        var setup = EngineObject.Alive(CountySetup.Instance) ? CountySetup.Instance : null;
+        var setup = Ports.Get<IChapterGameTable>();
 
         foreach (var record in profile.listGameResponse?.counties ?? [])
         {
@@ -242,9 +241,9 @@ public partial class UserController
                     profile.AddVideoOnComplete(setup.GetVideo(county.countyName, game.gameName));
             }
 
-            if (UserStoreHooks.MedalGoodiesOf is { } medals)
+            if (Ports.Get<IChapterMedalGoodies>() is { } medals)
             {
-                if (medals(county.countyName) is { } goods)
+                if (medals.MedalGoodiesOf(county.countyName) is { } goods)
                 {
                     if (silverAll) county.goodies.Add(goods.Silver);
                     if (goldAll) county.goodies.Add(goods.Golden);
@@ -282,7 +281,7 @@ public partial class UserController
         }
         // The header shows the store's active profile; an account still signing in is not the store's yet, and the
         // main menu that ends its sign-in refreshes the header as it shows.
-        if (IsLoggedIn()) UserStoreHooks.UpdateHeader?.Invoke();
+        if (IsLoggedIn()) Ports.Get<IHeader>()?.UpdateUI();
     }
 
     /// <summary>After a profile's badges: the next profile, or the settings after the last one.</summary>
@@ -334,8 +333,8 @@ public partial class UserController
         account.settings.musicEnabled = answer.musicEnabled;
         account.settings.soundsEnabled = answer.soundsEnabled;
         account.settings.notificationsEnabled = true;
-        UserStoreHooks.OnLoginCheck?.Invoke();
-        UserStoreHooks.RefreshGoodies?.Invoke();
+        Ports.Get<ILoginCheck>()?.OnLoginCheck();
+        Ports.Get<IGoodieRefresh>()?.Refresh();
         Ui?.ShowMainMenu();
         Ui?.HideLoading();
         if (c.SignIn) SyncManager.Instance?.StartSync();

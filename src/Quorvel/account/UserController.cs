@@ -4,7 +4,6 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
-using Quorvel.GameFrame.Progress;
 
 namespace Quorvel.Account;
 
@@ -21,7 +20,7 @@ namespace Quorvel.Account;
 /// <see cref="IsLoggedIn"/> to choose the first screen.
 /// </remarks>
 [ExecutionOrder(-100)]
-public partial class UserController : MonoBehaviour
+public partial class UserController : MonoBehaviour, ISignedInAccount
 {
     public const string UserFileName = "/user.bin";
     public const string DebugUserFileName = "/debug_user.bin";
@@ -58,7 +57,7 @@ public partial class UserController : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        AccountHooks.OnSaveUser = SaveUserLocal;
+        Ports.Bind<ISignedInAccount>(this);
         Subscribe();
     }
 
@@ -69,7 +68,7 @@ public partial class UserController : MonoBehaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (AccountHooks.OnSaveUser == SaveUserLocal) AccountHooks.OnSaveUser = null;
+        Ports.Unbind<ISignedInAccount>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
@@ -128,6 +127,10 @@ public partial class UserController : MonoBehaviour
 
     public bool IsLoggedIn() => user is not null;
 
+    int? ISignedInAccount.SignedInAccountId => user?.id;
+
+    string? ISignedInAccount.SessionToken => user?.serverToken;
+
     public bool HasProfile => user is not null && user.profiles is not null;
 
     public Profile[] GetProfiles() => user?.profiles.ToArray() ?? [];
@@ -146,7 +149,7 @@ public partial class UserController : MonoBehaviour
     {
         if (user is null) return;
         user.activeProfile = number;
-        AchievementController.startTime = Now;
+        PlayTimeSpan.Start = Now;
     }
 
     /// <summary>Adds the play time since the span's start to the active profile (before switching profiles).</summary>
@@ -154,8 +157,8 @@ public partial class UserController : MonoBehaviour
     {
         var profile = GetActiveProfile();
         var now = Now;
-        profile.timeSpentInGame += now - AchievementController.startTime;
-        AchievementController.startTime = now;
+        profile.timeSpentInGame += now - PlayTimeSpan.Start;
+        PlayTimeSpan.Start = now;
     }
 
     // ---- save points --------------------------------------------------------------------------------------------
@@ -164,7 +167,7 @@ public partial class UserController : MonoBehaviour
     {
         if (focused)
         {
-            AchievementController.startTime = Now;
+            PlayTimeSpan.Start = Now;
             return;
         }
         SavePoint();
@@ -180,8 +183,8 @@ public partial class UserController : MonoBehaviour
         {
             var profile = GetActiveProfile();
             var now = Now;
-            profile.timeSpentInGame += now - AchievementController.startTime;
-            AchievementController.startTime = now;
+            profile.timeSpentInGame += now - PlayTimeSpan.Start;
+            PlayTimeSpan.Start = now;
             profile.UpdateActivity();
             SaveUserLocal();
         }
@@ -203,7 +206,7 @@ public partial class UserController : MonoBehaviour
         User? loaded = null;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path);
             UserSaveFile.TryRead(stream, out loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -217,16 +220,16 @@ public partial class UserController : MonoBehaviour
         if (string.IsNullOrEmpty(user.serverToken)) user.serverToken = CredentialStore.Get(TokenKey) ?? "";
 
         var ids = user.profiles.Select(p => new ProfileData { id = p.id }).ToList();
-        AskPack(UserStoreHooks.WinterPack, p => p.CheckIfNewProfile(user, ids), "No UserController_WD");
-        AskPack(UserStoreHooks.SpringPack, p => p.CheckIfNewProfile(user, ids), "No UserController_SP");
-        UserStoreHooks.UpdateHeader?.Invoke();
+        AskPack(Ports.Get<IWinterPackUserStore>(), p => p.CheckIfNewProfile(user, ids), "No UserController_WD");
+        AskPack(Ports.Get<ISpringPackUserStore>(), p => p.CheckIfNewProfile(user, ids), "No UserController_SP");
+        Ports.Get<IHeader>()?.UpdateUI();
         CustomLogger.Log("Local Loading Completed!");
 
         if (user.activeProfile >= 0 && user.activeProfile < user.profiles.Count)
             user.profiles[user.activeProfile].UpdateActivity();
         else
             CustomLogger.Log("The account has no active profile.");
-        UserStoreHooks.OnLoginCheck?.Invoke();
+        Ports.Get<ILoginCheck>()?.OnLoginCheck();
     }
 
     private static void AskPack(IPackUserStore? pack, Action<IPackUserStore> call, string failure)
@@ -290,8 +293,8 @@ public partial class UserController : MonoBehaviour
     public void DeleteUserLocal()
     {
         TryDelete(path);
-        UserStoreHooks.WinterPack?.DeleteDataLocal();
-        UserStoreHooks.SpringPack?.DeleteDataLocal();
+        Ports.Get<IWinterPackUserStore>()?.DeleteDataLocal();
+        Ports.Get<ISpringPackUserStore>()?.DeleteDataLocal();
         DeleteDLCData();
         try
         {

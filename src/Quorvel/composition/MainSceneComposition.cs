@@ -3,6 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
+using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
 
 namespace Quorvel.Composition;
@@ -14,7 +15,11 @@ namespace Quorvel.Composition;
 /// </summary>
 public static class MainSceneComposition
 {
-    public static void Register() => SceneManager.Register(MainScene.Name, Build);
+    public static void Register()
+    {
+        SceneManager.Register(MainScene.Name, Build);
+        LauncherTable.RegisterContent(); // Every game's content templates and self-contained boards.
+    }
 
     public static void Build(Scene scene)
     {
@@ -22,9 +27,6 @@ public static class MainSceneComposition
         AudioController.Create();
         // The user store: its start loads the account before the switcher's start.
         new GameObject("UserController").AddComponent<UserController>();
-        UIController.IsLoggedInProvider = static () => UserController.Instance?.IsLoggedIn() ?? false;
-        AccountHooks.OnMusicEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetMusicMute(!on); };
-        AccountHooks.OnSoundsEnabledChanged = static on => { if (EngineObject.Alive(AudioController.Instance)) AudioController.Instance!.SetSFXMute(!on); };
         // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
         new GameObject("SyncManager").AddComponent<SyncManager>();
         // The social sign-in and push adapters (the Apple buttons are handed to AppleSignInController.loginButton).
@@ -33,8 +35,7 @@ public static class MainSceneComposition
         new GameObject("FirebaseController").AddComponent<FirebaseController>();
         // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
         new GameObject("CountySetup").AddComponent<CountySetup>();
-        // The game frame (GameController, Timer), the goodies and achievements (GoodieController,
-        // AchievementController) and the tutorials go here.
+        // The goodies and achievements (GoodieController, AchievementController) and the tutorials go here.
 
         DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
 
@@ -61,10 +62,12 @@ public static class MainSceneComposition
         SignInScreens.Build(ui.Transform, controller);
         ProfileEditScreens.Build(controller);
         SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
+        GameScreens.Build(controller); // The game controller, the in-game bar with its timer, the in-game popups.
 
         if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
         if (AppSettings.Get(MainScene.ShowScreenKey) is { } screenName)
             controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
+        DeveloperStart.AddTo(controllerObject);
     }
 }

@@ -9,10 +9,12 @@ public static class ExtraMethods
     /// Whole seconds from 1970-01-01 00:00 to <paramref name="dt"/>, fraction dropped. The clock value is taken as it
     /// reads, without conversion to UTC, so a local time counts as if it were UTC.
     /// </summary>
+    /// <remarks>Dates beyond what 32 bits hold (before 1901-12-13 20:45:52 or after 2038-01-19 03:14:07) give the
+    /// nearest limit, never a wrapped-around date.</remarks>
     public static int ToUnixTimeStamp(DateTime dt)
     {
-        var ticks = dt.Ticks - Epoch.Ticks;
-        return (int)(ticks / TimeSpan.TicksPerSecond);
+        var seconds = (dt.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond;
+        return (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
     }
 
     /// <summary>1970-01-01 00:00 UTC plus <paramref name="i"/> seconds, converted to the device's local time.</summary>

@@ -1,4 +1,7 @@
+using Quorvel.Account;
+using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame;

@@ -1,4 +1,6 @@
 
+using Quorvel.Account;
+
 namespace Quorvel.Records;
 
 /// <summary>A profile's earned achievements (<see cref="Profile.ah"/>), in the order earned; saved with the profile.</summary>

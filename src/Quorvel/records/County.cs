@@ -1,4 +1,4 @@
-using Quorvel.GameFrame.Progress;
+using Quorvel.Engine.Core;
 
 namespace Quorvel.Records;
 
@@ -52,10 +52,10 @@ public class County
     {
         foreach (var held in goodies)
             if (held.typeEnum == cg.typeEnum) return;
-        ProgressHooks.OnGoodieFound?.Invoke(cg);
+        Ports.Get<IGoodieFinds>()?.AddGoodie(cg);
         goodies.Add(cg);
         cg.achievedGoodie = true;
-        ProgressHooks.OnGoodieAdded?.Invoke();
+        Ports.Get<IGoodieFinds>()?.OnGoodieAddedCheckAchievements();
     }
 
     private int CountFlag(Func<Game, bool> flag)

@@ -91,6 +91,7 @@ public class LayoutBuilderTests : UITestBase
             .Row(lastName, zip)
             .Row(hidden)
             .Row(null, gender)
+            .Space(25)
             .Wide(save, TextAnchor.MiddleCenter);
         Layout();
 
@@ -100,7 +101,8 @@ public class LayoutBuilderTests : UITestBase
         Assert.Equal(new RectF(460, 140, 300, 80), zip.WorldRect);
         // The row of the inactive child takes no room.
         Assert.Equal(new RectF(460, 230, 200, 40), gender.WorldRect);
-        Assert.Equal(new RectF(140 + 160, 280, 300, 90), save.WorldRect);
+        // The room asked above the button's row comes on top of the gap.
+        Assert.Equal(new RectF(140 + 160, 305, 300, 90), save.WorldRect);
         Assert.Equal(new RectF(105, 55, 50, 50), corner.WorldRect);
         Assert.Same(panel, lastName.Parent);
     }
@@ -115,6 +117,32 @@ public class LayoutBuilderTests : UITestBase
 
         Assert.Equal([100f, 310f, 520f], cells.Select(c => c.WorldRect.X));
         Assert.All(cells, c => Assert.Equal(180, c.WorldRect.Width));
+    }
+
+    [Fact]
+    public void A_form_gives_its_columns_their_own_widths_and_its_flexible_row_the_spare_height()
+    {
+        var panel = Panel(700, 400);
+        var title = Block(panel, "Title", height: 50).Size(flexWidth: 1);
+        var left = Block(panel, "Left", 100, 40);
+        var middle = Block(panel, "Middle", 50, 20);
+        var message = Block(panel, "Message", height: 30).Size(flexWidth: 1, flexHeight: 1);
+        var button = Block(panel, "Button", 200, 60);
+
+        UILayout.Form(panel, new FormOptions { Columns = 3, ColumnWidths = [300, 100], ColumnGap = 10, RowGap = 10, Padding = RectOffset.All(20) })
+            .Wide(title)
+            .Row(left, middle)
+            .Wide(message)
+            .Wide(button, TextAnchor.LowerCenter);
+        Layout();
+
+        // The third column takes what the first two leave: 660 - 300 - 100 - 2 * 10 = 240.
+        Assert.Equal(new RectF(120, 70, 660, 50), title.WorldRect);
+        Assert.Equal(new RectF(120, 130, 100, 40), left.WorldRect);
+        Assert.Equal(new RectF(430, 140, 50, 20), middle.WorldRect);
+        // 360 inside the padding, 50 + 40 + 60 + 3 gaps for the others: the message takes the other 180.
+        Assert.Equal(new RectF(120, 180, 660, 180), message.WorldRect);
+        Assert.Equal(new RectF(350, 370, 200, 60), button.WorldRect);
     }
 
     [Fact]

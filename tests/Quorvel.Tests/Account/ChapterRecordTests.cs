@@ -1,9 +1,11 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
+using Quorvel.Tests.Social;
 
 namespace Quorvel.Tests.Account;
 
@@ -13,8 +15,6 @@ public sealed class ChapterRecordTests : IDisposable
 
     public void Dispose()
     {
-        ProgressHooks.OnGoodieFound = null;
-        ProgressHooks.OnGoodieAdded = null;
         World.Reset();
     }
 
@@ -54,8 +54,7 @@ public sealed class ChapterRecordTests : IDisposable
     {
         var pending = new List<CountyGoods>();
         var checks = 0;
-        ProgressHooks.OnGoodieFound = pending.Add;
-        ProgressHooks.OnGoodieAdded = () => checks++;
+        Ports.Bind<IGoodieFinds>(new PortProbes.GoodieFinds(pending.Add, () => checks++));
         var county = With();
         var first = new CountyGoods { typeEnum = GoodieType.BABA };
         var second = new CountyGoods { typeEnum = GoodieType.BABA };

@@ -1,10 +1,13 @@
 using System.Globalization;
 using Quorvel.Account;
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
+using Quorvel.Tests.Social;
 
 namespace Quorvel.Tests.Account;
 
@@ -25,13 +28,23 @@ public sealed class ProfileRulesTests : IDisposable
         listener.Dispose();
         Application.IsDebugBuild = wasDebug;
         Clock.Reset();
-        AccountHooks.OnSaveUser = null;
-        AccountHooks.OnRefreshMap = null;
-        AccountHooks.OnMusicEnabledChanged = null;
-        AccountHooks.OnSoundsEnabledChanged = null;
-        AccountHooks.OnNotificationsEnabledChanged = null;
-        ProgressHooks.OnGoodieFound = null;
-        ProgressHooks.OnGoodieAdded = null;
+        SocialServices.Reset();
+        host?.Dispose();
+        World.Reset();
+    }
+
+    private TestHost? host;
+
+    /// <summary>How often the user store wrote the account file (its log line; the log is on).</summary>
+    private int Saves => log.Count(l => l == "User Saved Succesfully on the Device!");
+
+    /// <summary>A user store on a temporary data folder, holding an account, as the game runs it.</summary>
+    private void WithUserStore()
+    {
+        host = new TestHost();
+        var store = new GameObject("UserController").AddComponent<UserController>();
+        host.Step();
+        store.user = new User();
     }
 
     private static DateTime At(string local) =>
@@ -120,8 +133,7 @@ public sealed class ProfileRulesTests : IDisposable
     [Fact]
     public void Winning_one_game_twice_at_one_level_counts_twice_and_logs_the_second()
     {
-        var saves = 0;
-        AccountHooks.OnSaveUser = () => saves++;
+        WithUserStore();
         Clock.Now = () => At("2025-03-10 10:00");
         var profile = new Profile();
         profile.counties.Add(CountyTables.CreateTemplate(Counties.KERANTI_OLMOS));
@@ -132,7 +144,7 @@ public sealed class ProfileRulesTests : IDisposable
         var game = profile.counties[0].gt.Single(g => g.gameName == GameType.MEMORY);
         Assert.Equal((true, 2), (game.normal, game.normalCount));
         Assert.Equal((false, 0, false, 0), (game.easy, game.easyCount, game.hard, game.hardCount));
-        Assert.Equal(2, saves);
+        Assert.Equal(2, Saves);
         Assert.Single(log, "KERANTI_OLMOS's MEMORY game has been already done on MEDIUM difficulty");
         Assert.Equal(ExtraMethods.ToUnixTimeStamp(At("2025-03-10 10:00")), profile.lastTimeActive);
     }
@@ -143,8 +155,7 @@ public sealed class ProfileRulesTests : IDisposable
     [InlineData((Difficulty)0, false, false, false)]
     public void A_win_sets_the_level_of_every_matching_record(Difficulty diff, bool hard, bool normal, bool easy)
     {
-        var saves = 0;
-        AccountHooks.OnSaveUser = () => saves++;
+        WithUserStore();
         var profile = new Profile();
         profile.counties.Add(CountyTables.CreateTemplate(Counties.HOSVAR_TAVRIN));
         profile.counties.Add(CountyTables.CreateTemplate(Counties.HOSVAR_TAVRIN));
@@ -158,14 +169,14 @@ public sealed class ProfileRulesTests : IDisposable
             Assert.Equal((hard, normal, easy), (game.hard, game.normal, game.easy));
         }
         Assert.DoesNotContain(profile.counties.SelectMany(c => c.gt).Where(g => g.gameName != GameType.HAMMER), g => g.easy || g.normal || g.hard);
-        Assert.Equal(1, saves);
+        Assert.Equal(1, Saves);
     }
 
     [Fact]
     public void A_profile_without_chapters_answers_empty_and_earns_the_token()
     {
         var refreshes = 0;
-        AccountHooks.OnRefreshMap = () => refreshes++;
+        Ports.Bind<IMapRefresh>(new PortProbes.MapRefresh(() => refreshes++));
         var profile = new Profile { mapUnlockToken = 0 };
 
         Assert.Equal(0, profile.GetCompletedCounties());
@@ -188,7 +199,7 @@ public sealed class ProfileRulesTests : IDisposable
     public void All_chapters_completed_set_the_token_back_to_one()
     {
         var refreshes = 0;
-        AccountHooks.OnRefreshMap = () => refreshes++;
+        Ports.Bind<IMapRefresh>(new PortProbes.MapRefresh(() => refreshes++));
         var profile = new Profile { mapUnlockToken = 3 };
         profile.counties.Add(Played(Counties.HOSVAR_TAVRIN, true, true, true));
         profile.counties.Add(Played(Counties.DUVENTA_ROKAS, true, true, true));
@@ -206,7 +217,7 @@ public sealed class ProfileRulesTests : IDisposable
     public void One_chapter_not_completed_keeps_the_token_and_still_marks_the_others()
     {
         var refreshes = 0;
-        AccountHooks.OnRefreshMap = () => refreshes++;
+        Ports.Bind<IMapRefresh>(new PortProbes.MapRefresh(() => refreshes++));
         var profile = new Profile { mapUnlockToken = 0 };
         profile.counties.Add(Played(Counties.HOSVAR_TAVRIN, true, false, true));
         profile.counties.Add(Played(Counties.DUVENTA_ROKAS, true, true, true));
@@ -254,13 +265,22 @@ public sealed class ProfileRulesTests : IDisposable
         Assert.Equal(4, profile.GetGamesCount());
     }
 
+    /// <summary>The sound system and the push adapter of the main scene, on a fake push service.</summary>
+    internal static (AudioController Audio, FakePushService Push) WithSoundAndPush()
+    {
+        var push = new FakePushService();
+        SocialServices.Push = push;
+        var audio = AudioController.Create();
+        new GameObject("FirebaseController").AddComponent<FirebaseController>();
+        return (audio, push);
+    }
+
     [Fact]
     public void Settings_switches_act_at_once()
     {
-        var calls = new List<string>();
-        AccountHooks.OnMusicEnabledChanged = v => calls.Add($"music {v}");
-        AccountHooks.OnSoundsEnabledChanged = v => calls.Add($"sounds {v}");
-        AccountHooks.OnNotificationsEnabledChanged = v => calls.Add($"notifications {v}");
+        host = new TestHost();
+        var (audio, push) = WithSoundAndPush();
+        audio.SetSFXMute(true);
         var settings = new Settings();
 
         settings.musicEnabled = false;
@@ -268,7 +288,8 @@ public sealed class ProfileRulesTests : IDisposable
         settings.notificationsEnabled = false;
         settings.soundsEnabled = true;
 
-        Assert.Equal(["music False", "notifications True", "notifications False", "sounds True"], calls);
+        Assert.Equal((true, false), (audio.isMusicMuted, audio.isSFXMuted));
+        Assert.Equal(["+everyone", "-everyone"], push.Calls);
         Assert.Equal((false, true, false), (settings.musicEnabled, settings.soundsEnabled, settings.notificationsEnabled));
     }
 }

@@ -1,7 +1,10 @@
 using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
+using Quorvel.Tests.Social;
 
 namespace Quorvel.Tests.Account;
 
@@ -136,10 +139,8 @@ public class UserSaveFileTests
     [Fact]
     public void Reading_restores_the_switches_without_acting_on_them()
     {
-        var calls = 0;
-        AccountHooks.OnMusicEnabledChanged = _ => calls++;
-        AccountHooks.OnSoundsEnabledChanged = _ => calls++;
-        AccountHooks.OnNotificationsEnabledChanged = _ => calls++;
+        using var host = new TestHost();
+        var (audio, push) = ProfileRulesTests.WithSoundAndPush();
         try
         {
             var user = SampleUsers.Full(1);
@@ -148,13 +149,12 @@ public class UserSaveFileTests
             var read = RoundTrip(user);
 
             Assert.True(read.settings.musicEnabled && read.settings.soundsEnabled && read.settings.notificationsEnabled);
-            Assert.Equal(0, calls);
+            Assert.Equal((false, false), (audio.isMusicMuted, audio.isSFXMuted));
+            Assert.Empty(push.Calls);
         }
         finally
         {
-            AccountHooks.OnMusicEnabledChanged = null;
-            AccountHooks.OnSoundsEnabledChanged = null;
-            AccountHooks.OnNotificationsEnabledChanged = null;
+            SocialServices.Reset();
         }
     }
 

@@ -33,7 +33,6 @@ public abstract class PickerTestBase : IDisposable
     {
         Host = new TestHost();
         AppSettings.Clear();
-        UIController.IsLoggedInProvider = null;
         Clock.Now = () => now;
         MainSceneComposition.Register();
         SceneManager.LoadScene(MainScene.Name);
@@ -46,7 +45,6 @@ public abstract class PickerTestBase : IDisposable
     public void Dispose()
     {
         Clock.Reset();
-        UIController.IsLoggedInProvider = null;
         AppSettings.Clear();
         Host.Dispose();
     }

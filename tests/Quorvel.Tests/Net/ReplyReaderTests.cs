@@ -60,7 +60,8 @@ public sealed class ReplyReaderTests
     [InlineData("error", "int", "", "error:-1")]
     [InlineData("error", "int", "null", "error:-1")]
     [InlineData("error", "int", "[1,2]", "error:-1")]
-    [InlineData("error", "int", """{"result":"9"}""", "error:-1")]
+    [InlineData("error", "int", """{"result":"9"}""", "result:9")] // a number written as text is the number
+    [InlineData("error", "int", """{"result":"kilenc"}""", "error:-1")]
     [InlineData("error", "int", """{"result":1.5}""", "error:-1")]
     [InlineData("error", "bool", """{"error":"boom"}""", "error:-1")]
     [InlineData("error", "bool", """{"error":{"code":"x"}}""", "error:-1")]
@@ -143,4 +144,48 @@ public sealed class ReplyReaderTests
             }
         }
     }
+}
+
+/// <summary>Replies as a service that passes database values through writes them, read as a default object mapper would.</summary>
+public sealed class LenientReplyTests
+{
+    private static LoginResponse Login(string user) =>
+        ReplyReader.ReadErrorFirst<LoginResponse>("{\"result\":{\"user\":" + user + ",\"session\":{\"token\":\"t\",\"expires\":\"12.5\"}}}").Result!;
+
+    [Theory]
+    [InlineData("""{"id":"17","email":"a@b.hu","gender":"2","zipCode":"1051"}""", 17, "a@b.hu", 2, 1051)]
+    [InlineData("""{"id":17,"email":12345,"gender":2,"zipCode":1051}""", 17, "12345", 2, 1051)]
+    // Exact name first, then the first case-insensitive match: the later "ID" does not win.
+    [InlineData("""{"Id":5,"id":6,"ID":7,"email":"x"}""", 6, "x", 0, 0)]
+    [InlineData("""{"Id":5,"ID":7,"EMAIL":"first","Email":"second"}""", 5, "first", 0, 0)]
+    public void Numbers_as_text_and_text_as_numbers_are_read(string user, int id, string email, int gender, int zip)
+    {
+        var r = Login(user);
+        Assert.Equal((id, email, gender, zip), (r.user!.id, r.user.email, r.user.gender, r.user.zipCode));
+        Assert.Equal(12.5, r.session!.expires);
+    }
+
+    [Theory]
+    [InlineData("""{"profileId":1,"soundsEnabled":1,"musicEnabled":0}""", true, false)]
+    [InlineData("""{"profileId":1,"soundsEnabled":"1","musicEnabled":"false"}""", true, false)]
+    [InlineData("""{"profileId":"1","soundsEnabled":true,"musicEnabled":"0"}""", true, false)]
+    public void Zero_and_one_are_bools(string result, bool sounds, bool music)
+    {
+        var r = ReplyReader.ReadErrorFirst<SettingsResponse>("{\"result\":" + result + "}").Result!;
+        Assert.Equal((1, sounds, music), (r.profileId, r.soundsEnabled, r.musicEnabled));
+    }
+
+    [Theory]
+    [InlineData("""{"error":{"code":"-10003","message":"m"}}""", -10003)]
+    [InlineData("""{"error":{"code":-10200,"message":77}}""", -10200)]
+    [InlineData("""{"error":{"code":"sok","message":"m"}}""", -1)]
+    [InlineData("""{"error":{"code":"1.5","message":"m"}}""", -1)]
+    public void An_error_code_written_as_text_is_read_and_what_cannot_be_read_stays_minus_one(string body, int code) =>
+        Assert.Equal(code, ReplyReader.ReadErrorFirst<bool>(body).Error!.code);
+
+    [Theory]
+    [InlineData("""{"result":"true"}""", true)]
+    [InlineData("""{"result":1}""", true)]
+    public void A_bare_bool_result_takes_the_same_forms(string body, bool expected) =>
+        Assert.Equal(expected, ReplyReader.ReadErrorFirst<bool>(body).Result);
 }

@@ -64,12 +64,11 @@ public abstract class StandInTestBase : IDisposable
         Application.IsDebugBuild = false;
         fixture.Service.Control.ClearFaults();
         fixture.Service.Control.ClearCalls();
-        ServerManager.QueueSink = Queued.Add;
+        Ports.Bind<IRequestQueue>(new PortProbes.RequestQueue(Queued.Add));
     }
 
     public virtual void Dispose()
     {
-        ServerManager.QueueSink = null;
         Fixture.Service.Control.ClearFaults();
         NetSettings.Reset();
         AppSettings.Clear();

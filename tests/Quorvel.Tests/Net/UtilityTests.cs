@@ -14,6 +14,20 @@ public sealed class UtilityTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Theory]
+    [InlineData("1970-01-01 00:00:00", 0)]
+    [InlineData("2038-01-19 03:14:07", int.MaxValue)]
+    [InlineData("2038-01-19 03:14:08", int.MaxValue)]
+    [InlineData("2039-06-15 00:00:00", int.MaxValue)]
+    [InlineData("1901-12-13 20:45:52", int.MinValue)]
+    [InlineData("1850-03-01 00:00:00", int.MinValue)]
+    [InlineData("2011-03-14 00:00:00", 1300060800)]
+    public void Unix_stamps_hold_at_the_32_bit_limits_instead_of_wrapping(string date, int expected)
+    {
+        var dt = DateTime.ParseExact(date, "yyyy-MM-dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(expected, ExtraMethods.ToUnixTimeStamp(dt));
+    }
+
+    [Theory]
     [InlineData(5f, 0f, 10f, 0f, 1f, 0.5f)]
     [InlineData(15f, 0f, 10f, 0f, 1f, 1.5f)]
     [InlineData(2f, 0f, 10f, 100f, 0f, 80f)]

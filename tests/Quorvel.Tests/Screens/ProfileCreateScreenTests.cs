@@ -26,7 +26,7 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
     private void Registered()
     {
         StartWorld();
-        UserStoreHooks.OnLoginCheck = () => loginChecks++;
+        Ports.Bind<ILoginCheck>(new PortProbes.LoginCheck(() => loginChecks++));
         var email = "n" + Guid.NewGuid().ToString("N")[..12] + "@pelda.hu";
         Store.RegisterNewUser("Kovács", "Őrs", email, 1, 1051, "titok123", 1);
         WaitUntil(() => SelectorShown && !LoadingShown, "new-profile selector");
@@ -299,7 +299,6 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
 
     public override void Dispose()
     {
-        UserStoreHooks.OnLoginCheck = null;
         base.Dispose();
     }
 }

@@ -27,7 +27,7 @@ public sealed class DevToolsTests : IDisposable
     public void Dispose()
     {
         listener.Dispose();
-        ScreenCapture.Provider = null;
+        UseCapture(null);
         AppSettings.Set("documents-dir", null);
         host.Dispose();
         Directory.Delete(dir, recursive: true);
@@ -53,10 +53,22 @@ public sealed class DevToolsTests : IDisposable
         host.Step();
     }
 
+    /// <summary>The window's frame capture, as the app binds it; null: no window.</summary>
+    private static void UseCapture(Func<Texture?>? capture)
+    {
+        if (Ports.Get<IFrameCapture>() is { } bound) Ports.Unbind(bound);
+        if (capture is not null) Ports.Bind<IFrameCapture>(new FrameCapture(capture));
+    }
+
+    private sealed class FrameCapture(Func<Texture?> capture) : IFrameCapture
+    {
+        public Texture? CaptureFrame() => capture();
+    }
+
     [Fact]
     public void Each_run_gets_its_own_folder_and_the_T_key_numbers_the_pictures()
     {
-        ScreenCapture.Provider = () => Frame(new Color(0, 0, 1));
+        UseCapture(() => Frame(new Color(0, 0, 1)));
         var first = NewRun();
         PressT();
         PressT("T");
@@ -84,9 +96,9 @@ public sealed class DevToolsTests : IDisposable
     {
         var taker = NewRun();
         PressT();
-        ScreenCapture.Provider = () => throw new InvalidOperationException("no GL context");
+        UseCapture(() => throw new InvalidOperationException("no GL context"));
         PressT();
-        ScreenCapture.Provider = () => null;
+        UseCapture(() => null);
         PressT();
 
         Assert.Empty(Directory.GetFiles(taker.screenshotDirectory));
@@ -103,7 +115,7 @@ public sealed class DevToolsTests : IDisposable
     {
         File.WriteAllText(Path.Combine(dir, "blocker"), "a file where the folder should be");
         AppSettings.Set("documents-dir", Path.Combine(dir, "blocker"));
-        ScreenCapture.Provider = () => Frame(Color.White);
+        UseCapture(() => Frame(Color.White));
         var taker = NewRun();
         PressT();
         Assert.Equal(1, taker.index);
@@ -114,7 +126,7 @@ public sealed class DevToolsTests : IDisposable
     public void DownloadImage_runs_its_action_after_the_duration_in_real_time()
     {
         var captured = 0;
-        ScreenCapture.Provider = () => { captured++; return Frame(Color.White); };
+        UseCapture(() => { captured++; return Frame(Color.White); });
         var shot = new GameObject("Shot").AddComponent<ScreenShot>(s => s.ScreenshotDuration = 0.5f);
         Time.TimeScale = 0f;
         var done = 0;

@@ -22,32 +22,52 @@ public sealed class ScreensTests : IDisposable
     {
         host = new TestHost(folder);
         AppSettings.Clear();
-        ResetHooks();
         MainSceneComposition.Register();
     }
 
     public void Dispose()
     {
-        ResetHooks();
         AppSettings.Clear();
         host.Dispose();
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
-    private static void ResetHooks()
+    /// <summary>Binds <paramref name="probe"/> as the port in place of the component of the scene that holds it.</summary>
+    private static void Replace<TPort>(TPort probe) where TPort : class
     {
-        UIController.IsLoggedInProvider = null;
-        UIController.ProfileEditNumberSetter = null;
-        UIController.HasGoodieProvider = null;
-        UIController.ShowPendingGoodie = null;
-        UIController.LastGamePathProvider = null;
+        if (Ports.Get<TPort>() is { } bound) Ports.Unbind(bound);
+        Ports.Bind(probe);
+    }
+
+    private sealed class SignedIn(bool signedIn) : ISignedInAccount
+    {
+        public bool IsLoggedIn() => signedIn;
+        public int? SignedInAccountId => null;
+        public string? SessionToken => null;
+        public void ForcedLogout() { }
+    }
+
+    private sealed class Goodies(Action<Action> show) : IPendingGoodies, IGoodiePopup
+    {
+        public bool HasGoodie() => true;
+        public void ShowPendingForWin(Action next) => show(next);
+    }
+
+    private sealed class EditForm(Action<int> set) : IProfileEditForm
+    {
+        public void SetProfile(int number) => set(number);
+    }
+
+    private sealed class LastGameList(string path) : ILastGameList
+    {
+        public string? LastGamePath => path;
     }
 
     /// <summary>Loads the main scene and runs its first frame; <paramref name="signedIn"/> stands in for the user store's answer.</summary>
     private UIController Open(bool? signedIn = null)
     {
         SceneManager.LoadScene(Name);
-        if (signedIn is { } s) UIController.IsLoggedInProvider = () => s;
+        if (signedIn is { } s) Replace<ISignedInAccount>(new SignedIn(s));
         host.Step();
         return UIController.Instance ?? throw new InvalidOperationException("No switcher.");
     }
@@ -257,9 +277,10 @@ public sealed class ScreensTests : IDisposable
     public void A_pending_goodie_is_shown_before_the_win_popup()
     {
         Action? closeGoodie = null;
-        UIController.HasGoodieProvider = () => true;
-        UIController.ShowPendingGoodie = next => closeGoodie = next;
         var ui = Open();
+        var goodies = new Goodies(next => closeGoodie = next);
+        Replace<IPendingGoodies>(goodies);
+        Replace<IGoodiePopup>(goodies);
 
         ui.ShowWinGameUI();
         Assert.Equal([GameBar], Visible(ui));
@@ -273,10 +294,10 @@ public sealed class ScreensTests : IDisposable
     public void Hooks_reach_the_profile_edit_form_and_the_last_game_list()
     {
         var numbers = new List<int>();
-        UIController.LastGamePathProvider = () => "GameSelect/Teszt";
         Templates.Register("GameSelect/Teszt", go => GameObject.CreateUI("Content", go.Transform));
         var ui = Open();
-        UIController.ProfileEditNumberSetter = numbers.Add; // in place of the one the scene's edit form set
+        Replace<ILastGameList>(new LastGameList("GameSelect/Teszt"));
+        Replace<IProfileEditForm>(new EditForm(numbers.Add)); // in place of the scene's edit form
 
         ui.ShowProfileEdit(4);
         ui.ShowLastGameList();

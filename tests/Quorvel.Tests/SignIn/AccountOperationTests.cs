@@ -164,7 +164,7 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         var silver = new CountyGoods { typeEnum = (GoodieType)1 };
         var golden = new CountyGoods { typeEnum = (GoodieType)2 };
         var bronze = new CountyGoods { typeEnum = (GoodieType)3 };
-        UserStoreHooks.MedalGoodiesOf = c => c == Counties.KERANTI_OLMOS ? null : new ChapterMedalGoodies(silver, golden, bronze);
+        Ports.Bind<IChapterMedalGoodies>(new PortProbes.ChapterMedals(c => c == Counties.KERANTI_OLMOS ? null : new ChapterMedalGoodies(silver, golden, bronze)));
         var chapter = CountyTables.Chapters[0];
         var profile = new Profile
         {

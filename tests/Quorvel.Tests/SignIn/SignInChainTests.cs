@@ -122,7 +122,8 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         StartWorld();
         // The header reads the store's active profile, as the main screen's header does.
         var header = new List<string>();
-        UserStoreHooks.UpdateHeader = () => header.Add(Store.GetActiveProfile().nickName!);
+        var probe = new PortProbes.Header(() => header.Add(Store.GetActiveProfile().nickName!));
+        Ports.Bind<IHeader>(probe);
         try
         {
             Store.Login(a.Email, a.Password, false);
@@ -141,7 +142,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         }
         finally
         {
-            UserStoreHooks.UpdateHeader = null;
+            Ports.Unbind<IHeader>(probe);
         }
     }
 

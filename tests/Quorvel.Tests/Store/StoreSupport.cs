@@ -176,7 +176,6 @@ public abstract class StoreTestBase : IDisposable
         Config.TEST_USER = false;
         Application.IsDebugBuild = false;
         Clock.Reset();
-        UserStoreHooks.MedalGoodiesOf = null;
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
 }

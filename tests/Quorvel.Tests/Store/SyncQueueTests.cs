@@ -183,6 +183,31 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.True(Store.IsLoggedIn());
     }
 
+    [Theory]
+    [InlineData(FaultKind.Http500)]
+    [InlineData(FaultKind.GarbledBody)]
+    public void Try_again_later_answers_never_set_a_report_aside(FaultKind fault)
+    {
+        StartWorld();
+        var (a, profile) = SignedInAccount();
+        Control.SetFault("setBadge", fault);
+        Report(profile, "FIRSTLOGIN", a.Token);
+        Settle();
+        for (var attempt = 1; attempt <= 5; attempt++)
+        {
+            Queue.StartSync();
+            Settle();
+            Assert.Single(Queue.data);
+        }
+        Assert.Empty(Queue.DeadLetters());
+
+        Control.SetFault("setBadge", FaultKind.None);
+        Queue.StartSync();
+        WaitUntil(() => Queue.data.Count == 0, "the report sent once the service is back");
+        Assert.Equal([profile], BadgeCalls().Where(c => c.Name == "FIRSTLOGIN").Select(c => c.Profile).Distinct());
+        Assert.Empty(Queue.DeadLetters());
+    }
+
     [Fact]
     public void A_sign_out_code_for_a_queued_report_signs_out_and_keeps_the_report()
     {

@@ -111,7 +111,7 @@ public sealed class CreateProfilButton : MonoBehaviour
             {
                 var switcher = UIController.Instance;
                 if (switcher is null) return;
-                if (switcher.isRegistration) UserStoreHooks.OnLoginCheck?.Invoke();
+                if (switcher.isRegistration) Ports.Get<ILoginCheck>()?.OnLoginCheck();
                 switcher.BackFromNewProfile();
             },
             error => UIController.Instance?.ShowError(Utils.ParseError(error.code)));

@@ -10,7 +10,7 @@ namespace Quorvel.Account;
 /// profile at <see cref="profileNumber"/> (set by <see cref="UIController.ShowProfileEdit"/> before it shows the form);
 /// the save sends the form through <see cref="UserController.ModifyProfile"/>.
 /// </summary>
-public sealed class ProfileEdit : MonoBehaviour
+public sealed class ProfileEdit : MonoBehaviour, IProfileEditForm
 {
     public const string DateFormat = "yyyy.MM.dd";
 
@@ -33,8 +33,8 @@ public sealed class ProfileEdit : MonoBehaviour
     public int actualAvatar;
     public int allAvatars;
 
-    /// <summary>The number setter handed to the screen switcher; taken back when the form goes.</summary>
-    internal Action<int>? numberSetter;
+    /// <summary>The form is the one the screen switcher tells which profile to edit, while it lives.</summary>
+    protected override void Awake() => Ports.Bind<IProfileEditForm>(this);
 
     protected override void Start()
     {
@@ -48,7 +48,7 @@ public sealed class ProfileEdit : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        if (numberSetter is not null && UIController.ProfileEditNumberSetter == numberSetter) UIController.ProfileEditNumberSetter = null;
+        Ports.Unbind<IProfileEditForm>(this);
     }
 
     public void SetProfile(int num) => profileNumber = num;
@@ -134,7 +134,7 @@ public sealed class ProfileEdit : MonoBehaviour
             {
                 if (!ReferenceEquals(store.user, account)) return;
                 UIController.Instance?.ShowProfileEditSelector();
-                UserStoreHooks.UpdateHeader?.Invoke();
+                Ports.Get<IHeader>()?.UpdateUI();
             },
             error => UIController.Instance?.ShowError(Utils.ParseError(error.code)));
     }

@@ -9,7 +9,7 @@ namespace Quorvel.Account;
 
 /// <summary>
 /// Builds the profile-edit selector, the profile edit form and the profile switcher into their empty screen objects
-/// of the main scene, and hands the switcher's profile number setter to the edit form.
+/// of the main scene; the edit form takes the profile number from the switcher itself.
 /// </summary>
 public static class ProfileEditScreens
 {
@@ -32,10 +32,7 @@ public static class ProfileEditScreens
         if (controller.profileEditSelectorUI is { } editSelector) BuildEditSelector(editSelector.Transform, controller);
         if (controller.profileEditUI is { } edit)
         {
-            var form = BuildEdit(edit.Transform, controller);
-            Action<int> setter = form.SetProfile;
-            UIController.ProfileEditNumberSetter = setter;
-            form.numberSetter = setter;
+            BuildEdit(edit.Transform, controller);
         }
         if (controller.profileSelectorUI is { } selector) BuildSelector(selector.Transform, controller);
     }

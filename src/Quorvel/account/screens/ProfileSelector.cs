@@ -79,7 +79,7 @@ public sealed class ProfileSelector : MonoBehaviour
                 account.settings.soundsEnabled = answer.soundsEnabled;
                 account.settings.notificationsEnabled = true;
                 UIController.Instance?.HideLoading();
-                UserStoreHooks.UpdateHeader?.Invoke();
+                Ports.Get<IHeader>()?.UpdateUI();
                 UIController.Instance?.ShowMainMenu();
             },
             error =>

@@ -28,9 +28,7 @@ public static class SettingsScreens
     /// <summary>The e-mail choices "1" to "3", worded as at registration.</summary>
     public static string[] MailChoiceTexts => SignInScreens.MailChoiceTexts;
 
-    private const float ToggleBox = 48f;
     private const float ColumnWidth = 520f;
-    private const float ColumnOffset = 290f;
 
     /// <summary>Builds both screens into their empty objects.</summary>
     public static void Build(GameObject settingsScreen, GameObject dataModScreen, UIController controller)
@@ -44,24 +42,25 @@ public static class SettingsScreens
     {
         var frame = Widgets.PopupFrame(screen.Transform, "Frame", 720f, 560f);
         var panel = Widgets.PopupPanel(frame);
-        Widgets.Title(panel, SettingsTitle).Color = Style.Primary;
+        var title = Widgets.Title(panel, SettingsTitle);
+        title.Color = Style.Primary;
+        var ui = screen.AddComponent<SettingsUI>();
+        ui.song = Switch(panel, "Music", MusicText);
+        ui.mute = Switch(panel, "Sounds", SoundsText);
+        ui.notif = Switch(panel, "Notifications", NotificationsText);
+        var data = Widgets.SecondaryButton(panel, AccountDataText, name: "DataModButton", width: 300f).Bind(controller.ShowDataModUI);
+        var save = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton", width: 300f).Bind(ui.SaveSettings);
 
-        var song = Switch(panel, "Music", MusicText, new Vector2(0f, -120f));
-        var mute = Switch(panel, "Sounds", SoundsText, new Vector2(0f, -35f));
-        var notif = Switch(panel, "Notifications", NotificationsText, new Vector2(0f, 50f));
-
-        SettingsUI? ui = null;
-        var save = Widgets.PrimaryButton(panel, SaveText, () => ui?.SaveSettings(), "SaveButton", 300f);
-        save.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 300f, Style.TouchTarget, new Vector2(165f, -Style.Padding));
-        var data = Widgets.SecondaryButton(panel, AccountDataText, controller.ShowDataModUI, "DataModButton", 300f);
-        data.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 300f, Style.TouchTarget, new Vector2(-165f, -Style.Padding));
-
-        ui = screen.AddComponent<SettingsUI>(s =>
-        {
-            s.song = song;
-            s.mute = mute;
-            s.notif = notif;
-        });
+        UILayout.Form(panel, Style.Form with
+            {
+                Columns = 2, ColumnWidth = 300f, ColumnGap = 30f, RowGap = Style.Spacing, Align = TextAnchor.MiddleCenter,
+                Padding = RectOffset.All(Style.Padding),
+            })
+            .Wide(title)
+            .Wide(ui.song, TextAnchor.MiddleCenter)
+            .Wide(ui.mute, TextAnchor.MiddleCenter)
+            .Wide(ui.notif, TextAnchor.MiddleCenter)
+            .Row(data, save);
     }
 
     // Account data: "Panel/{LastName,FirstName,Email,Zip,Password,RePassword}/Field", "Panel/Gender/{1,0}",
@@ -69,107 +68,54 @@ public static class SettingsScreens
     private static void BuildDataMod(GameObject screen, UIController controller)
     {
         var panel = Widgets.Panel(screen.Transform, "Panel", 1200f, 680f).Transform;
-        Widgets.Title(panel, DataModTitle, top: 20f).Color = Style.Primary;
-        var back = Widgets.IconButton(panel, "«", controller.ShowSettings, "BackButton");
-        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Spacing, Style.Spacing));
+        var title = Widgets.Title(panel, DataModTitle);
+        title.Color = Style.Primary;
+        Widgets.IconButton(panel, "«", name: "BackButton").Bind(controller.ShowSettings)
+            .Float(Placement.At(TextAnchor.UpperLeft, Style.Spacing));
 
-        var left = -ColumnOffset;
-        var right = ColumnOffset;
-        var lastName = Widgets.InputRow(panel, "LastName", "Vezetéknév", "Vezetéknév", width: ColumnWidth, offset: new Vector2(left, -165f));
-        var firstName = Widgets.InputRow(panel, "FirstName", "Keresztnév", "Keresztnév", width: ColumnWidth, offset: new Vector2(left, -45f));
-        var email = Widgets.InputRow(panel, "Email", "E-mail cím", "E-mail cím", ContentType.EmailAddress, ColumnWidth, new Vector2(left, 75f));
-        var zip = Widgets.InputRow(panel, "Zip", "Irányítószám", "pl. 1051", ContentType.IntegerNumber, ColumnWidth, new Vector2(right, -165f));
-        var password = Widgets.InputRow(panel, "Password", "Új jelszó", "Új jelszó", ContentType.Password, ColumnWidth, new Vector2(right, -45f));
-        var rePassword = Widgets.InputRow(panel, "RePassword", "Új jelszó még egyszer", "Új jelszó még egyszer", ContentType.Password,
-            ColumnWidth, new Vector2(right, 75f));
+        var form = screen.AddComponent<DataModUI>();
+        form.lastName = Field(panel, "LastName", "Vezetéknév", "Vezetéknév");
+        form.firstName = Field(panel, "FirstName", "Keresztnév", "Keresztnév");
+        form.email = Field(panel, "Email", "E-mail cím", "E-mail cím", ContentType.EmailAddress);
+        form.zip = Field(panel, "Zip", "Irányítószám", "pl. 1051", ContentType.IntegerNumber);
+        form.password = Field(panel, "Password", "Új jelszó", "Új jelszó", ContentType.Password);
+        form.rePassword = Field(panel, "RePassword", "Új jelszó még egyszer", "Új jelszó még egyszer", ContentType.Password);
 
         // Gender: the toggles' names are the values they stand for.
-        var genderRow = UIBuilder.Rect(panel, "Gender");
-        genderRow.Centered(ColumnWidth, ToggleBox + 8f, new Vector2(left, 170f));
-        var caption = UIBuilder.Label(genderRow, "Caption", GenderCaption, Style.BodySize, Style.TextMuted, TextAnchor.MiddleLeft);
-        caption.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 130f, ToggleBox, new Vector2(Style.InputRadius / 2f, 0f));
-        var gender = genderRow.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
-        var male = Choice(genderRow, "1", MaleText, gender, 150f, 160f);
-        var female = Choice(genderRow, "0", FemaleText, gender, 320f, 160f);
+        var choice = CheckBoxOptions.OnPanel with { Width = 160f, Check = Style.Primary };
+        form.gender = Widgets.ChoiceRow(panel, "Gender", GenderCaption, [("1", MaleText), ("0", FemaleText)], choice, captionWidth: 130f);
+        form.male = form.gender.Transform.Find("1")!.GetComponent<Toggle>();
+        form.female = form.gender.Transform.Find("0")!.GetComponent<Toggle>();
 
-        // E-mail notifications: the wish, then the three choices "1" to "3".
-        var emailRequired = Choice(panel, "EmailRequired", EmailRequiredText, null, 0f, ColumnWidth);
-        emailRequired.RectTransform!.Centered(ColumnWidth, ToggleBox + 8f, new Vector2(right, 160f));
-        var mailRow = UIBuilder.Rect(panel, "Mail");
-        const float mailWidth = ColumnWidth + 40f;
-        mailRow.Centered(mailWidth, ToggleBox + 8f, new Vector2(right + 20f, 225f));
-        var mail = mailRow.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
-        var choices = new Toggle[3];
-        for (var i = 0; i < choices.Length; i++)
-        {
-            choices[i] = Choice(mailRow, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), MailChoiceTexts[i], mail,
-                i * (mailWidth / 3f), mailWidth / 3f);
-            // One size for the three captions, small enough for the longest.
-            if (choices[i].Transform.Find("Label")?.GetComponent<Label>() is { } label) label.MaxSize = Style.BodySize - 4f;
-        }
+        // E-mail notifications: the wish, then the three choices "1" to "3", one size for the three captions.
+        form.emailRequired = Widgets.CheckBox(panel, "EmailRequired", EmailRequiredText, choice with { Width = ColumnWidth });
+        form.mail = Widgets.ChoiceRow(panel, "Mail", null,
+            MailChoiceTexts.Select((text, i) => ((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), text)),
+            choice with { Width = (ColumnWidth - 2 * Style.Spacing) / 3f, TextSize = Style.BodySize - 4f });
+        form.e1 = form.mail.Transform.Find("1")!.GetComponent<Toggle>();
+        form.e2 = form.mail.Transform.Find("2")!.GetComponent<Toggle>();
+        form.e3 = form.mail.Transform.Find("3")!.GetComponent<Toggle>();
 
-        DataModUI? form = null;
-        var save = Widgets.PrimaryButton(panel, SaveText, () => form?.Save(), "SaveButton", 300f);
-        save.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 300f, Style.TouchTarget, new Vector2(left, -Style.Spacing));
+        var save = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton", width: 300f).Bind(form.Save);
 
-        form = screen.AddComponent<DataModUI>(d =>
-        {
-            d.firstName = firstName;
-            d.lastName = lastName;
-            d.email = email;
-            d.zip = zip;
-            d.password = password;
-            d.rePassword = rePassword;
-            d.gender = gender;
-            d.male = male;
-            d.female = female;
-            d.mail = mail;
-            d.e1 = choices[0];
-            d.e2 = choices[1];
-            d.e3 = choices[2];
-            d.emailRequired = emailRequired;
-        });
+        UILayout.Form(panel, Style.Form with
+            {
+                Columns = 2, ColumnWidth = ColumnWidth, ColumnGap = 60f, Align = TextAnchor.MiddleCenter,
+                Padding = RectOffset.All(Style.Spacing),
+            })
+            .Wide(title)
+            .Row(form.lastName, form.zip)
+            .Row(form.firstName, form.password)
+            .Row(form.email, form.rePassword)
+            .Row(form.gender, form.emailRequired)
+            .Cell(save, 0, align: TextAnchor.MiddleCenter).Cell(form.mail, 1, align: TextAnchor.UpperLeft).Next();
     }
 
-    /// <summary>A settings switch: a wide row with a big check box and its text, centred and moved by <paramref name="offset"/>.</summary>
-    private static Toggle Switch(Transform parent, string name, string text, Vector2 offset)
-    {
-        var toggle = StyledToggle(parent, name, text, null);
-        toggle.RectTransform!.Centered(520f, Style.TouchTarget - 8f, offset);
-        return toggle;
-    }
+    private static InputField Field(Transform panel, string name, string caption, string placeholder,
+        ContentType contentType = ContentType.Standard) =>
+        Widgets.InputRow(panel, name, caption, placeholder, contentType, ColumnWidth);
 
-    /// <summary>A choice in a row: a check box with its text, <paramref name="x"/> from the row's left edge.</summary>
-    private static Toggle Choice(Transform row, string name, string text, ToggleGroup? group, float x, float width)
-    {
-        var toggle = StyledToggle(row, name, text, group);
-        toggle.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), width, ToggleBox + 8f, new Vector2(x, 0f));
-        return toggle;
-    }
-
-    private static Toggle StyledToggle(Transform parent, string name, string text, ToggleGroup? group)
-    {
-        var toggle = UIBuilder.Toggle(parent, name, text, false, group, ToggleBox, Style.BodySize);
-        if (toggle.TargetGraphic is Image box)
-        {
-            box.Color = Style.TrackFill;
-            box.CornerRadius = Style.InputRadius / 2f;
-        }
-        if (toggle.Graphic is Image check)
-        {
-            check.Color = Style.Primary;
-            check.CornerRadius = Style.InputRadius / 4f;
-        }
-        if (toggle.Transform.Find("Label")?.GetComponent<Label>() is { } label)
-        {
-            label.Color = Style.Text;
-            label.Wrap = false;
-            label.BestFit = true;
-            label.MinSize = Style.SmallSize;
-            label.MaxSize = Style.BodySize;
-        }
-        toggle.Colors = new ColorBlock(Color.White, new Color(0.95f, 0.95f, 0.95f), new Color(0.85f, 0.85f, 0.85f), Color.White,
-            new Color(0.85f, 0.85f, 0.85f, 0.6f));
-        return toggle;
-    }
+    /// <summary>A settings switch: a wide row with a big check box and its text.</summary>
+    private static Toggle Switch(Transform panel, string name, string text) =>
+        Widgets.CheckBox(panel, name, text, CheckBoxOptions.OnPanel with { Width = 520f, Height = Style.TouchTarget - 8f, Check = Style.Primary });
 }

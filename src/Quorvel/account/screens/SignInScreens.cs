@@ -27,10 +27,7 @@ public static class SignInScreens
     /// <summary>The captions of the e-mail notification choices "1", "2" and "3".</summary>
     public static readonly string[] MailChoiceTexts = ["Hetente", "Havonta", "Ritkán"];
 
-    private const float ToggleHeight = 48f;
     private const float ColumnWidth = 560f;
-    private const float LeftColumn = -315f;
-    private const float RightColumn = 315f;
 
     /// <summary>Fills "Login", "Registration" and "LostPassword" under the screens' root.</summary>
     public static void Build(Transform screensRoot, UIController controller)
@@ -45,144 +42,105 @@ public static class SignInScreens
 
     private static void BuildLogin(Transform screen, UIController controller)
     {
-        Widgets.Title(screen, LoginTitle, top: 40f).Color = Style.Primary;
-        BackButton(screen, controller, 40f);
+        Title(screen, LoginTitle, controller, Style.Padding + Style.Spacing / 2f);
 
-        var email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu", ContentType.Standard, 520f, new Vector2(-250f, -110f));
-        var password = Widgets.InputRow(screen, "Password", "Jelszó", "legalább 5 karakter", ContentType.Password, 520f, new Vector2(-250f, 20f));
+        var action = screen.GameObject.AddComponent<LoginButton>();
+        action.email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu", width: 520f);
+        action.password = Widgets.InputRow(screen, "Password", "Jelszó", "legalább 5 karakter", ContentType.Password, 520f);
+        var login = Widgets.PrimaryButton(screen, LoginText, name: "LoginButton", width: 520f).Bind(action.Login);
+        var forgot = Widgets.SecondaryButton(screen, ForgotText, name: "ForgotButton", width: 520f).Bind(controller.ShowLostPassword);
 
-        LoginButton? action = null;
-        var login = Widgets.PrimaryButton(screen, LoginText, () => action?.Login(), "LoginButton", 520f);
-        login.RectTransform!.AnchoredPosition = new Vector2(-250f, 150f);
-        action = login.GameObject.AddComponent<LoginButton>(b =>
-        {
-            b.email = email;
-            b.password = password;
-        });
-        var forgot = Widgets.SecondaryButton(screen, ForgotText, controller.ShowLostPassword, "ForgotButton", 520f);
-        forgot.RectTransform!.AnchoredPosition = new Vector2(-250f, 150f + Style.TouchTarget + Style.Spacing);
-
-        Widgets.Caption(screen, OrText, "Or", new Vector2(0.5f, 0.5f), 120f, 50f, new Vector2(110f, 20f), Style.BodySize, Style.TextMuted);
-        var facebook = Widgets.SecondaryButton(screen, FacebookText, static () =>
-        {
-            if (EngineObject.Alive(FacebookController.Instance)) FacebookController.Instance!.Login();
-        }, "FacebookButton", 400f);
-        facebook.RectTransform!.AnchoredPosition = new Vector2(400f, -40f);
-
-        var appleController = EngineObject.FindObjectOfType<AppleSignInController>(includeInactive: true);
-        var apple = Widgets.PrimaryButton(screen, AppleText, () =>
-        {
-            if (EngineObject.Alive(appleController)) appleController!.SignInWithAppleButtonPressed();
-        }, "AppleButton", 400f);
-        apple.RectTransform!.AnchoredPosition = new Vector2(400f, 80f);
+        var or = Widgets.Caption(screen, OrText, "Or", 120f, 50f, color: Style.TextMuted);
+        var facebook = Widgets.SecondaryButton(screen, FacebookText, name: "FacebookButton", width: 400f)
+            .Bind<FacebookController>(static f => f.Login());
+        var apple = Widgets.PrimaryButton(screen, AppleText, name: "AppleButton", width: 400f)
+            .Bind<AppleSignInController>(static a => a.SignInWithAppleButtonPressed());
         // The Apple controller hides its buttons where the platform has no Apple sign-in.
+        var appleController = EngineObject.FindObjectOfType<AppleSignInController>(includeInactive: true);
         if (appleController is not null) appleController.loginButton = [.. appleController.loginButton, apple.GameObject];
+
+        UILayout.Form(screen, Style.Form with
+            {
+                Columns = 3, ColumnWidths = [520f, 120f, 400f], ColumnGap = Style.Spacing * 1.5f, RowGap = Style.Spacing,
+                Align = TextAnchor.MiddleCenter, CellAlign = TextAnchor.MiddleCenter, Padding = BelowTitle(Style.Padding + Style.Spacing / 2f),
+            })
+            .Row(action.email)
+            .Row(action.password, or, facebook)
+            .Row(login, null, apple)
+            .Row(forgot);
     }
 
     private static void BuildRegistration(Transform screen, UIController controller)
     {
-        Widgets.Title(screen, RegistrationTitle, top: 10f).Color = Style.Primary;
-        BackButton(screen, controller, 8f);
+        // The tallest form: its title sits close to the top.
+        const float top = 8f;
+        Title(screen, RegistrationTitle, controller, top);
 
-        float[] rows = [-204f, -86f, 32f];
-        var lastName = Widgets.InputRow(screen, "LastName", "Vezetéknév", "pl. Kovács", ContentType.Standard, ColumnWidth, new Vector2(LeftColumn, rows[0]));
-        var firstName = Widgets.InputRow(screen, "FirstName", "Keresztnév", "pl. Anna", ContentType.Standard, ColumnWidth, new Vector2(LeftColumn, rows[1]));
-        var email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu", ContentType.Standard, ColumnWidth, new Vector2(LeftColumn, rows[2]));
-        var zip = Widgets.InputRow(screen, "Zip", "Irányítószám", "négy számjegy", ContentType.IntegerNumber, ColumnWidth, new Vector2(RightColumn, rows[0]));
-        var password = Widgets.InputRow(screen, "Password", "Jelszó", "legalább 5 karakter", ContentType.Password, ColumnWidth, new Vector2(RightColumn, rows[1]));
-        var rePassword = Widgets.InputRow(screen, "RePassword", "Jelszó még egyszer", "ugyanaz a jelszó", ContentType.Password, ColumnWidth, new Vector2(RightColumn, rows[2]));
-
-        const float rowA = 116f, rowB = 170f, rowC = 224f;
-        var left = LeftColumn - ColumnWidth / 2f;
+        var action = screen.GameObject.AddComponent<RegistrationButton>();
+        action.lastName = Field(screen, "LastName", "Vezetéknév", "pl. Kovács");
+        action.firstName = Field(screen, "FirstName", "Keresztnév", "pl. Anna");
+        action.email = Field(screen, "Email", "E-mail cím", "pl. anya@pelda.hu");
+        action.zip = Field(screen, "Zip", "Irányítószám", "négy számjegy", ContentType.IntegerNumber);
+        action.password = Field(screen, "Password", "Jelszó", "legalább 5 karakter", ContentType.Password);
+        action.rePassword = Field(screen, "RePassword", "Jelszó még egyszer", "ugyanaz a jelszó", ContentType.Password);
 
         // Gender: "1" male, "0" female; none on means not given.
-        var genderRow = Group(screen, "Gender");
-        Widgets.Caption(genderRow.Transform, "Nem:", "Caption", new Vector2(0.5f, 0.5f), 90f, ToggleHeight, new Vector2(left + 45f, rowA), Style.SmallSize, Style.TextMuted);
-        Tick(genderRow.Transform, "1", "Fiú", 160f, new Vector2(left + 180f, rowA), genderRow);
-        Tick(genderRow.Transform, "0", "Lány", 160f, new Vector2(left + 350f, rowA), genderRow);
+        var tick = new CheckBoxOptions { Width = ColumnWidth, BoxSize = 40f, TextSize = Style.SmallSize };
+        action.gender = Widgets.ChoiceRow(screen, "Gender", "Nem:", [("1", "Fiú"), ("0", "Lány")], tick with { Width = 150f }, captionWidth: 70f);
+        action.emailRequired = Widgets.CheckBox(screen, "EmailRequired", "Kérek e-mail értesítést", tick);
+        action.mail = Widgets.ChoiceRow(screen, "Mail", null,
+            MailChoiceTexts.Select((text, i) => ((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), text)),
+            tick with { Width = (ColumnWidth - 2 * Style.Spacing) / 3f });
+        action.ageMinimum = Widgets.CheckBox(screen, "AgeMinimum", "Elmúltam 16 éves", tick);
+        action.CommonUsage = Widgets.CheckBox(screen, "CommonUsage", "Elfogadom a felhasználási feltételeket", tick);
+        action.DataUsage = Widgets.CheckBox(screen, "DataUsage", "Elfogadom az adatkezelési tájékoztatót", tick);
+        var register = Widgets.PrimaryButton(screen, RegisterText, name: "RegisterButton", width: 440f).Bind(action.Register);
 
-        var emailRequired = Tick(screen, "EmailRequired", "Kérek e-mail értesítést", ColumnWidth, new Vector2(RightColumn, rowA));
-        var mailRow = Group(screen, "Mail");
-        for (var i = 0; i < MailChoiceTexts.Length; i++)
-            Tick(mailRow.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), MailChoiceTexts[i], 180f,
-                new Vector2(RightColumn - ColumnWidth / 2f + 90f + i * 190f, rowB), mailRow);
-
-        var ageMinimum = Tick(screen, "AgeMinimum", "Elmúltam 16 éves", ColumnWidth, new Vector2(LeftColumn, rowB));
-        var commonUsage = Tick(screen, "CommonUsage", "Elfogadom a felhasználási feltételeket", ColumnWidth, new Vector2(LeftColumn, rowC));
-        var dataUsage = Tick(screen, "DataUsage", "Elfogadom az adatkezelési tájékoztatót", ColumnWidth, new Vector2(RightColumn, rowC));
-
-        RegistrationButton? action = null;
-        var register = Widgets.PrimaryButton(screen, RegisterText, () => action?.Register(), "RegisterButton", 440f);
-        register.RectTransform!.AnchoredPosition = new Vector2(0f, 300f);
-        action = register.GameObject.AddComponent<RegistrationButton>(b =>
-        {
-            b.firstName = firstName;
-            b.lastName = lastName;
-            b.email = email;
-            b.zip = zip;
-            b.password = password;
-            b.rePassword = rePassword;
-            b.gender = genderRow;
-            b.mail = mailRow;
-            b.emailRequired = emailRequired;
-            b.ageMinimum = ageMinimum;
-            b.CommonUsage = commonUsage;
-            b.DataUsage = dataUsage;
-        });
+        UILayout.Form(screen, Style.Form with
+            {
+                Columns = 2, ColumnGap = Style.ColumnGap, RowGap = Style.Spacing / 4f, Align = TextAnchor.MiddleCenter,
+                Padding = BelowTitle(top) with { Bottom = 0f },
+            })
+            .Row(action.lastName, action.zip)
+            .Row(action.firstName, action.password)
+            .Row(action.email, action.rePassword)
+            .Row(action.gender, action.emailRequired)
+            .Row(action.ageMinimum, action.mail)
+            .Row(action.CommonUsage, action.DataUsage)
+            .Wide(register, TextAnchor.MiddleCenter);
     }
 
     private static void BuildLostPassword(Transform screen, UIController controller)
     {
-        Widgets.Title(screen, LostPasswordTitle, top: 40f).Color = Style.Primary;
-        BackButton(screen, controller, 40f);
-        var hint = Widgets.Caption(screen, LostPasswordHint, "Hint", new Vector2(0.5f, 0.5f), 760f, 100f, new Vector2(0f, -150f), Style.BodySize, Style.TextMuted);
+        Title(screen, LostPasswordTitle, controller, Style.Padding + Style.Spacing / 2f);
+        var hint = Widgets.Caption(screen, LostPasswordHint, "Hint", 760f, 100f, color: Style.TextMuted);
         hint.Wrap = true;
+        var action = screen.GameObject.AddComponent<LostPasswordBtn>();
+        action.email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu");
+        var send = Widgets.PrimaryButton(screen, SendText, name: "SendButton").Bind(action.Send);
 
-        var email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu", ContentType.Standard, 560f, new Vector2(0f, -10f));
-        LostPasswordBtn? action = null;
-        var send = Widgets.PrimaryButton(screen, SendText, () => action?.Send(), "SendButton");
-        send.RectTransform!.AnchoredPosition = new Vector2(0f, 130f);
-        action = send.GameObject.AddComponent<LostPasswordBtn>(b => b.email = email);
+        UILayout.Form(screen, Style.Form with
+            {
+                ColumnWidth = 760f, RowGap = Style.Spacing, Align = TextAnchor.MiddleCenter, CellAlign = TextAnchor.MiddleCenter,
+                Padding = BelowTitle(Style.Padding + Style.Spacing / 2f),
+            })
+            .Row(hint)
+            .Row(action.email)
+            .Row(send);
     }
 
-    /// <summary>The round back button in the top left corner: back to the sign-in choice.</summary>
-    private static void BackButton(Transform screen, UIController controller, float top)
+    /// <summary>The screen's title along its top, <paramref name="top"/> down, and the round back button to the sign-in choice beside it.</summary>
+    private static void Title(Transform screen, string text, UIController controller, float top)
     {
-        var back = Widgets.IconButton(screen, "«", controller.ShowLoginOrRegister, "BackButton");
-        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, top));
+        Widgets.Title(screen, text, top: top).Color = Style.Primary;
+        Widgets.IconButton(screen, "«", name: "BackButton").Bind(controller.ShowLoginOrRegister)
+            .Float(Placement.At(TextAnchor.UpperLeft, new RectOffset(Style.Padding, 0, top, 0)));
     }
 
-    /// <summary>A layer over the whole screen holding a group of toggles of which at most one is on (none at first).</summary>
-    private static ToggleGroup Group(Transform screen, string name)
-    {
-        var layer = Widgets.Screen(screen, name);
-        return layer.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
-    }
+    /// <summary>The room a form leaves for a title <paramref name="top"/> down.</summary>
+    private static RectOffset BelowTitle(float top) => new(Style.Padding, Style.Padding, top + Widgets.TitleHeight, Style.Spacing);
 
-    /// <summary>A check box with its caption in the app's colours, centred on <paramref name="offset"/>.</summary>
-    private static Toggle Tick(Transform parent, string name, string text, float width, Vector2 offset, ToggleGroup? group = null)
-    {
-        var toggle = UIBuilder.Toggle(parent, name, text, false, group, boxSize: 40f, fontSize: Style.SmallSize);
-        toggle.RectTransform!.Centered(width, ToggleHeight, offset);
-        if (toggle.TargetGraphic is Image box)
-        {
-            // White like the input fields, so the boxes stand out on the background's pale circles too.
-            box.Color = Style.InputFill;
-            box.CornerRadius = 10f;
-        }
-        if (toggle.Graphic is Image check)
-        {
-            check.Color = Style.Secondary;
-            check.CornerRadius = 6f;
-        }
-        if (toggle.Transform.Find("Label")?.GetComponent<Label>() is { } label)
-        {
-            label.Color = Style.Text;
-            label.Wrap = false;
-            label.BestFit = true;
-            label.MinSize = 16f;
-            label.MaxSize = Style.SmallSize;
-        }
-        return toggle;
-    }
+    private static InputField Field(Transform screen, string name, string caption, string placeholder,
+        ContentType contentType = ContentType.Standard) =>
+        Widgets.InputRow(screen, name, caption, placeholder, contentType, ColumnWidth);
 }

@@ -35,7 +35,13 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         var line = JsonSerializer.Serialize(new Line(DateTime.UtcNow.ToString("O"), name, parameters), LineJson) + "\n";
         try
         {
-            lock (Gate) File.AppendAllText(FilePath, line);
+            lock (Gate)
+            {
+                var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
+                if (!OperatingSystem.IsWindows()) options.UnixCreateMode = AtomicFile.OwnerOnly;
+                using var log = new FileStream(FilePath, options);
+                log.Write(System.Text.Encoding.UTF8.GetBytes(line));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

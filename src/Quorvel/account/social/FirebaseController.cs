@@ -22,7 +22,6 @@ public sealed class FirebaseController : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        AccountHooks.OnNotificationsEnabledChanged = OnNotificationsChanged;
     }
 
     protected override void Start()
@@ -40,11 +39,11 @@ public sealed class FirebaseController : MonoBehaviour
             push.MessageReceived -= OnMessageReceived;
             push = null;
         }
-        if (AccountHooks.OnNotificationsEnabledChanged == OnNotificationsChanged) AccountHooks.OnNotificationsEnabledChanged = null;
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
-    private static void OnNotificationsChanged(bool on)
+    /// <summary>The notifications setting changed: subscribe to the push topic or unsubscribe (skipped without the controller).</summary>
+    internal static void OnNotificationsChanged(bool on)
     {
         var instance = Alive(Instance) ? Instance : null;
         if (on) instance?.Subscribe();

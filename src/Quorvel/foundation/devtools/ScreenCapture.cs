@@ -6,18 +6,15 @@ using SkiaSharp;
 namespace Quorvel.Foundation;
 
 /// <summary>
-/// A marker component without operations. Its static <see cref="Provider"/> is the frame capture the screenshot
-/// tools use: the app sets it to its window's capture of the last drawn frame; headless it stays unset.
+/// A marker component without operations. The frame capture the screenshot tools use is the port
+/// <see cref="IFrameCapture"/>: the app binds its window's capture of the last drawn frame; headless it stays unbound.
 /// </summary>
 public sealed class ScreenCapture : MonoBehaviour
 {
-    /// <summary>Returns the last drawn frame as RGBA pixels, or null when there is none.</summary>
-    public static Func<Texture?>? Provider { get; set; }
-
     /// <summary>The current frame, or null (no window, or the capture failed; logged).</summary>
     internal static Texture? Capture()
     {
-        var provider = Provider;
+        var provider = Ports.Get<IFrameCapture>();
         if (provider is null)
         {
             PlatformLog.Warning("Screen capture is not available (no window); no screenshot taken.");
@@ -25,7 +22,7 @@ public sealed class ScreenCapture : MonoBehaviour
         }
         try
         {
-            var frame = provider();
+            var frame = provider.CaptureFrame();
             if (frame is null) PlatformLog.Warning("The window gave no frame; no screenshot taken.");
             return frame;
         }

@@ -149,7 +149,12 @@ internal static class NetTransport
             var status = (int)response.StatusCode;
             if (status >= 400)
                 return TransportOutcome.Failure(HttpStatusCode, $"HTTP/{response.Version.ToString(2)} {status} {response.ReasonPhrase}".TrimEnd());
-            var bytes = await response.Content.ReadAsByteArrayAsync(linked.Token).ConfigureAwait(false);
+            var bytes = await ReadBounded(response.Content, linked.Token).ConfigureAwait(false);
+            if (bytes is null)
+            {
+                CustomLogger.LogAlways($"A reply larger than {MaxReplyBytes} bytes was refused as unreadable.");
+                return TransportOutcome.Success("");
+            }
             return TransportOutcome.Success(DecodeUtf8(bytes));
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
@@ -171,6 +176,28 @@ internal static class NetTransport
             CustomLogger.LogAlways("Request not sent: " + e.GetType().Name);
             return TransportOutcome.Failure(HttpStatusCode, "Request not sent");
         }
+    }
+
+    /// <summary>
+    /// Largest reply body read, after decompression. No record of the service comes near it; a larger body (or a small
+    /// compressed one that inflates beyond it) is refused as unreadable, having been read only up to this size.
+    /// </summary>
+    public const int MaxReplyBytes = 4 << 20;
+
+    /// <summary>The body, or null once it grows beyond <see cref="MaxReplyBytes"/> (reading stops there).</summary>
+    private static async Task<byte[]?> ReadBounded(HttpContent content, CancellationToken cancel)
+    {
+        if (content.Headers.ContentLength > MaxReplyBytes && content.Headers.ContentEncoding.Count == 0) return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int n;
+        while ((n = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (kept.Length + n > MaxReplyBytes) return null;
+            kept.Write(buffer, 0, n);
+        }
+        return kept.ToArray();
     }
 
     private static string DecodeUtf8(byte[] bytes)

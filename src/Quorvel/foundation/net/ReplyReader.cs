@@ -90,12 +90,13 @@ public static class ReplyReader
     }
 
     private static T ReadValue<T>(JsonElement element) =>
-        element.Deserialize<T>(JsonFormat.Options) ?? throw new JsonException("The result reads as null.");
+        (typeof(T) == typeof(JsonElement) ? element.Deserialize<T>(JsonFormat.Options) : ReplyShape.Normalize(element, typeof(T)).Deserialize<T>(JsonFormat.Options))
+        ?? throw new JsonException("The result reads as null.");
 
     private static ErrorData ReadError(JsonElement element)
     {
         if (element.ValueKind != JsonValueKind.Object) throw new JsonException("The error member is not an object.");
-        return element.Deserialize<ErrorData>(JsonFormat.Options) ?? throw new JsonException("The error reads as null.");
+        return ReplyShape.Normalize(element, typeof(ErrorData)).Deserialize<ErrorData>(JsonFormat.Options) ?? throw new JsonException("The error reads as null.");
     }
 
     /// <summary>The member of that name: an exact match first, else the first that matches ignoring case.</summary>

@@ -23,13 +23,6 @@ public sealed partial class ServerManager
     /// <summary>The single client, created on first use.</summary>
     public static ServerManager Instance => instance ??= new ServerManager();
 
-    /// <summary>
-    /// Where queued requests go: the offline queue appends the text and starts sending
-    /// (<c>SyncManager.AddToSync</c> then <c>SyncManager.StartSync</c>). While no queue is attached, a queued request
-    /// is logged and dropped.
-    /// </summary>
-    public static Action<string>? QueueSink { get; set; }
-
     private ServerManager()
     {
     }
@@ -121,11 +114,11 @@ public sealed partial class ServerManager
 
     private static void Enqueue(string text, string method, Action? finished)
     {
-        var sink = QueueSink;
-        if (sink is null)
+        var queue = Ports.Get<IRequestQueue>();
+        if (queue is null)
             CustomLogger.LogAlways("No offline queue is attached; a queued request was dropped: " + JsonFormat.ForLog(text));
         else
-            HandlerGuard.Run(() => sink(text), "Offline queue");
+            HandlerGuard.Run(() => queue.Enqueue(text), "Offline queue");
         if (finished is not null) MainThread.Post(() => Finished(finished, method));
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
@@ -17,7 +16,7 @@ namespace Quorvel.Foundation.Net;
 /// server refuses with an error object three times in a row is moved to the dead-letter file so that the entries
 /// behind it can go out.
 /// </summary>
-public sealed class SyncManager : MonoBehaviour
+public sealed class SyncManager : MonoBehaviour, IRequestQueue
 {
     public const string FileName = "/sync.bin";
 
@@ -36,7 +35,6 @@ public sealed class SyncManager : MonoBehaviour
     private string ownerPath = "";
     private string deadLetterPath = "";
     private Flight? inFlight;
-    private Action<string>? sink;
     private bool subscribed;
 
     /// <summary>One request on its way: the entry and the account it went out for.</summary>
@@ -74,8 +72,7 @@ public sealed class SyncManager : MonoBehaviour
         ownerPath = folder + SyncOwnerFile.FileName;
         deadLetterPath = folder + SyncDeadLetterFile.FileName;
         Load(folder);
-        sink = OnQueued;
-        ServerManager.QueueSink = sink;
+        Ports.Bind<IRequestQueue>(this);
         Subscribe();
     }
 
@@ -86,7 +83,7 @@ public sealed class SyncManager : MonoBehaviour
     protected override void OnDestroy()
     {
         Unsubscribe();
-        if (ReferenceEquals(ServerManager.QueueSink, sink)) ServerManager.QueueSink = null;
+        Ports.Unbind<IRequestQueue>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
@@ -135,6 +132,8 @@ public sealed class SyncManager : MonoBehaviour
         CustomLogger.Log("User deleted");
     }
 
+    void IRequestQueue.Enqueue(string json) => OnQueued(json);
+
     private void OnQueued(string json)
     {
         AddToSync(json);
@@ -143,11 +142,7 @@ public sealed class SyncManager : MonoBehaviour
 
     private void OnQuit() => Save(added: true);
 
-    private static int? SignedInAccount()
-    {
-        var store = UserController.Instance;
-        return store is not null && store.IsLoggedIn() ? store.user!.id : null;
-    }
+    private static int? SignedInAccount() => Ports.Get<ISignedInAccount>() is { } account && account.IsLoggedIn() ? account.SignedInAccountId : null;
 
     private void ClaimUnowned(int account)
     {
@@ -164,15 +159,14 @@ public sealed class SyncManager : MonoBehaviour
     private void SendNext()
     {
         if (inFlight is not null) return;
-        var store = UserController.Instance;
-        if (store is null || !store.IsLoggedIn()) return;
-        var account = store.user!.id;
+        var store = Ports.Get<ISignedInAccount>();
+        if (store is null || !store.IsLoggedIn() || store.SignedInAccountId is not { } account) return;
         var entry = data.Find(e => e.owner == account);
         if (entry is null) return;
 
         var flight = new Flight(entry, account);
         inFlight = flight;
-        ServerManager.Instance.PostSync<JsonElement>(store.user.serverToken, entry.jsonString,
+        ServerManager.Instance.PostSync<JsonElement>(store.SessionToken, entry.jsonString,
             _ => OnSent(flight),
             error => OnFailed(flight, error),
             () => OnEnded(flight));
@@ -207,9 +201,9 @@ public sealed class SyncManager : MonoBehaviour
         if (ReferenceEquals(inFlight, flight)) inFlight = null;
         if (Utils.MustLogout(error.code))
         {
-            var store = UserController.Instance;
+            var store = Ports.Get<ISignedInAccount>();
             // Only when the refused token is still the signed-in account's: a late answer must not sign out another.
-            if (store is not null && store.IsLoggedIn() && store.user!.id == flight.Account) store.ForcedLogout();
+            if (store is not null && store.IsLoggedIn() && store.SignedInAccountId == flight.Account) store.ForcedLogout();
         }
         CustomLogger.Log("Sync failed" + error.code + "/" + error.message);
         if (!IsRejection(error.code) || !data.Contains(flight.Entry)) return;
@@ -224,9 +218,16 @@ public sealed class SyncManager : MonoBehaviour
         SendNext();
     }
 
-    /// <summary>An error object of the server that is neither the client's own "no answer" code nor a sign-out code.</summary>
-    private static bool IsRejection(int code) =>
-        code != ErrorData.UnknownErrorCode && code != ErrorData.NetworkErrorCode && !Utils.MustLogout(code);
+    /// <summary>Codes by which the service says it will never carry the entry out: the envelope, the method or its
+    /// parameters are refused, or the profile is unknown to it.</summary>
+    private static readonly HashSet<int> FinalRefusals = [-32700, -32600, -32601, -32602, -10004];
+
+    /// <summary>
+    /// A final refusal of the service. Everything else ("try again later" -10000 and -10001, a network failure, an
+    /// unreadable answer, a sign-out code) leaves the entry at the head without counting, so a service that is down
+    /// for a while loses no result.
+    /// </summary>
+    private static bool IsRejection(int code) => FinalRefusals.Contains(code);
 
     private void SetAside(SyncData entry, ErrorData error)
     {
@@ -266,7 +267,7 @@ public sealed class SyncManager : MonoBehaviour
         string? error;
         try
         {
-            using var stream = File.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path);
             NrbfGraphReader.TryRead(stream, SyncData.FileList, out read, out error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

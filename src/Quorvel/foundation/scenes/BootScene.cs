@@ -31,18 +31,24 @@ public static class BootScene
         var canvas = Widgets.Canvas("Canvas");
         Widgets.Background(canvas.Transform);
 
-        var title = Widgets.Caption(canvas.Transform, "Quorvel", "Logo", new Vector2(0.5f, 0.38f), 900f, 140f,
-            size: Style.TitleSize * 2f, color: Style.Primary);
+        var title = Widgets.Caption(canvas.Transform, "Quorvel", "Logo", 900f, 140f, Style.TitleSize * 2f, Style.Primary);
         title.FontStyle = FontStyle.Bold;
-        Widgets.Caption(canvas.Transform, LoadingText, "LoadingText", new Vector2(0.5f, 0.62f), 600f, 50f, size: Style.BodySize);
-
-        var bar = Widgets.ProgressBar(canvas.Transform, "ProgressBar", 640f, new Vector2(-40f, 0.72f * Style.ReferenceHeight - Style.ReferenceHeight / 2f));
-        var percent = Widgets.Caption(canvas.Transform, "0%", "ProgressText", new Vector2(0.5f, 0.72f), 120f, 50f,
-            new Vector2(340f, 0f), Style.BodySize);
+        var loading = Widgets.Caption(canvas.Transform, LoadingText, "LoadingText", 600f, 50f);
+        var bar = Widgets.ProgressBar(canvas.Transform, "ProgressBar", 640f);
+        var percent = Widgets.Caption(canvas.Transform, "0%", "ProgressText", 120f, 50f);
         percent.FontStyle = FontStyle.Bold;
+        UILayout.Form(canvas.Transform, Style.Form with
+            {
+                Columns = 2, ColumnWidths = [640f, 120f], ColumnGap = Style.Spacing, RowGap = Style.Spacing * 1.5f,
+                Align = TextAnchor.MiddleCenter, CellAlign = TextAnchor.MiddleCenter,
+            })
+            .Wide(title, TextAnchor.MiddleCenter)
+            .Space(Style.Padding * 1.5f)
+            .Wide(loading, TextAnchor.MiddleCenter)
+            .Row(bar, percent);
 
-        var version = Widgets.Caption(canvas.Transform, "", "VersionText", new Vector2(1f, 1f), 360f, 40f,
-            new Vector2(-Style.Spacing, -Style.Spacing), Style.SmallSize, Style.TextMuted);
+        var version = Widgets.Caption(canvas.Transform, "", "VersionText", 360f, 40f, Style.SmallSize, Style.TextMuted)
+            .Float(Placement.At(TextAnchor.LowerRight, Style.Spacing));
         version.Alignment = TextAnchor.MiddleRight;
         version.GameObject.AddComponent<VersionText>();
 
@@ -61,11 +67,11 @@ public static class BootScene
     {
         var popup = Widgets.PopupFrame(parent, "UpdatePopup");
         var panel = Widgets.PopupPanel(popup);
-        Widgets.Title(panel, UpdateTitle);
-        Widgets.PopupMessage(panel, UpdateText);
+        var title = Widgets.Title(panel, UpdateTitle);
+        var message = Widgets.PopupMessage(panel, UpdateText);
         var store = popup.AddComponent<OpenStore>(s => s.GOOGLE_PLAY_ID = StoreId);
-        var button = Widgets.PrimaryButton(panel, UpdateButton, store.Click, "UpdateButton");
-        button.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
+        var button = Widgets.PrimaryButton(panel, UpdateButton, name: "UpdateButton").Bind(store.Click);
+        Widgets.PopupForm(panel, title, message, button);
         popup.SetActive(false);
         return popup;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
@@ -129,11 +130,15 @@ public static class MainScene
     /// <summary>The sign-in choice: two big buttons that open the sign-in and the registration screens.</summary>
     internal static void BuildLoginChoice(GameObject screen, UIController controller)
     {
-        Widgets.Title(screen.Transform, "Quorvel", top: 120f).Color = Style.Primary;
-        var login = Widgets.PrimaryButton(screen.Transform, LoginButtonText, controller.ShowLogin, "LoginButton");
-        login.RectTransform!.AnchoredPosition = new Vector2(0f, 20f);
-        var register = Widgets.SecondaryButton(screen.Transform, RegisterButtonText, controller.ShowRegister, "RegisterButton");
-        register.RectTransform!.AnchoredPosition = new Vector2(0f, 20f + Style.TouchTarget + Style.Spacing * 1.5f);
+        var title = Widgets.Title(screen.Transform, "Quorvel");
+        title.Color = Style.Primary;
+        var login = Widgets.PrimaryButton(screen.Transform, LoginButtonText, name: "LoginButton").Bind(controller.ShowLogin);
+        var register = Widgets.SecondaryButton(screen.Transform, RegisterButtonText, name: "RegisterButton").Bind(controller.ShowRegister);
+        UILayout.Form(screen.Transform, Style.Form with { ColumnWidth = Style.PrimaryButtonWidth, RowGap = Style.Spacing * 1.5f, Align = TextAnchor.MiddleCenter })
+            .Wide(title)
+            .Space(Widgets.TitleHeight * 1.5f)
+            .Row(login)
+            .Row(register);
     }
 
     /// <summary>The error popup: a message, an action button that callers caption and bind, and a close button.</summary>
@@ -141,12 +146,13 @@ public static class MainScene
     {
         var popup = Widgets.PopupFrame(parent, ErrorPopup);
         var panel = Widgets.PopupPanel(popup);
-        Widgets.Title(panel, ErrorTitle).Color = Style.Danger;
+        var title = Widgets.Title(panel, ErrorTitle);
+        title.Color = Style.Danger;
         var message = Widgets.PopupMessage(panel);
         var button = Widgets.PrimaryButton(panel, OkText, name: "ErrorButton", width: 440f);
-        button.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 440f, Style.TouchTarget, new Vector2(0f, -Style.Padding));
-        var close = Widgets.IconButton(panel, "×", controller.HideError, "CloseButton");
-        close.RectTransform!.AnchorAt(new Vector2(1f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Spacing, -Style.Spacing));
+        Widgets.IconButton(panel, "×", name: "CloseButton").Bind(controller.HideError)
+            .Float(Placement.At(TextAnchor.UpperRight, new RectOffset(Right: -Style.Spacing, Top: -Style.Spacing)));
+        Widgets.PopupForm(panel, title, message, button);
         controller.errorPopup = popup;
         controller.errorString = message;
         controller.errorButton = button;
@@ -159,10 +165,11 @@ public static class MainScene
     {
         var popup = Widgets.PopupFrame(parent, InfoPopup);
         var panel = Widgets.PopupPanel(popup);
-        Widgets.Title(panel, InfoTitle).Color = Style.Secondary;
+        var title = Widgets.Title(panel, InfoTitle);
+        title.Color = Style.Secondary;
         var message = Widgets.PopupMessage(panel);
-        var ok = Widgets.SecondaryButton(panel, OkText, () => popup.SetActive(false), "OkButton");
-        ok.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
+        var ok = Widgets.SecondaryButton(panel, OkText, name: "OkButton").Bind(controller.HideInfo);
+        Widgets.PopupForm(panel, title, message, ok);
         controller.infoPopup = popup;
         controller.infoString = message;
         popup.SetActive(false);

@@ -25,20 +25,6 @@ public sealed class UIController : MonoBehaviour
     /// <summary>When true, the game selection opens the difficulty screen by itself.</summary>
     public static bool autoInvokeDifUI;
 
-    // Hooks to components that later parts of the app add to the main scene. Each is set by its component when
-    // it is created and cleared when it goes; while a hook is null the switcher behaves as described on it.
-
-    /// <summary>Whether a user is signed in (the user store). Null: signed out.</summary>
-    public static Func<bool>? IsLoggedInProvider;
-    /// <summary>Sets the profile number of the profile edit form (the profile edit screen). Null: nothing to set.</summary>
-    public static Action<int>? ProfileEditNumberSetter;
-    /// <summary>Whether a won game has a goodie waiting to be shown (the achievements). Null: none.</summary>
-    public static Func<bool>? HasGoodieProvider;
-    /// <summary>Shows the first waiting goodie's popup and calls the given step when it closes (the goodies).</summary>
-    public static Action<Action>? ShowPendingGoodie;
-    /// <summary>The template path of the last chapter's game selection screen (the level list). Null: none.</summary>
-    public static Func<string?>? LastGamePathProvider;
-
     /// <summary>Every screen object the switch rule controls, in order (not the four overlays).</summary>
     public List<GameObject> uiObjects = new();
 
@@ -114,7 +100,7 @@ public sealed class UIController : MonoBehaviour
     }
 
     /// <summary>Whether the user store has a signed-in user (false while there is no user store).</summary>
-    public static bool IsLoggedIn => IsLoggedInProvider?.Invoke() ?? false;
+    public static bool IsLoggedIn => Ports.Get<ISignedInAccount>()?.IsLoggedIn() ?? false;
 
     /// <summary>Shows every object of <see cref="uiObjects"/> that <paramref name="activeObjs"/> holds and hides the rest.</summary>
     public void SetUIVisibility(IReadOnlyCollection<GameObject?> activeObjs)
@@ -141,7 +127,7 @@ public sealed class UIController : MonoBehaviour
 
     public void ShowProfileEdit(int profileNum)
     {
-        ProfileEditNumberSetter?.Invoke(profileNum);
+        Ports.Get<IProfileEditForm>()?.SetProfile(profileNum);
         Show(background, mainMenuUI, profileEditUI);
     }
 
@@ -170,14 +156,14 @@ public sealed class UIController : MonoBehaviour
     /// <summary>The win popup; a goodie the game has just earned is shown first, and the win popup when it closes.</summary>
     public void ShowWinGameUI()
     {
-        var goodie = ShowPendingGoodie;
-        if (HasGoodieProvider?.Invoke() != true || goodie is null)
+        var goodie = Ports.Get<IGoodiePopup>();
+        if (Ports.Get<IPendingGoodies>()?.HasGoodie() != true || goodie is null)
         {
             Show(gameUI, winGameUI);
             return;
         }
         Show(gameUI);
-        goodie(OnNextStep);
+        goodie.ShowPendingForWin(OnNextStep);
     }
 
     public void OnNextStep() => Show(gameUI, winGameUI);
@@ -190,7 +176,7 @@ public sealed class UIController : MonoBehaviour
     /// <summary>Makes the last chapter's game selection screen again from its template, then shows the placeholder.</summary>
     public void ShowLastGameList()
     {
-        var path = LastGamePathProvider?.Invoke();
+        var path = Ports.Get<ILastGameList>()?.LastGamePath;
         if (!string.IsNullOrEmpty(path)) Templates.Instantiate(path, screensRoot);
         ShowEmpty();
     }
@@ -285,6 +271,7 @@ public sealed class UIController : MonoBehaviour
     }
 
     public void HideError() => errorPopup?.SetActive(false);
+    public void HideInfo() => infoPopup?.SetActive(false);
 
     /// <summary>Shows the info popup with the text; the popup closes with its own button.</summary>
     public void ShowInfo(string error)

@@ -45,6 +45,9 @@ public static class Widgets
         return edge.GameObject;
     }
 
+    /// <summary>The height of a <see cref="Title"/>.</summary>
+    public static float TitleHeight => Style.TitleSize * 1.4f;
+
     /// <summary>A large bold heading across the top of its parent, <paramref name="top"/> below its upper edge.</summary>
     public static Label Title(Transform parent, string text, string name = "Title", float top = Style.Padding)
     {
@@ -72,10 +75,23 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A popup's message ("Message"): body text between the panel's title and the button along its bottom.</summary>
+    /// <summary>A popup's message ("Message"): body text that takes the room <see cref="PopupForm"/> leaves it.</summary>
     public static Label PopupMessage(Transform panel, string text = "") =>
-        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter,
-            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
+        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter).Size(height: 0f, flexWidth: 1f, flexHeight: 1f);
+
+    /// <summary>
+    /// Lays out a popup's panel top to bottom: its title, its message taking the room between, and its button along
+    /// the bottom. Other children (a close button in the corner) stay where they are.
+    /// </summary>
+    public static Form PopupForm(Transform panel, Label title, Label message, Button button) =>
+        UILayout.Form(panel, Style.Form with
+            {
+                ColumnWidth = null, RowGap = Style.Spacing / 2f,
+                Padding = new RectOffset(Style.Padding * 1.5f, Style.Padding * 1.5f, Style.Padding, Style.Padding),
+            })
+            .Wide(title)
+            .Wide(message)
+            .Wide(button, TextAnchor.MiddleCenter);
 
     /// <summary>A one-line text of a fixed size at an anchor point of its parent (pivot on the anchor).</summary>
     public static Label Caption(Transform parent, string text, string name, Vector2 anchor, float width, float height,
@@ -83,6 +99,17 @@ public static class Widgets
     {
         var label = UIBuilder.Label(parent, name, text, size, color ?? Style.Text);
         label.RectTransform!.AnchorAt(anchor, width, height, offset);
+        label.Size(width, height);
+        label.Wrap = false;
+        return label;
+    }
+
+    /// <summary>A one-line text of a fixed size, for a row, a column or a form to place.</summary>
+    public static Label Caption(Transform parent, string text, string name, float width, float height,
+        float size = Style.BodySize, Color? color = null)
+    {
+        var label = UIBuilder.Label(parent, name, text, size, color ?? Style.Text);
+        label.RectTransform!.Centered(width, height);
         label.Size(width, height);
         label.Wrap = false;
         return label;
@@ -141,6 +168,59 @@ public static class Widgets
         field.CaretWidth = 3f;
         field.Colors = Tints(Style.InputFill, Style.InputEdge);
         return field;
+    }
+
+    /// <summary>
+    /// A check box with its caption ("Label") to its right, in the app's colours; the whole row takes the click. It
+    /// asks its row's width and a finger-sized height of the layout it stands in.
+    /// </summary>
+    public static Toggle CheckBox(Transform parent, string name, string text, CheckBoxOptions? options = null, ToggleGroup? group = null)
+    {
+        options ??= new CheckBoxOptions();
+        var toggle = UIBuilder.Toggle(parent, name, text, false, group, options.BoxSize, options.TextSize);
+        var height = options.Height ?? options.BoxSize + 8f;
+        toggle.RectTransform!.Centered(options.Width, height);
+        toggle.Size(options.Width, height);
+        if (toggle.TargetGraphic is Image box)
+        {
+            box.Color = options.Box;
+            box.CornerRadius = options.BoxSize * 0.25f;
+        }
+        if (toggle.Graphic is Image check)
+        {
+            check.Color = options.Check;
+            check.CornerRadius = options.BoxSize * 0.15f;
+        }
+        if (toggle.Transform.Find("Label")?.GetComponent<Label>() is { } label)
+        {
+            label.Color = Style.Text;
+            label.Wrap = false;
+            label.BestFit = true;
+            label.MinSize = Math.Min(options.TextSize, 16f);
+            label.MaxSize = options.TextSize;
+        }
+        toggle.Colors = Tints(Color.White, new Color(0.85f, 0.85f, 0.85f));
+        return toggle;
+    }
+
+    /// <summary>
+    /// A row of check boxes of which at most one is on (none at first), each named by its value, after an optional
+    /// small caption ("Caption"). Returns the row's group; the boxes are its children.
+    /// </summary>
+    public static ToggleGroup ChoiceRow(Transform parent, string name, string? caption, IEnumerable<(string Value, string Text)> choices,
+        CheckBoxOptions? options = null, float captionWidth = 0f)
+    {
+        options ??= new CheckBoxOptions();
+        var row = UILayout.Row(parent, name, Style.Row with { Align = TextAnchor.MiddleLeft, Place = Placement.Center });
+        var group = row.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
+        if (caption is not null)
+        {
+            var label = UIBuilder.Label(row, "Caption", caption, options.TextSize, Style.TextMuted, TextAnchor.MiddleLeft);
+            label.Wrap = false;
+            label.Size(captionWidth > 0 ? captionWidth : label.PreferredWidth, options.BoxSize);
+        }
+        foreach (var (value, text) in choices) CheckBox(row, value, text, options, group);
+        return group;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
@@ -9,17 +10,22 @@ namespace Quorvel.GameFrame.Map;
 /// The chapter game table of the main scene: for each game of a chapter, its video and place name. Lookups take
 /// the first entry that matches both the chapter and the game type.
 /// </summary>
-public class CountySetup : MonoBehaviour
+public class CountySetup : MonoBehaviour, IChapterGameTable
 {
     /// <summary>The live table, set when the component is created.</summary>
     public static CountySetup? Instance { get; private set; }
 
     public List<GameVideoConnection> gameVideoConnections = CountyTables.CreateGameVideoConnections();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        Ports.Bind<IChapterGameTable>(this);
+    }
 
     protected override void OnDestroy()
     {
+        Ports.Unbind<IChapterGameTable>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

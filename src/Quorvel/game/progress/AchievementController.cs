@@ -9,6 +9,6 @@ namespace Quorvel.GameFrame.Progress;
 /// </summary>
 public partial class AchievementController
 {
-    /// <summary>Seconds of engine time since start at which the current play-time span began; 0 until first set.</summary>
-    public static float startTime;
+    /// <summary>Seconds of engine time since start at which the current play-time span began; 0 until first set (kept by the user store).</summary>
+    public static float startTime { get => PlayTimeSpan.Start; set => PlayTimeSpan.Start = value; }
 }

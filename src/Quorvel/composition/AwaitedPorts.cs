@@ -1,0 +1,32 @@
+using Quorvel.Account;
+using Quorvel.Foundation;
+using Quorvel.Records;
+
+namespace Quorvel.Composition;
+
+/// <summary>
+/// The one place that says which calls are skipped for now: the ports whose components no part of the game has
+/// built yet. Their callers skip the call while the port stays unbound. When a component that implements one of
+/// them is built, its port leaves this list and the component joins the main scene (the port test holds both).
+/// </summary>
+public static class AwaitedPorts
+{
+    /// <summary>Each awaited port with the component that will implement it.</summary>
+    public static readonly IReadOnlyDictionary<Type, string> Awaiting = new Dictionary<Type, string>
+    {
+        [typeof(IGoodieFinds)] = "AchievementController.AddGoodie, OnGoodieAddedCheckAchievements",
+        [typeof(ILoginCheck)] = "AchievementController.OnLoginCheck",
+        [typeof(IPendingGoodies)] = "AchievementController.HasGoodie",
+        [typeof(IGoodieRefresh)] = "GoodieController.Refresh",
+        [typeof(IGoodiePopup)] = "GoodieController's goodie step of the win flow",
+        [typeof(IHeader)] = "MainUI.UpdateUI",
+        [typeof(IMapRefresh)] = "MapUI.OnRefreshMap",
+        [typeof(IChapterMedalGoodies)] = "the map's chapter managers",
+        [typeof(ILastGameList)] = "the level list (the last chapter's game selection)",
+        [typeof(IWinterPackUserStore)] = "UserController_WD",
+        [typeof(ISpringPackUserStore)] = "UserController_SP",
+    };
+
+    /// <summary>Ports the app binds itself (not components of the main scene).</summary>
+    public static readonly IReadOnlyList<Type> BoundByTheApp = [typeof(IFrameCapture)];
+}

@@ -1,0 +1,523 @@
+using Quorvel.Account;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Foundation.Net;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+using System.Collections;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>
+/// Runs one mini-game at a time. It holds the chapter, game type and level the player chose, creates the game
+/// type's launcher from <see cref="LauncherTable"/>, starts the in-game bar and the timer, and takes the mechanics' one
+/// result: a win or a loss is reported to the server through the offline queue, a win is recorded in the profile,
+/// and the win or lost popup opens a second later. It also restarts, pauses, helps and closes games and runs the
+/// tutorial launcher. The pack controllers derive from it, so most operations are virtual.
+/// </summary>
+/// <remarks>
+/// A game reports at most one result: the first win, loss or time-up ends it and every later report is ignored
+/// here, whatever the mechanics do. A win whose game has no server id yet (no games list for the profile) is still
+/// recorded in the profile; its report waits and is queued as soon as the profile's games list names the game.
+/// </remarks>
+public class GameController : MonoBehaviour
+{
+    /// <summary>Delay between a result and its popup, in game seconds.</summary>
+    public const float ResultPopupDelay = 1f;
+
+    /// <summary>The controller of the running scene; set when it is created, cleared when it goes.</summary>
+    public static GameController? Instance { get; private set; }
+
+    // Editor switches. The two test switches take effect in debug builds only.
+    public bool noNetowrk;
+    public bool debugUser;
+    public bool doCountyOverride;
+    public bool firstTimeCountySelectEnable;
+
+    // The current or next game.
+    public Counties mCounty;
+    public GameType mGameType;
+    public Difficulty mDifficulty = Difficulty.EASY;
+
+    /// <summary>The open launcher, or null.</summary>
+    public Game? mGame;
+
+    /// <summary>The lost-game sound.</summary>
+    public AudioClip? FailAudio;
+
+    /// <summary>Game clock reading when the current game was created.</summary>
+    public float gameTime;
+
+    /// <summary>The tutorial is shown over the running game.</summary>
+    public bool InGameTut;
+
+    // The current game has had its result (win, loss or time-up).
+    private bool resultTaken;
+
+    // Wins and losses whose server game id was not known yet, oldest first.
+    private readonly List<PendingReport> pendingReports = new();
+
+    /// <summary>A report waiting for its game's server id.</summary>
+    public sealed record PendingReport(int ProfileId, Counties County, GameType Game, int Level, bool Success, float Seconds);
+
+    /// <summary>Reports waiting for their game's server id, oldest first.</summary>
+    public IReadOnlyList<PendingReport> PendingReports => pendingReports;
+
+    /// <summary>No launcher is open.</summary>
+    public bool IsGameClosed => mGame is null;
+
+    /// <summary>The current game has already had its result.</summary>
+    public bool HasResult => resultTaken;
+
+    /// <summary>Texts of the refusal popup shown for a game type without a launcher.</summary>
+    public const string NoLauncherText = "{0} még készül, most nem lehet elindítani. Válassz egy másik játékot!";
+    public const string UnknownGameText = "Ez a játék nem létezik. Válassz egy másik játékot!";
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // The test switches turn their test mode on in debug builds only; a switch left off keeps a mode that a
+        // developer option set.
+        if (Application.IsDebugBuild)
+        {
+            Config.TEST_USER |= debugUser;
+            Config.TEST_WO_NETOWRK |= noNetowrk;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Update() => SendPendingReports();
+
+    // ---- starting ------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The difficulty buttons' action: starts the chosen game. A game type without a launcher shows a clear error
+    /// and leaves everything as it was (the music plays on and the game selection stays).
+    /// </summary>
+    public void CreateGame()
+    {
+        if (!CheckCanStart()) return;
+        StartGameMusic();
+        DestroyGameSelection();
+        CreateGame(mGameType, mCounty, mDifficulty);
+    }
+
+    /// <summary>Creates the launcher and starts its game; with a launcher already open it restarts instead.</summary>
+    public virtual void CreateGame(GameType type, Counties county, Difficulty difficulty)
+    {
+        if (mGame is not null)
+        {
+            RestartGame();
+            gameTime = Clock;
+            return;
+        }
+        var launcher = LauncherTable.Create(type);
+        if (launcher is null)
+        {
+            ShowRefusal(type);
+            return;
+        }
+        mGame = launcher;
+        resultTaken = false;
+        CancelInvoke(nameof(WinUI));
+        CancelInvoke(nameof(LostUI));
+        launcher.CreateGame(difficulty);
+        Ui?.ShowGameUI();
+        GameUI.Instance?.Refresh();
+        Timer.Instance?.SetTimer();
+        Timer.Instance?.StartTimer();
+        launcher.SetUI();
+        gameTime = Clock;
+    }
+
+    /// <summary>Closes the open launcher and starts the same game again.</summary>
+    public void RestartGame()
+    {
+        ForgetLauncher();
+        CreateGame();
+    }
+
+    /// <summary>The tutorial panel's start: the game type's tutorial launcher.</summary>
+    public void CreateTutorial()
+    {
+        if (!CheckCanStart()) return;
+        StartGameMusic();
+        CreateTutorial(mGameType);
+    }
+
+    /// <summary>Opens the tutorial launcher; nothing while a launcher is open.</summary>
+    public virtual void CreateTutorial(GameType type)
+    {
+        if (mGame is not null) return;
+        var launcher = LauncherTable.Create(type);
+        if (launcher is null)
+        {
+            ShowRefusal(type);
+            return;
+        }
+        mGame = launcher;
+        resultTaken = false;
+        launcher.CreateTutorial();
+    }
+
+    public void RestartTutorial()
+    {
+        ForgetLauncher();
+        Ui?.ShowTutorialUI();
+        CreateTutorial();
+    }
+
+    /// <summary>
+    /// Starts a self-contained board (a scene without a launcher): the bar and the timer run on the board's own
+    /// time; its result only shows the popups.
+    /// </summary>
+    public void StartBoard()
+    {
+        resultTaken = false;
+        StartGameMusic();
+        Ui?.ShowGameUI();
+        GameUI.Instance?.Refresh();
+        Timer.Instance?.SetTimer();
+        Timer.Instance?.StartTimer();
+        gameTime = Clock;
+    }
+
+    // ---- results -------------------------------------------------------------------------------------------
+
+    /// <summary>The mechanics report a win. Only the game's first result counts.</summary>
+    public virtual void Win()
+    {
+        if (!TakeResult()) return;
+        Timer.Instance?.PauseTimer();
+        if (mGame is not null)
+        {
+            Report(success: true);
+            // The profile records the win whether or not the report could go out yet.
+            ActiveProfile?.UpdateGame(mCounty, mGameType, mDifficulty);
+            // Achievements (OnGameCompletedCheckAchievements) and goodies (ChechCountie) are checked here once the
+            // progression controllers exist.
+        }
+        Invoke(nameof(WinUI), ResultPopupDelay);
+    }
+
+    /// <summary>The mechanics report a loss. Only the game's first result counts; a loss changes no profile.</summary>
+    public virtual void Fail()
+    {
+        if (!TakeResult()) return;
+        if (mGame is not null) Report(success: false);
+        Timer.Instance?.PauseTimer();
+        Invoke(nameof(LostUI), ResultPopupDelay);
+    }
+
+    /// <summary>Opens the win popup (after a pending goodie) and plays the win audio unless a goodie waits.</summary>
+    public void WinUI()
+    {
+        Ui?.ShowWinGameUI();
+        if (Ports.Get<IPendingGoodies>()?.HasGoodie() != true) PlayWinAudio();
+    }
+
+    /// <summary>Fades the game music, plays the next jingle and then the chapter game's congratulation.</summary>
+    public virtual void PlayWinAudio()
+    {
+        var audio = Audio;
+        if (audio is null) return;
+        audio.FadeOutInGameMusic();
+        var jingle = audio.AudioContainerAsset?.GetRandomWinningAudio();
+        audio.TriggerSfx(jingle);
+        StartCoroutine(PlayCongratulation(jingle?.Length ?? 0f));
+    }
+
+    private IEnumerator PlayCongratulation(float after)
+    {
+        yield return new WaitForSecondsRealtime(after + 0.2f);
+        var video = CountySetup.Instance?.GetVideo(mCounty, mGameType) ?? default;
+        var clip = Audio?.AudioContainerAsset?.GetCountieAudio(video);
+        if (clip is not null) Audio?.TriggerSfx(clip);
+    }
+
+    public void LostUI()
+    {
+        Log("LostUI");
+        Ui?.ShowLostGameUI();
+        Audio?.TriggerSfx(FailAudio);
+        Audio?.FadeOutInGameMusic();
+    }
+
+    /// <summary>A lost popup without a report (bound to a button).</summary>
+    public void GameLost()
+    {
+        if (!TakeResult()) return;
+        Log("GameLost");
+        Timer.Instance?.PauseTimer();
+        Ui?.ShowLostGameUI();
+        Audio?.TriggerSfx(FailAudio);
+        Audio?.FadeOutInGameMusic();
+    }
+
+    /// <summary>The timer ran out (it has already played the fail sound): the lost popup, no report.</summary>
+    public void CountdownFinished()
+    {
+        if (!TakeResult()) return;
+        Log("CountdownFinished");
+        Ui?.ShowLostGameUI();
+    }
+
+    /// <summary>Stops the pending congratulation clip.</summary>
+    public void Skipp() => StopAllCoroutines();
+
+    // ---- closing -------------------------------------------------------------------------------------------
+
+    /// <summary>Leaves the game: the launcher closes, the main theme returns and so does the game selection.</summary>
+    public virtual void CloseGame()
+    {
+        ForgetLauncher();
+        StopGameMusic();
+        StartMainTheme();
+        Ui?.ShowLastGameList();
+    }
+
+    public void CloseGameFromTut()
+    {
+        ForgetLauncher();
+        StopGameMusic();
+        if (Audio?.AudioContainerAsset?.MainTheme is { } theme) Audio.StopLoopedMusic(theme);
+        StartMainTheme();
+        Ui?.ShowLastGameList();
+    }
+
+    public virtual void CloseAll() { }
+
+    public virtual void HideGameGO() { }
+
+    public virtual void ShowGameGO() { }
+
+    /// <summary>The winter pack's reward screen (the pack controllers answer it).</summary>
+    public virtual GameObject? GetRewardScreen() => null;
+
+    /// <summary>The spring pack's reward screen (the pack controllers answer it).</summary>
+    public virtual GameObject? GetRewardScreenSP() => null;
+
+    // ---- while it runs -------------------------------------------------------------------------------------
+
+    public void PauseGame()
+    {
+        Timer.Instance?.PauseTimer();
+        mGame?.PauseGame();
+        Ui?.ShowPauseGameUI();
+    }
+
+    public void ResumeGame()
+    {
+        Timer.Instance?.ResumeTimer();
+        mGame?.ResumeGame();
+        Ui?.ShowGameUI();
+    }
+
+    /// <summary>Uses a help while helps are left; the bar shows the new count.</summary>
+    public virtual void Help()
+    {
+        if (GetHelpCount() <= 0) return;
+        if (mGame is not null) mGame.Help();
+        else Board?.Help();
+        GameUI.Instance?.Refresh();
+    }
+
+    public void ShowInGameTut()
+    {
+        InGameTut = true;
+        SetPausePopupVisible(false);
+        mGame?.ShowTutorial();
+    }
+
+    public void HideInGameTut()
+    {
+        InGameTut = false;
+        SetPausePopupVisible(true);
+        mGame?.ShowGame();
+    }
+
+    /// <summary>Helps left: the launcher's, or the board's while no launcher is open.</summary>
+    public int GetHelpCount() => mGame?.GetHelpCount() ?? Board?.GetHelpCount() ?? 0;
+
+    /// <summary>The game's time in seconds: the launcher's, or the board's while no launcher is open.</summary>
+    public int GetGameTime() => mGame?.GetGameTime() ?? Board?.GetGameTime() ?? Game.DefaultGameTime;
+
+    /// <summary>The display name of the current game type; "NO_GAME" outside the thirteen types.</summary>
+    public string GetGameName() => GameTexts.NameOf(mGameType);
+
+    /// <summary>The instructions of the current game type; "NO_GAME" outside the thirteen types.</summary>
+    public string GetGameText() => GameTexts.InstructionsOf(mGameType);
+
+    // ---- selection -----------------------------------------------------------------------------------------
+
+    public void SetDifficulty(int diff) => mDifficulty = (Difficulty)diff;
+    public void SetDifficulty(Difficulty diff) => mDifficulty = diff;
+    public void SetCounty(Counties county) => mCounty = county;
+    public Counties GetCountie() => mCounty;
+    public void SetGame(GameType game) => mGameType = game;
+    public Difficulty GetDifficulty() => mDifficulty;
+    public GameType GetGameType() => mGameType;
+    public GameType GetGameTypeIndex() => mGameType;
+
+    // ---- reports -------------------------------------------------------------------------------------------
+
+    /// <summary>The server's id of the chapter's game in the profile's games list, or null while it is not listed.</summary>
+    public static int? FindServerGameId(Profile profile, Counties county, GameType game)
+    {
+        var chapter = profile.listGameResponse?.counties?.FirstOrDefault(c => c is not null && c.id == (int)county);
+        var entry = chapter?.games?.FirstOrDefault(g => g is not null && g.gameTypeId == (int)game);
+        return entry?.id;
+    }
+
+    private void Report(bool success)
+    {
+        var user = UserController.Instance?.user;
+        var profile = ActiveProfile;
+        if (user is null || profile is null) return;
+        var seconds = Clock - gameTime;
+        var id = FindServerGameId(profile, mCounty, mGameType);
+        if (id is null)
+        {
+            pendingReports.Add(new PendingReport(profile.id, mCounty, mGameType, (int)mDifficulty, success, seconds));
+            CustomLogger.Log($"completeGame waits: no server id yet for {mGameType} in {mCounty}");
+            return;
+        }
+        ServerManager.Instance.CompleteGame(profile.id, id.Value, (int)mDifficulty, success, seconds, user.serverToken ?? "",
+            static _ => { }, success ? OnWinReportFailed : OnFailReportFailed);
+    }
+
+    // Queues the waiting reports whose game the signed-in account's games lists now name, in order.
+    private void SendPendingReports()
+    {
+        if (pendingReports.Count == 0) return;
+        var user = UserController.Instance?.user;
+        if (user is null) return;
+        for (var i = 0; i < pendingReports.Count; i++)
+        {
+            var r = pendingReports[i];
+            var profile = user.profiles.FirstOrDefault(p => p.id == r.ProfileId);
+            if (profile is null || FindServerGameId(profile, r.County, r.Game) is not { } id) continue;
+            ServerManager.Instance.CompleteGame(r.ProfileId, id, r.Level, r.Success, r.Seconds, user.serverToken ?? "", null, null);
+            pendingReports.RemoveAt(i--);
+        }
+    }
+
+    private void OnWinReportFailed(ErrorData error)
+    {
+        if (!Utils.MustLogout(error.code)) return;
+        PlatformLog.Error(error.message ?? "");
+        CancelInvoke(nameof(WinUI));
+        SignOutAfterReport();
+    }
+
+    private void OnFailReportFailed(ErrorData error)
+    {
+        if (!Utils.MustLogout(error.code)) return;
+        CancelInvoke(nameof(LostUI));
+        SignOutAfterReport();
+    }
+
+    private void SignOutAfterReport()
+    {
+        CloseGame();
+        UserController.Instance?.Logout();
+        Ui?.ShowLoginOrRegister();
+        Ui?.ShowError(Config.ERROR_INVALID_TOKEN_EXIT);
+    }
+
+    // ---- helpers -------------------------------------------------------------------------------------------
+
+    /// <summary>The game clock: game seconds, standing still while the time scale is 0.</summary>
+    protected static float Clock => Time.TimeSinceLevelLoad;
+
+    private static UIController? Ui => Alive(UIController.Instance) ? UIController.Instance : null;
+
+    private static AudioController? Audio => Alive(AudioController.Instance) ? AudioController.Instance : null;
+
+    /// <summary>The signed-in account's active profile, or null while there is none.</summary>
+    public static Profile? ActiveProfile
+    {
+        get
+        {
+            var store = UserController.Instance;
+            if (store is null || !store.IsLoggedIn() || store.user!.profiles.Count == 0) return null;
+            try { return store.GetActiveProfile(); }
+            catch (ArgumentOutOfRangeException) { return null; }
+        }
+    }
+
+    /// <summary>The self-contained board of the scene, while no launcher is open.</summary>
+    private static IGameBoard? Board => FindObjectOfType<IGameBoard>();
+
+    private bool TakeResult()
+    {
+        if (resultTaken) return false;
+        resultTaken = true;
+        return true;
+    }
+
+    private bool CheckCanStart()
+    {
+        if (LauncherTable.CanStart(mGameType)) return true;
+        ShowRefusal(mGameType);
+        return false;
+    }
+
+    private void ShowRefusal(GameType type)
+    {
+        var text = GameTexts.Exists(type) ? string.Format(NoLauncherText, GameTexts.WithArticle(type)) : UnknownGameText;
+        PlatformLog.Warning($"No launcher for the game type {type}; the game is not started.");
+        Ui?.ShowError(text);
+    }
+
+    private void ForgetLauncher()
+    {
+        mGame?.CloseGame();
+        mGame = null;
+        CancelInvoke(nameof(WinUI));
+        CancelInvoke(nameof(LostUI));
+    }
+
+    private void StartGameMusic()
+    {
+        var audio = Audio;
+        var clips = audio?.AudioContainerAsset;
+        if (audio is null || clips is null) return;
+        audio.StopLoopedMusic(clips.MainTheme);
+        audio.StopLoopedMusic(clips.MiniGameMusic);
+        audio.TriggerMusic(clips.MiniGameMusic, 1f, loop: true);
+    }
+
+    private static void StopGameMusic()
+    {
+        if (Audio?.AudioContainerAsset?.MiniGameMusic is { } music) Audio.StopLoopedMusic(music);
+    }
+
+    private static void StartMainTheme()
+    {
+        if (Audio?.AudioContainerAsset?.MainTheme is { } theme) Audio.TriggerMusic(theme, 1f, loop: true);
+    }
+
+    // The game selection screen goes while a game runs; the switcher makes it again when the game closes.
+    private static void DestroyGameSelection()
+    {
+        // GameSelect.Instance's object is destroyed here once the game selection screen exists.
+    }
+
+    private static void SetPausePopupVisible(bool visible)
+    {
+        if (Ui?.pauseGameUI?.GetComponent<Engine.UI.CanvasGroup>() is { } group)
+        {
+            group.Alpha = visible ? 1f : 0f;
+            group.BlocksRaycasts = visible;
+        }
+    }
+
+    private static void Log(string line) => PlatformLog.Info(line);
+}

@@ -1,0 +1,211 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
+using System.Numerics;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>
+/// Builds the game frame into the main scene: the game controller, and the contents of the in-game screens the
+/// switcher holds (the bar with its timer, the pause, help, win and lost popups). A game's own content sits under
+/// the bar: it draws below the screens' canvas and keeps clear of the bar's strip along the top.
+/// </summary>
+public static class GameScreens
+{
+    /// <summary>Height of the bar's strip along the top of the reference canvas; a game's content stays below it.</summary>
+    public const float BarHeight = 112f;
+
+    /// <summary>Canvas sort order for a game's content: below the screens (0), so the bar and popups stay on top.</summary>
+    public const int ContentSortOrder = -10;
+
+    // Bar texts.
+    public const string EasyText = "KÖNNYŰ";
+    public const string MediumText = "KÖZEPES";
+    public const string HardText = "NEHÉZ";
+    public const string PlusTimeText = "+ IDŐ";
+
+    /// <summary>The levels' medal colours: bronze, silver, gold.</summary>
+    public static readonly Color Bronze = Color.FromHex("#C9834A");
+    public static readonly Color Silver = Color.FromHex("#9EA7B3");
+    public static readonly Color Gold = Color.FromHex("#E8B422");
+
+    /// <summary>Creates the frame's services and fills the in-game screens of <paramref name="ui"/>.</summary>
+    public static void Build(UIController ui)
+    {
+        new GameObject("GameController").AddComponent<GameController>();
+        if (ui.gameUI is { } bar) BuildBar(bar);
+        GamePopups.Build(ui);
+    }
+
+    /// <summary>
+    /// A canvas for a game's content under its template's root, drawn below the bar and the popups, on the same
+    /// reference size as the screens. Lay the game out inside it, below <see cref="BarHeight"/>.
+    /// </summary>
+    public static Transform ContentCanvas(GameObject root, string name = "Canvas") =>
+        UIBuilder.Canvas(name, ContentSortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight)).Transform;
+
+    /// <summary>The medal colour of a level.</summary>
+    public static Color MedalColor(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.HARD => Gold,
+        Difficulty.MEDIUM => Silver,
+        _ => Bronze,
+    };
+
+    /// <summary>The level's name on the bar: "KÖNNYŰ", "KÖZEPES", "NEHÉZ".</summary>
+    public static string LevelText(Difficulty difficulty) => difficulty switch
+    {
+        Difficulty.HARD => HardText,
+        Difficulty.MEDIUM => MediumText,
+        _ => EasyText,
+    };
+
+    private static void BuildBar(GameObject screen)
+    {
+        // The strip along the top; the rest of the screen lets clicks through to the game below.
+        var strip = UIBuilder.Panel(screen.Transform, "Bar", Style.Panel.WithAlpha(0.94f), Style.PanelRadius);
+        strip.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), Style.Spacing, Style.Spacing / 2f, Style.Spacing, 0f);
+        strip.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        strip.RectTransform!.SizeDelta = strip.RectTransform!.SizeDelta with { Y = BarHeight - Style.Spacing };
+        var row = strip.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Padding = new RectOffset(Style.Spacing / 2f, Style.Spacing / 2f, 2f, 2f);
+            g.Spacing = Style.Spacing;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ChildControlWidth = true;
+            g.ChildControlHeight = true;
+        });
+
+        var pause = Widgets.IconButton(strip.Transform, "II", () => GameController.Instance?.PauseGame(), "PauseButton");
+        Size(pause.GameObject, Style.IconButtonSize, Style.IconButtonSize);
+
+        // The level mark: one pill per level, only the one being played is shown.
+        var level = UIBuilder.Rect(strip.Transform, "Level");
+        Size(level.GameObject, 180f, 64f);
+        var marks = new List<GameUI.DifficultyImage>();
+        foreach (var difficulty in new[] { Difficulty.EASY, Difficulty.MEDIUM, Difficulty.HARD })
+        {
+            var pill = UIBuilder.Panel(level, difficulty.ToString(), MedalColor(difficulty), 32f);
+            pill.RaycastTarget = false;
+            var text = UIBuilder.Label(pill.Transform, "Label", LevelText(difficulty), Style.SmallSize + 4f, Style.TextOnColour);
+            text.FontStyle = FontStyle.Bold;
+            text.Wrap = false;
+            marks.Add(new GameUI.DifficultyImage { diff = difficulty, obj = pill.GameObject });
+        }
+
+        // The count-down: a bar that empties as the time goes.
+        var timerBlock = UIBuilder.Rect(strip.Transform, "Timer");
+        Size(timerBlock.GameObject, 260f, 64f, flexibleWidth: 1f);
+        var clock = UIBuilder.Label(timerBlock, "Caption", "IDŐ", Style.SmallSize + 2f, Style.TextMuted, TextAnchor.MiddleLeft);
+        clock.FontStyle = FontStyle.Bold;
+        clock.RectTransform!.Anchors(Vector2.Zero, new Vector2(0f, 1f), 0f, 0f, 0f, 0f);
+        clock.RectTransform!.Pivot = new Vector2(0f, 0.5f);
+        clock.RectTransform!.SizeDelta = clock.RectTransform!.SizeDelta with { X = 64f };
+        var slider = Widgets.ProgressBar(timerBlock, "Slider", 100f);
+        slider.RectTransform!.Anchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), 72f, 0f, 0f, 0f);
+        slider.RectTransform!.SizeDelta = slider.RectTransform!.SizeDelta with { Y = Style.ProgressBarHeight };
+        slider.Value = 1f;
+        var fill = slider.FillRect?.GetComponent<Image>();
+        var plus = UIBuilder.Label(timerBlock, "PlusTime", PlusTimeText, Style.BodySize, Style.Success);
+        plus.FontStyle = FontStyle.Bold;
+        plus.GameObject.SetActive(false);
+
+        // The step counter: "done/total" and one dot per step.
+        var progress = UIBuilder.Rect(strip.Transform, "Progress");
+        Size(progress.GameObject, 220f, 64f);
+        var progressText = UIBuilder.Label(progress, "Count", "0/0", Style.HeadingSize - 4f, Style.Text, TextAnchor.MiddleLeft);
+        progressText.FontStyle = FontStyle.Bold;
+        progressText.Wrap = false;
+        progressText.RectTransform!.Anchors(Vector2.Zero, new Vector2(0f, 1f));
+        progressText.RectTransform!.Pivot = new Vector2(0f, 0.5f);
+        progressText.RectTransform!.SizeDelta = progressText.RectTransform!.SizeDelta with { X = 90f };
+        var dots = UIBuilder.Rect(progress, "Steps");
+        dots.Anchors(Vector2.Zero, Vector2.One, 96f, 0f, 0f, 0f);
+        dots.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = 8f;
+            g.ChildAlignment = TextAnchor.MiddleLeft;
+        });
+        var dotTemplate = UIBuilder.Panel(strip.Transform, "StepTemplate", Style.TrackFill, 12f);
+        dotTemplate.RectTransform!.SizeDelta = new Vector2(24f, 24f);
+        dotTemplate.RaycastTarget = false;
+        dotTemplate.GameObject.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
+        dotTemplate.GameObject.SetActive(false);
+
+        // The check-mark row over a bar that grows as marks are done.
+        var checks = UIBuilder.Rect(strip.Transform, "Checks");
+        Size(checks.GameObject, 300f, 64f);
+        var track = UIBuilder.Panel(checks, "Track", Style.TrackFill, 18f);
+        track.RaycastTarget = false;
+        track.RectTransform!.Anchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
+        track.RectTransform!.SizeDelta = track.RectTransform!.SizeDelta with { Y = Style.ProgressBarHeight };
+        var grow = UIBuilder.Panel(checks, "Fill", Style.Success, 18f);
+        grow.RaycastTarget = false;
+        grow.RectTransform!.AnchorMin = new Vector2(0f, 0.5f);
+        grow.RectTransform!.AnchorMax = new Vector2(0f, 0.5f);
+        grow.RectTransform!.Pivot = new Vector2(0f, 0.5f);
+        grow.RectTransform!.SizeDelta = new Vector2(0f, Style.ProgressBarHeight);
+        var marksRow = UIBuilder.Rect(checks, "Marks");
+        marksRow.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ChildControlWidth = true;
+            g.ChildForceExpandWidth = true;
+        });
+        var checkTemplate = UIBuilder.Panel(strip.Transform, "CheckTemplate", Style.Panel, 16f);
+        checkTemplate.RectTransform!.SizeDelta = new Vector2(32f, 32f);
+        checkTemplate.RaycastTarget = false;
+        checkTemplate.GameObject.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
+        checkTemplate.GameObject.SetActive(false);
+
+        // Helps: a round "?" with the number of helps left in a badge.
+        var help = Widgets.IconButton(strip.Transform, "?", null, "HelpButton");
+        Size(help.GameObject, Style.IconButtonSize, Style.IconButtonSize);
+        help.GameObject.AddComponent<HelpButton>(h => h.onClick.AddPersistentListener(() => UIController.Instance?.ShowHelpPopup()));
+        help.OnClick.AddPersistentListener(() => help.GetComponent<HelpButton>()?.OnClick());
+        var badge = UIBuilder.Panel(help.Transform, "Badge", Style.Secondary, 20f);
+        badge.RaycastTarget = false;
+        badge.RectTransform!.AnchorAt(new Vector2(1f, 0f), 40f, 40f, new Vector2(-4f, 4f));
+        var count = UIBuilder.Label(badge.Transform, "Count", "0", Style.SmallSize, Style.TextOnColour);
+        count.FontStyle = FontStyle.Bold;
+
+        // A fill rect anchored at the left edge grows with its anchor; keep it the track's height.
+        screen.AddComponent<Timer>(t =>
+        {
+            t.timerSlider = slider;
+            t.timerMinimum = 0f;
+            t.FillImage = fill is null ? [] : [fill];
+        });
+        screen.AddComponent<GameUI>(g =>
+        {
+            g.helpNumber = count;
+            g.diffImages = marks;
+            g.timer = timerBlock.GameObject;
+            g.plusTimeText = plus.GameObject;
+            g.progressParent = progress.GameObject;
+            g.progressText = progressText;
+            g.verticalParent = dots.GameObject;
+            g.verticalItemTemplate = dotTemplate.GameObject;
+            g.horizontal = checks.GameObject;
+            g.horizontalItem = grow.RectTransform;
+            g.horizontalParent = marksRow.GameObject;
+            g.horizontalItemTemplate = checkTemplate.GameObject;
+            g.horizontalChecked = null;
+            g.horizontalAnchorMin = 0f;
+            g.horizontalPadding = 0f;
+        });
+        _ = row;
+    }
+
+    /// <summary>Asks a row for a child's size (and a share of the spare width).</summary>
+    internal static void Size(GameObject go, float width, float height, float flexibleWidth = -1f) =>
+        go.AddComponent<LayoutElement>(e =>
+        {
+            e.PreferredWidth = width;
+            e.MinWidth = width;
+            e.PreferredHeight = height;
+            e.FlexibleWidth = flexibleWidth;
+        });
+}

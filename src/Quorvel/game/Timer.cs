@@ -1,0 +1,138 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
+using System.Collections;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>
+/// The game's count-down. <see cref="SetTimer"/> reads the game's time from the controller, <see cref="StartTimer"/>
+/// starts counting; the slider runs from 1 down to <see cref="timerMinimum"/> as the time goes. When the time is
+/// up the fill fades out, the fail sound plays and the controller opens the lost popup. Game time drives it, so it
+/// stands still while the time scale is 0.
+/// </summary>
+public sealed class Timer : MonoBehaviour
+{
+    /// <summary>The timer of the running scene (the last one created).</summary>
+    public static Timer? Instance { get; private set; }
+
+    /// <summary>Not written: the time left shows on the slider alone.</summary>
+    public Label? timeText;
+    public Slider? timerSlider;
+
+    /// <summary>The slider's value when the time is up.</summary>
+    public float timerMinimum;
+
+    /// <summary>The slider's fill images; they fade out in the last second and at time-up.</summary>
+    public Image[] FillImage = [];
+
+    /// <summary>Length of the current count-down, in seconds.</summary>
+    public int gameTime;
+
+    /// <summary>Time left, in seconds.</summary>
+    public float totalTime;
+
+    public bool counting;
+    public bool fadingInProgress;
+
+    public float TotalTime => totalTime;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>Reads the game's time from the controller and puts the slider at its end value.</summary>
+    public void SetTimer()
+    {
+        gameTime = GameController.Instance?.GetGameTime() ?? Game.DefaultGameTime;
+        timerSlider?.SetValueWithoutNotify(timerMinimum);
+    }
+
+    public void StartTimer()
+    {
+        totalTime = gameTime;
+        if (!fadingInProgress) StartFade(0f, 1f, 0f);
+        counting = true;
+    }
+
+    /// <summary>Starts the count-down again from the game's time, counting or not.</summary>
+    public void RestartTimer() => totalTime = gameTime;
+
+    public void AddTime(float extraTime) => totalTime += extraTime;
+
+    public void PauseTimer() => counting = false;
+
+    public void StopTimer() => counting = false;
+
+    public void ResumeTimer()
+    {
+        counting = true;
+        if (!fadingInProgress) StartFade(0f, 1f, 0f);
+    }
+
+    public void FadeOut(float time)
+    {
+        if (!fadingInProgress && FirstAlpha == 1f) StartFade(1f, 0f, time);
+    }
+
+    protected override void Update()
+    {
+        if (!counting) return;
+        if (totalTime <= 0f) TimeUp();
+        if (totalTime <= 1f && !fadingInProgress && FirstAlpha == 1f) StartFade(1f, 0f, 1f);
+        totalTime -= Time.DeltaTime;
+        if (timerSlider is not null && gameTime != 0)
+            timerSlider.SetValueWithoutNotify(ExtensionMethods.Map((gameTime - totalTime) / gameTime, 0f, 1f, 1f, timerMinimum));
+    }
+
+    private void TimeUp()
+    {
+        counting = false;
+        if (FirstAlpha == 1f) StartFade(1f, 0f, 0f);
+        var controller = GameController.Instance;
+        if (controller is null) return;
+        // A game that already has its result (a win a moment ago) ignores the time running out.
+        if (controller.HasResult) return;
+        var audio = Alive(AudioController.Instance) ? AudioController.Instance : null;
+        audio?.TriggerSfx(controller.FailAudio);
+        audio?.FadeOutInGameMusic();
+        controller.CountdownFinished();
+    }
+
+    private float FirstAlpha => FillImage.Length > 0 && FillImage[0] is { } first ? first.Color.A : 0f;
+
+    private void StartFade(float from, float to, float duration)
+    {
+        if (!IsActiveAndEnabled)
+        {
+            SetAlpha(to);
+            return;
+        }
+        StartCoroutine(Fade(from, to, duration));
+    }
+
+    private IEnumerator Fade(float from, float to, float duration)
+    {
+        fadingInProgress = true;
+        var elapsed = 0f;
+        while (duration >= elapsed)
+        {
+            elapsed += Time.TimeScale == 0f ? Time.UnscaledDeltaTime : Time.DeltaTime;
+            var t = duration <= 0f ? 1f : Math.Clamp(elapsed / duration, 0f, 1f);
+            SetAlpha(from + (to - from) * t);
+            yield return new WaitForEndOfFrame();
+        }
+        SetAlpha(to);
+        fadingInProgress = false;
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        foreach (var image in FillImage)
+            if (image is not null) image.Color = image.Color.WithAlpha(alpha);
+    }
+}
