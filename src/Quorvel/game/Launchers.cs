@@ -1,5 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
+using Quorvel.GameFrame.Launchers;
+using Quorvel.Minigames.Castle;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
@@ -20,6 +22,7 @@ public static class LauncherTable
     private static readonly Dictionary<GameType, Row> Table = new()
     {
         // [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchContent.Register),
+        [GameType.BUILDER] = new(() => new BuilderGame(), CastleContent.Register),
     };
 
     // Rows that tests and developer tools put in front of the table (the frame's own tests use a double).

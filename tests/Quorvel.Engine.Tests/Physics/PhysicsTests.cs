@@ -223,4 +223,16 @@ public sealed class PhysicsTests : IDisposable
         Assert.Equal(1, tapped.Count);
         Assert.Equal(0, GameObject.Find("zone")!.GetComponent<Tapped>()!.Count);
     }
+
+    [Fact]
+    public void CollidersToldToIgnoreEachOtherPassThrough()
+    {
+        Ground();
+        var lower = Box("lower", new Vector2(640, 630), new Vector2(100, 100));
+        var upper = Box("upper", new Vector2(640, 300), new Vector2(100, 100));
+        Physics2D.IgnoreCollision(lower.GetComponent<BoxCollider2D>()!, upper.GetComponent<BoxCollider2D>()!);
+        StepPhysics(150);
+        Assert.InRange(upper.Transform.Position.Y, 620f, 635f);
+        Assert.DoesNotContain("lower", upper.GetComponent<Recorder>()!.Collisions);
+    }
 }

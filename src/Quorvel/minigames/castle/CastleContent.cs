@@ -25,16 +25,16 @@ public static class CastleContent
     /// <summary>Block widths per level slot (easy, medium, hard).</summary>
     public static readonly float[] BlockWidths = [240f, 200f, 160f];
     /// <summary>Swing per level slot: how far either side of the middle, and how long one sweep there and back takes.</summary>
-    public static readonly (float Reach, float Seconds)[] Swings = [(260f, 3.6f), (320f, 2.8f), (380f, 2.1f)];
+    public static readonly (float Reach, float Seconds)[] Swings = [(330f, 3.6f), (370f, 2.8f), (410f, 2.1f)];
     public static readonly string[] SwingFlags = ["easy", "medium", "hard"];
 
     public const float CameraZoom = 0.8f;
     public static readonly Vector2 CameraAt = new(640f, 400f);
     /// <summary>Where the hanging block swings (its middle); the rope comes down from above the view.</summary>
     public static readonly Vector2 SpawnerAt = new(640f, 235f);
-    /// <summary>The island's top, where the first block lands.</summary>
+    /// <summary>The island's top, where the first block lands. The swing reaches past its edges: a block let go too far out falls into the moat.</summary>
     public const float GroundTop = 740f;
-    public const float IslandWidth = 780f;
+    public const float IslandWidth = 560f;
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
