@@ -15,7 +15,10 @@ switch (args.Length > 0 ? args[0] : "")
     case "--unblock-solver":
         UnblockSolverBench.Run();
         return 0;
+    case "--wordsearch":
+        WordSearchBench.Run();
+        return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --physics | --unblock-solver");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --physics | --unblock-solver | --wordsearch");
         return 2;
 }

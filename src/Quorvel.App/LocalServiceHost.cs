@@ -1,4 +1,5 @@
 using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
 
@@ -19,6 +20,7 @@ public static class LocalServiceHost
         var service = StandInService.StartAsync(new StandInOptions
         {
             DatabasePath = Path.Combine(Application.PersistentDataPath, DatabaseFileName),
+            Clock = Clock.Provider,
         }).GetAwaiter().GetResult();
         var address = service.BaseUrl.ToString().TrimEnd('/');
         NetSettings.UseSingleHost(address);

@@ -1,68 +1,26 @@
 using Quorvel.App;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
-using Quorvel.Engine.RaylibBackend;
-using Quorvel.Foundation;
-using Quorvel.Foundation.Net;
 
-// Init: settings, data folder, scenes, window.
+// Initialise: settings, data folder, wall clock, service hosts (the local stand-in when none is given) and scenes,
+// then the window with its font and sound device.
 AppSettings.LoadCommandLine(args);
-try
+if (!Startup.TryPrepare(out var localService, out var exitCode)) return exitCode;
+await using (localService)
 {
-    Startup.ApplySettings();
-}
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-{
-    var folder = AppSettings.Get("data-dir") ?? Application.PersistentDataPath;
-    Console.Error.WriteLine($"Quorvel: the data folder {folder} cannot be used: {e.Message}");
-    return 2;
-}
-try
-{
-    NetSettings.Validate();
-}
-catch (InvalidOperationException e)
-{
-    Console.Error.WriteLine("Quorvel: " + e.Message);
-    return 2;
-}
-Quorvel.LocalService.StandInService? standIn;
-try
-{
-    standIn = LocalServiceHost.StartIfNoHostGiven();
-}
-catch (Exception e)
-{
-    // A broken database file is left as it is for the player to look at.
-    var database = Path.Combine(Application.PersistentDataPath, LocalServiceHost.DatabaseFileName);
-    Console.Error.WriteLine($"Quorvel: the local stand-in service could not start with its database {database}: {e.Message}");
-    return 5;
-}
-await using var localService = standIn;
-World.Reset();
-Composition.RegisterScenes();
+    if (!Startup.TryOpenWindow(out var window, out exitCode)) return exitCode;
+    using (window)
+    {
+        SceneManager.LoadScene(Composition.FirstScene);
 
-GameWindow window;
-try
-{
-    window = GameWindow.Open(WindowOptions.FromSettings());
-}
-catch (FontNotFoundException e)
-{
-    Console.Error.WriteLine("Quorvel: " + e.Message);
-    return 3;
-}
-catch (InvalidOperationException e)
-{
-    Console.Error.WriteLine("Quorvel: " + e.Message);
-    return 4;
-}
-
-// Loop: the window steps the world and draws the scene each frame until it closes.
-// Shutdown: disposing the window delivers the quit event and closes the device.
-using (window)
-{
-    Ports.Bind<IFrameCapture>(new WindowFrameCapture(window));
-    SceneManager.LoadScene(Composition.FirstScene);
-    return window.Run();
+        // Loop: input, step, draw, until the window closes, the game quits or the screenshot is taken.
+        while (window.IsOpen)
+        {
+            var step = window.Poll();
+            World.Step(step);
+            window.Present();
+        }
+    }
+    // Shut down: closing the window told the game that it quits and closed the sound device; the stand-in stops last.
+    return window.ExitCode;
 }

@@ -1,10 +1,85 @@
+using System.Diagnostics.CodeAnalysis;
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Engine.RaylibBackend;
+using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
+using Quorvel.LocalService;
 
 namespace Quorvel.App;
 
-/// <summary>Applies the deployment settings before anything else runs: data folder and debug build.</summary>
+/// <summary>
+/// Everything the app does before its first frame. A step that cannot go on says why on standard error and gives
+/// the exit code: 2 an unusable data folder or service setting, 3 no font, 4 no window, 5 no local stand-in.
+/// </summary>
 public static class Startup
 {
+    /// <summary>Settings, data folder, the wall clock, the service hosts (starting the local stand-in when none is given), scenes.</summary>
+    public static bool TryPrepare(out StandInService? localService, out int exitCode)
+    {
+        localService = null;
+        exitCode = 0;
+        try
+        {
+            ApplySettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var folder = AppSettings.Get("data-dir") ?? Application.PersistentDataPath;
+            return Fail($"the data folder {folder} cannot be used: {e.Message}", 2, out exitCode);
+        }
+        try
+        {
+            NetSettings.Validate();
+        }
+        catch (InvalidOperationException e)
+        {
+            return Fail(e.Message, 2, out exitCode);
+        }
+        Clock.Use(TimeProvider.System);
+        try
+        {
+            localService = LocalServiceHost.StartIfNoHostGiven();
+        }
+        catch (Exception e)
+        {
+            // A broken database file is left as it is for the player to look at.
+            var database = Path.Combine(Application.PersistentDataPath, LocalServiceHost.DatabaseFileName);
+            return Fail($"the local stand-in service could not start with its database {database}: {e.Message}", 5, out exitCode);
+        }
+        World.Reset();
+        Composition.RegisterScenes();
+        return true;
+    }
+
+    /// <summary>Opens the window and binds its frame capture for the screenshot tools.</summary>
+    public static bool TryOpenWindow([NotNullWhen(true)] out GameWindow? window, out int exitCode)
+    {
+        window = null;
+        exitCode = 0;
+        try
+        {
+            window = GameWindow.Open(WindowOptions.FromSettings());
+        }
+        catch (FontNotFoundException e)
+        {
+            return Fail(e.Message, 3, out exitCode);
+        }
+        catch (InvalidOperationException e)
+        {
+            return Fail(e.Message, 4, out exitCode);
+        }
+        Ports.Bind<IFrameCapture>(new WindowFrameCapture(window));
+        return true;
+    }
+
+    private static bool Fail(string message, int code, out int exitCode)
+    {
+        Console.Error.WriteLine("Quorvel: " + message);
+        exitCode = code;
+        return false;
+    }
+
     /// <summary>
     /// "--data-dir PATH" moves the data folder (default: the XDG data home); "--debug" turns on the debug log and
     /// writes every platform log line to standard error. Without it only warnings and errors are written there.

@@ -66,6 +66,9 @@ public sealed class GameWindow : IDisposable
     private readonly RaylibAudioDevice? audio;
     private readonly IFontMetrics previousMetrics;
     private bool quittingRaised;
+    private bool screenshotTaken;
+    private double played;
+    private int framesDrawn;
     private bool keepScreenOnLogged;
     private bool disposed;
 
@@ -134,48 +137,44 @@ public sealed class GameWindow : IDisposable
         return new GameWindow(options, regular, bold, audio);
     }
 
-    /// <summary>
-    /// Runs frames until the window is closed, the game asks to quit, or the screenshot is taken. Returns the exit
-    /// code: 0, or 1 when the screenshot could not be saved.
-    /// </summary>
-    public int Run()
+    /// <summary>Whether frames go on: false once the window is closed, the game asks to quit or the screenshot is taken.</summary>
+    public bool IsOpen => !screenshotTaken && !Raylib.WindowShouldClose() && !Application.QuitRequested;
+
+    /// <summary>The exit code of the run: 0, or 1 when the screenshot could not be saved.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Reads the window's size and this frame's input; returns the seconds the game steps by.</summary>
+    public float Poll()
     {
-        double played = 0;
-        var framesDrawn = 0;
-        var exitCode = 0;
-        while (true)
+        var frameSeconds = Raylib.GetFrameTime();
+        if (framesDrawn > 0) played += frameSeconds;
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.Poll();
+        NoteKeepScreenOn();
+        return Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
+    }
+
+    /// <summary>Draws the frame and shows it; the screenshot, when one is asked for and due, is taken first.</summary>
+    public void Present()
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibRenderer.ToRaylib(Background));
+        renderer.BeginFrame(screen);
+        try { Draw(renderer); }
+        catch (Exception e) { PlatformLog.Error($"Drawing the frame: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        renderer.EndFrame();
+        framesDrawn++;
+
+        if (options.ScreenshotPath is not null && framesDrawn >= 2 && played >= options.ScreenshotAfterSeconds)
         {
-            if (Raylib.WindowShouldClose() || Application.QuitRequested) break;
-
-            var frameSeconds = Raylib.GetFrameTime();
-            if (framesDrawn > 0) played += frameSeconds;
-            var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Screen.SetSize((int)screen.X, (int)screen.Y);
-            input.Poll();
-            NoteKeepScreenOn();
-            World.Step(Math.Clamp(frameSeconds, 0f, MaxFrameSeconds));
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(RaylibRenderer.ToRaylib(Background));
-            renderer.BeginFrame(screen);
-            try { Draw(renderer); }
-            catch (Exception e) { PlatformLog.Error($"Drawing the frame: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
-            renderer.EndFrame();
-            framesDrawn++;
-
-            var shotDue = options.ScreenshotPath is not null && framesDrawn >= 2 && played >= options.ScreenshotAfterSeconds;
-            if (shotDue)
-            {
-                // Read the frame before it is presented: after the swap the back buffer is undefined.
-                Rlgl.DrawRenderBatchActive();
-                exitCode = SaveScreenshot(options.ScreenshotPath!) ? 0 : 1;
-                if (exitCode == 0 && options.CaptureCopyPath is not null) exitCode = SaveCaptureCopy(options.CaptureCopyPath) ? 0 : 1;
-            }
-            Raylib.EndDrawing();
-            if (shotDue) break;
+            // Read the frame before it is presented: after the swap the back buffer is undefined.
+            Rlgl.DrawRenderBatchActive();
+            ExitCode = SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
+            if (ExitCode == 0 && options.CaptureCopyPath is not null) ExitCode = SaveCaptureCopy(options.CaptureCopyPath) ? 0 : 1;
+            screenshotTaken = true;
         }
-        RaiseQuitting();
-        return exitCode;
+        Raylib.EndDrawing();
     }
 
     /// <summary>
@@ -286,6 +285,7 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) { PlatformLog.Error($"Quitting: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
+    /// <summary>Shuts down: the game hears that it quits, then the sound device, the fonts and the window close.</summary>
     public void Dispose()
     {
         if (disposed) return;

@@ -8,7 +8,14 @@ namespace Quorvel.LocalService;
 /// </summary>
 public sealed class Outbox
 {
-    public Outbox(string folder) => Folder = folder;
+    private readonly TimeProvider clock;
+    private int written;
+
+    public Outbox(string folder, TimeProvider? clock = null)
+    {
+        Folder = folder;
+        this.clock = clock ?? TimeProvider.System;
+    }
 
     public string Folder { get; }
 
@@ -19,7 +26,9 @@ public sealed class Outbox
     internal void Write(string to, string subject, string body)
     {
         OwnerOnly.CreateFolder(Folder);
-        var name = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff") + "-" + Guid.NewGuid().ToString("N")[..8] + ".txt";
+        // The stamp, then a running number: mails keep their order under a clock that stands still.
+        var name = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmssfff") + "-" + Interlocked.Increment(ref written).ToString("D6") + "-" +
+                   Guid.NewGuid().ToString("N")[..8] + ".txt";
         var text = $"To: {to}\nSubject: {subject}\n\n{body}\n";
         OwnerOnly.WriteFile(Path.Combine(Folder, name), Encoding.UTF8.GetBytes(text));
     }

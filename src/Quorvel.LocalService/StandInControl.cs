@@ -16,6 +16,9 @@ public sealed class StandInOptions
 
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromDays(30);
 
+    /// <summary>The wall clock of token expiry, call records and mail names; tests pass a fake clock and move it.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     /// <summary>Failed password sign-ins one account takes within <see cref="SignInWindow"/> before it waits.</summary>
     public int FailedSignInsPerAccount { get; set; } = 10;
 

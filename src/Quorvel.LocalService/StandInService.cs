@@ -47,16 +47,19 @@ public sealed class StandInService : IAsyncDisposable
     /// <summary>Where the mails the service would send are written ("outbox" beside its database).</summary>
     public Outbox Outbox { get; }
 
+    private readonly TimeProvider clock;
+
     private StandInService(StandInOptions options)
     {
         tempDatabase = options.DatabasePath == null
             ? Path.Combine(Path.GetTempPath(), "quorvel-standin-" + Guid.NewGuid().ToString("N") + ".db")
             : null;
         DatabaseFile = options.DatabasePath ?? tempDatabase!;
-        store = new Store(DatabaseFile, options.PasswordHashIterations, options.TokenLifetime);
+        clock = options.Clock;
+        store = new Store(DatabaseFile, options.PasswordHashIterations, options.TokenLifetime, clock);
         try
         {
-            Outbox = new Outbox(tempDatabase != null ? tempDatabase + "-outbox" : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(DatabaseFile))!, "outbox"));
+            Outbox = new Outbox(tempDatabase != null ? tempDatabase + "-outbox" : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(DatabaseFile))!, "outbox"), clock);
             Control = new StandInControl();
             Control.Attach(store);
 
@@ -156,7 +159,7 @@ public sealed class StandInService : IAsyncDisposable
     {
         if (!Control.Recording) return;
         Control.Record(new CallRecord(method, CallRecord.Digest(token), ctx.Request.Headers.ContainsKey("Authorization"),
-            body.IsEmpty ? "" : CallRedaction.Redact(body), DateTime.UtcNow));
+            body.IsEmpty ? "" : CallRedaction.Redact(body), clock.GetUtcNow().UtcDateTime));
     }
 
     private static string? BearerToken(HttpRequest req)

@@ -24,9 +24,11 @@ internal sealed class Store : IDisposable
     private readonly object gate = new();
     private readonly int iterations;
     private readonly TimeSpan tokenLifetime;
+    private readonly TimeProvider clock;
 
-    public Store(string path, int passwordHashIterations, TimeSpan tokenLifetime)
+    public Store(string path, int passwordHashIterations, TimeSpan tokenLifetime, TimeProvider? clock = null)
     {
+        this.clock = clock ?? TimeProvider.System;
         if (passwordHashIterations < 1) throw new ArgumentOutOfRangeException(nameof(passwordHashIterations));
         if (tokenLifetime <= TimeSpan.Zero) throw new ArgumentOutOfRangeException(nameof(tokenLifetime));
         iterations = passwordHashIterations;
@@ -245,7 +247,7 @@ internal sealed class Store : IDisposable
     public LoginSession StartSession(int accountId)
     {
         var token = RandomToken.New();
-        var expires = DateTimeOffset.UtcNow + tokenLifetime;
+        var expires = clock.GetUtcNow() + tokenLifetime;
         lock (gate)
         {
             using var tx = db.BeginTransaction();
@@ -274,7 +276,7 @@ internal sealed class Store : IDisposable
             using var r = cmd.ExecuteReader();
             if (!r.Read()) return null;
             var expires = r.GetInt64(1);
-            if (expires <= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()) return null;
+            if (expires <= clock.GetUtcNow().ToUnixTimeMilliseconds()) return null;
             return (r.GetInt32(0), new LoginSession(token, expires / 1000.0));
         }
     }
@@ -293,7 +295,7 @@ internal sealed class Store : IDisposable
         lock (gate)
         {
             using var cmd = Cmd("UPDATE sessions SET expires_ms = $now WHERE token_hash = $t",
-                ("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - 1), ("$t", TokenHash(token)));
+                ("$now", clock.GetUtcNow().ToUnixTimeMilliseconds() - 1), ("$t", TokenHash(token)));
             cmd.ExecuteNonQuery();
         }
     }
@@ -302,7 +304,7 @@ internal sealed class Store : IDisposable
     {
         lock (gate)
         {
-            using var cmd = Cmd("UPDATE sessions SET expires_ms = $now", ("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - 1));
+            using var cmd = Cmd("UPDATE sessions SET expires_ms = $now", ("$now", clock.GetUtcNow().ToUnixTimeMilliseconds() - 1));
             cmd.ExecuteNonQuery();
         }
     }

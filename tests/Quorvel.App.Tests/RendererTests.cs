@@ -86,6 +86,17 @@ public sealed class RendererTests : IDisposable
         glass.RectTransform!.At(1100, 600, 100, 100);
     }
 
+    /// <summary>The app's frame loop: input, step, draw, until the window stops; the run's exit code.</summary>
+    private static int RunFrames(GameWindow window)
+    {
+        while (window.IsOpen)
+        {
+            World.Step(window.Poll());
+            window.Present();
+        }
+        return window.ExitCode;
+    }
+
     [SkippableFact]
     public void SpritesPanelsClipsAndChangedTexturesAreDrawnWhereTheSceneSays()
     {
@@ -98,7 +109,7 @@ public sealed class RendererTests : IDisposable
         {
             window.Background = Back;
             SceneManager.LoadScene("RendererCheck");
-            Assert.Equal(0, window.Run());
+            Assert.Equal(0, RunFrames(window));
         }
 
         using var shot = SKBitmap.Decode(file);

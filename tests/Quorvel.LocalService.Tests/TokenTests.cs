@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace Quorvel.LocalService.Tests;
 
 public sealed class TokenTests(ServiceFixture fx) : IClassFixture<ServiceFixture>
@@ -48,12 +50,16 @@ public sealed class TokenTests(ServiceFixture fx) : IClassFixture<ServiceFixture
     [Fact]
     public async Task Tokens_expire_after_their_lifetime()
     {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
         await using var service = await StandInService.StartAsync(new StandInOptions
         {
-            PasswordHashIterations = 1000, TokenLifetime = TimeSpan.FromMilliseconds(300),
+            PasswordHashIterations = 1000, TokenLifetime = TimeSpan.FromDays(30), Clock = clock,
         });
         using var rpc = new Rpc(service);
         var token = await rpc.RegisterAndLogin(ServiceFixture.NewEmail());
+        clock.Advance(TimeSpan.FromDays(30) - TimeSpan.FromSeconds(1));
+        Assert.False((await rpc.Call("listProfiles", token: token)).TryGetProperty("error", out _));
+        clock.Advance(TimeSpan.FromSeconds(1));
         await Wait.UntilAsync(async () => (await rpc.Call("listProfiles", token: token)).TryGetProperty("error", out var e)
                                           && e.GetProperty("code").GetInt32() == -10003, "the token has expired");
     }

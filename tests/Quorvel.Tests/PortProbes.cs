@@ -8,6 +8,13 @@ namespace Quorvel.Tests;
 /// <summary>Stand-ins for the higher components a test binds to a port in their place.</summary>
 public static class PortProbes
 {
+    /// <summary>Binds <paramref name="probe"/> in place of the component bound to the port (the main scene's own).</summary>
+    public static void Replace<TPort>(TPort probe) where TPort : class
+    {
+        if (Ports.Get<TPort>() is { } held) Ports.Unbind(held);
+        Ports.Bind(probe);
+    }
+
     public sealed class MapRefresh(Action refreshed) : IMapRefresh
     {
         public void OnRefreshMap() => refreshed();

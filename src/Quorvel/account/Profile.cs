@@ -151,7 +151,7 @@ public class Profile
     /// </summary>
     public void UpdateActivity()
     {
-        var now = Clock.Now();
+        var now = Clock.Now;
         var last = ExtraMethods.FromUnixTimeStampAsWritten(lastTimeActive);
         var days = (now.Date - last.Date).Days;
         if (days == 1)

@@ -32,6 +32,14 @@ public partial class UserController
 
     private bool IsCurrent(Chain c) => ReferenceEquals(chain, c);
 
+    /// <summary>
+    /// Whether a chain's games and badges answers still count: the current chain's, and also those of an earlier
+    /// profile's follow-up that a later new profile replaced as the current chain, while its account is still the
+    /// store's and no sign-in is under way (two profiles created in a row both get their games and badges).
+    /// </summary>
+    private bool IsLive(Chain c) =>
+        IsCurrent(c) || (!c.SignIn && c.User is not null && ReferenceEquals(user, c.User) && chain is not { SignIn: true });
+
     private void CancelChain()
     {
         if (chain is { SignIn: true })
@@ -181,7 +189,7 @@ public partial class UserController
 
     private void OnGames(Chain c, ListGamesResponse answer)
     {
-        if (!IsCurrent(c)) return;
+        if (!IsLive(c)) return;
         var profile = c.User!.profiles.Find(p => p.id == answer.profileId);
         if (profile is null) return;
         profile.listGameResponse = answer;
@@ -194,11 +202,12 @@ public partial class UserController
 
     private void OnBadges(Chain c, int profileId, ListBadgesResponse answer)
     {
-        if (!IsCurrent(c)) return;
+        if (!IsLive(c)) return;
         var profile = c.User!.profiles.Find(p => p.id == profileId);
         if (profile is null) return;
         RebuildBadges(profile, answer.badges);
-        ChainStep(c);
+        // The rest of the chain (settings, the main menu) is the current chain's to run.
+        if (IsCurrent(c)) ChainStep(c);
     }
 
     /// <summary>Rebuilds a profile's progress (chapters, medals, tutorials, videos, medal goodies, unlock token) from its games list.</summary>

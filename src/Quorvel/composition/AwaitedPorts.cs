@@ -14,12 +14,6 @@ public static class AwaitedPorts
     /// <summary>Each awaited port with the component that will implement it.</summary>
     public static readonly IReadOnlyDictionary<Type, string> Awaiting = new Dictionary<Type, string>
     {
-        [typeof(IGoodieFinds)] = "AchievementController.AddGoodie, OnGoodieAddedCheckAchievements",
-        [typeof(ILoginCheck)] = "AchievementController.OnLoginCheck",
-        [typeof(IPendingGoodies)] = "AchievementController.HasGoodie",
-        [typeof(IGoodieRefresh)] = "GoodieController.Refresh",
-        [typeof(IGoodiePopup)] = "GoodieController's goodie step of the win flow",
-        [typeof(IHeader)] = "MainUI.UpdateUI",
         [typeof(IMapRefresh)] = "MapUI.OnRefreshMap",
         [typeof(IChapterMedalGoodies)] = "the map's chapter managers",
         [typeof(ILastGameList)] = "the level list (the last chapter's game selection)",

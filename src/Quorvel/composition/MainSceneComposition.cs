@@ -5,6 +5,7 @@ using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
 
 namespace Quorvel.Composition;
 
@@ -35,7 +36,9 @@ public static class MainSceneComposition
         new GameObject("FirebaseController").AddComponent<FirebaseController>();
         // The chapters' game table: videos and place names of every chapter's games (the sign-in rebuild reads it).
         new GameObject("CountySetup").AddComponent<CountySetup>();
-        // The goodies and achievements (GoodieController, AchievementController) and the tutorials go here.
+        // The achievements and the goodies (AchievementController, GoodieController) with their content; the
+        // tutorials go here.
+        var progress = ProgressServices.Create();
 
         DatePicker.Register(); // The date picker popup ("CALENDAR") that the forms' date fields open.
 
@@ -63,6 +66,8 @@ public static class MainSceneComposition
         ProfileEditScreens.Build(controller);
         SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
         GameScreens.Build(controller); // The game controller, the in-game bar with its timer, the in-game popups.
+        MainMenuScreen.Build(controller); // The main menu with its header.
+        ProgressScreens.Build(controller, popups.Transform, progress); // The treasures and badge screens and their popups.
 
         if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);

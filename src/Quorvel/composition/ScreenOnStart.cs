@@ -1,5 +1,8 @@
 using Quorvel.Engine.Core;
+using Quorvel.Account;
 using Quorvel.Foundation;
+using Quorvel.GameFrame.Progress;
+using Quorvel.Records;
 
 namespace Quorvel.Composition;
 
@@ -24,6 +27,19 @@ public sealed class ScreenOnStart : MonoBehaviour
             case "profile-edit-selector": ui?.ShowProfileEditSelector(); break;
             case "profile-edit": ui?.ShowProfileEdit(0); break;
             case "profile-selector": ui?.ShowProfileSelector(); break;
+            case "main-menu": ui?.ShowMainMenu(); break;
+            case "treasures": ui?.ShowTreasuresUI(); break;
+            case "badges": ui?.ShowBadgesUI_MENU(); break;
+            case "treasure-popup": ShowFirstTreasure(ui); break;
         }
+    }
+
+    /// <summary>The main menu with the treasure popup of the active profile's first goodie (the first of the catalogue without one).</summary>
+    private static void ShowFirstTreasure(UIController? ui)
+    {
+        ui?.ShowMainMenu();
+        var profile = UserController.Instance?.user is { } user && user.activeProfile < user.profiles.Count ? user.profiles[user.activeProfile] : null;
+        var goodie = profile?.GetCompletedGoodies().FirstOrDefault()?.typeEnum ?? GoodieType.LANCHID_OROSZLANJA;
+        GoodieController.Instance?.ShowPopup(goodie);
     }
 }

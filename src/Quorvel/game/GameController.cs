@@ -5,6 +5,7 @@ using Quorvel.Engine.Platform;
 using Quorvel.Foundation.Net;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
+using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
 using System.Collections;
 
@@ -52,6 +53,12 @@ public class GameController : MonoBehaviour
 
     /// <summary>The tutorial is shown over the running game.</summary>
     public bool InGameTut;
+
+    /// <summary>Where a game can be started from; closing it returns there.</summary>
+    public enum GameOrigin { GameSelection, PointOfInterest }
+
+    /// <summary>Where the current or next game was started (a point of interest sets it; closing resets it).</summary>
+    public GameOrigin origin;
 
     // The current game has had its result (win, loss or time-up).
     private bool resultTaken;
@@ -200,8 +207,8 @@ public class GameController : MonoBehaviour
             Report(success: true);
             // The profile records the win whether or not the report could go out yet.
             ActiveProfile?.UpdateGame(mCounty, mGameType, mDifficulty);
-            // Achievements (OnGameCompletedCheckAchievements) and goodies (ChechCountie) are checked here once the
-            // progression controllers exist.
+            AchievementController.Instance?.OnGameCompletedCheckAchievements();
+            GoodieController.Instance?.ChechCountie(mCounty, mGameType);
         }
         Invoke(nameof(WinUI), ResultPopupDelay);
     }
@@ -279,7 +286,7 @@ public class GameController : MonoBehaviour
         ForgetLauncher();
         StopGameMusic();
         StartMainTheme();
-        Ui?.ShowLastGameList();
+        ReturnToStart();
     }
 
     public void CloseGameFromTut()
@@ -288,7 +295,26 @@ public class GameController : MonoBehaviour
         StopGameMusic();
         if (Audio?.AudioContainerAsset?.MainTheme is { } theme) Audio.StopLoopedMusic(theme);
         StartMainTheme();
-        Ui?.ShowLastGameList();
+        ReturnToStart();
+    }
+
+    /// <summary>
+    /// Back to where the game was started: the chapter's game selection screen, made again from its template. A game
+    /// started elsewhere (a point of interest, a developer option) has no selection screen to return to, and never
+    /// lands on the empty placeholder: it returns to the main menu.
+    /// </summary>
+    private void ReturnToStart()
+    {
+        var ui = Ui;
+        var from = origin;
+        origin = GameOrigin.GameSelection;
+        if (ui is null) return;
+        if (from == GameOrigin.GameSelection && !string.IsNullOrEmpty(Ports.Get<ILastGameList>()?.LastGamePath))
+        {
+            ui.ShowLastGameList();
+            return;
+        }
+        ui.ShowMainMenu();
     }
 
     public virtual void CloseAll() { }

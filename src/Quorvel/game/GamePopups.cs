@@ -89,7 +89,7 @@ public static class GamePopups
 
     private static void BuildWin(GameObject screen)
     {
-        var panel = Panel(screen, 820f, 600f);
+        var panel = Panel(screen, 820f, 560f);
         Widgets.Title(panel, WinTitle).Color = Style.Success;
 
         // The avatar on the left, the medal of the level on the right.

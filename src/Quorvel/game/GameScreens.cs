@@ -89,7 +89,7 @@ public static class GameScreens
         {
             var pill = UIBuilder.Panel(level, difficulty.ToString(), MedalColor(difficulty), 32f);
             pill.RaycastTarget = false;
-            var text = UIBuilder.Label(pill.Transform, "Label", LevelText(difficulty), Style.SmallSize + 4f, Style.TextOnColour);
+            var text = UIBuilder.Label(pill.Transform, "Label", LevelText(difficulty), Style.SmallSize + 4f, Style.Text);
             text.FontStyle = FontStyle.Bold;
             text.Wrap = false;
             marks.Add(new GameUI.DifficultyImage { diff = difficulty, obj = pill.GameObject });
@@ -127,12 +127,10 @@ public static class GameScreens
         {
             g.Spacing = 8f;
             g.ChildAlignment = TextAnchor.MiddleLeft;
+            g.ChildControlWidth = true;
+            g.ChildControlHeight = true;
         });
-        var dotTemplate = UIBuilder.Panel(strip.Transform, "StepTemplate", Style.TrackFill, 12f);
-        dotTemplate.RectTransform!.SizeDelta = new Vector2(24f, 24f);
-        dotTemplate.RaycastTarget = false;
-        dotTemplate.GameObject.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
-        dotTemplate.GameObject.SetActive(false);
+        var dotTemplate = Item(screen, "StepTemplate", Style.TrackFill, 26f);
 
         // The check-mark row over a bar that grows as marks are done.
         var checks = UIBuilder.Rect(strip.Transform, "Checks");
@@ -150,15 +148,12 @@ public static class GameScreens
         var marksRow = UIBuilder.Rect(checks, "Marks");
         marksRow.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
+            g.Spacing = 8f;
             g.ChildAlignment = TextAnchor.MiddleCenter;
             g.ChildControlWidth = true;
-            g.ChildForceExpandWidth = true;
+            g.ChildControlHeight = true;
         });
-        var checkTemplate = UIBuilder.Panel(strip.Transform, "CheckTemplate", Style.Panel, 16f);
-        checkTemplate.RectTransform!.SizeDelta = new Vector2(32f, 32f);
-        checkTemplate.RaycastTarget = false;
-        checkTemplate.GameObject.AddComponent<LayoutElement>(e => e.IgnoreLayout = true);
-        checkTemplate.GameObject.SetActive(false);
+        var checkTemplate = Item(screen, "CheckTemplate", Style.Panel, 32f);
 
         // Helps: a round "?" with the number of helps left in a badge.
         var help = Widgets.IconButton(strip.Transform, "?", null, "HelpButton");
@@ -197,6 +192,17 @@ public static class GameScreens
             g.horizontalPadding = 0f;
         });
         _ = row;
+    }
+
+    // A round item that a layout copies into a row (a step dot, a check mark); the template itself stays hidden.
+    private static Image Item(GameObject screen, string name, Color color, float size)
+    {
+        var item = UIBuilder.Panel(screen.Transform, name, color, size / 2f);
+        item.RectTransform!.Centered(size, size);
+        item.RaycastTarget = false;
+        Size(item.GameObject, size, size);
+        item.GameObject.SetActive(false);
+        return item;
     }
 
     /// <summary>Asks a row for a child's size (and a share of the spare width).</summary>

@@ -23,6 +23,8 @@ public static class LauncherTable
     {
         // [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchContent.Register),
         [GameType.BUILDER] = new(() => new BuilderGame(), CastleContent.Register),
+        [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
+        [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), TILI_TOLI_GAME.RegisterContent),
     };
 
     // Rows that tests and developer tools put in front of the table (the frame's own tests use a double).

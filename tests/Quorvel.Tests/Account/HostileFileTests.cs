@@ -108,6 +108,11 @@ public class HostileFileTests
             IdType = NrbfTypeRef.Of(NrbfPrimitiveType.Int64),
             IdValue = w => w.WriteInt64(42),
         }.Build(),
+        "id declared as Int64 beyond Int32" => new MiniUser
+        {
+            IdType = NrbfTypeRef.Of(NrbfPrimitiveType.Int64),
+            IdValue = w => w.WriteInt64(1L << 40),
+        }.Build(),
         "music declared as Int32" => new MiniUser { MusicType = NrbfPrimitiveType.Int32 }.Build(),
         "member missing" => new MiniUser { DropLastMember = true }.Build(),
         "settings refer back to the user" => new MiniUser { SettingsRef = 1 }.Build(),
@@ -189,9 +194,8 @@ public class HostileFileTests
     [InlineData("unknown settings class")]
     [InlineData("list of another element class")]
     [InlineData("id declared as a string")]
-    [InlineData("id declared as Int64")]
+    [InlineData("id declared as Int64 beyond Int32")]
     [InlineData("music declared as Int32")]
-    [InlineData("member missing")]
     [InlineData("settings refer back to the user")]
     [InlineData("list items refer to the list")]
     [InlineData("reference to no record")]
@@ -216,6 +220,19 @@ public class HostileFileTests
         Assert.False(string.IsNullOrEmpty(error));
         using var stream = new MemoryStream(bytes);
         Assert.False(UserSaveFile.TryRead(stream, out _));
+    }
+
+    /// <summary>What the platform's own serializer also loads: a file written before a member was added, a number
+    /// kept in a wider type.</summary>
+    [Theory]
+    [InlineData("id declared as Int64")]
+    [InlineData("member missing")]
+    public void A_file_lacking_a_member_or_with_a_wider_number_loads(string name)
+    {
+        Assert.True(UserSaveFile.TryRead(Hostile(name), out var user, out var error), error);
+        Assert.Equal(42, user!.id);
+        Assert.Equal("Kovács", user.lastName);
+        Assert.False(user.settingsUnsynced);
     }
 
     private static byte[] SmallRealFile()

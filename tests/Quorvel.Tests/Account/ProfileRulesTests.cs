@@ -64,12 +64,12 @@ public sealed class ProfileRulesTests : IDisposable
     public void Login_streak_counts_consecutive_local_calendar_days(string last, string now, int streak, int expected)
     {
         var profile = new Profile { loginSequential = streak };
-        Clock.Now = () => At(last);
+        FakeClock.At(At(last));
         profile.UpdateActivity();
         profile.loginSequential = streak;
         log.Clear();
 
-        Clock.Now = () => At(now);
+        FakeClock.At(At(now));
         profile.UpdateActivity();
 
         Assert.Equal(expected, profile.loginSequential);
@@ -102,7 +102,7 @@ public sealed class ProfileRulesTests : IDisposable
             ];
             foreach (var (when, streak) in steps)
             {
-                Clock.Now = () => At(when);
+                FakeClock.At(At(when));
                 profile.UpdateActivity();
                 Assert.Equal(streak, profile.loginSequential);
             }
@@ -119,12 +119,12 @@ public sealed class ProfileRulesTests : IDisposable
     {
         var user = SampleUsers.Full(1);
         var profile = user.profiles[0];
-        Clock.Now = () => At("2025-06-01 23:30");
+        FakeClock.At(At("2025-06-01 23:30"));
         profile.UpdateActivity();
         var streak = profile.loginSequential;
         Assert.True(UserSaveFile.TryRead(UserSaveFile.Write(user), out var read));
 
-        Clock.Now = () => At("2025-06-02 06:00");
+        FakeClock.At(At("2025-06-02 06:00"));
         read!.profiles[0].UpdateActivity();
 
         Assert.Equal(streak + 1, read.profiles[0].loginSequential);
@@ -134,7 +134,7 @@ public sealed class ProfileRulesTests : IDisposable
     public void Winning_one_game_twice_at_one_level_counts_twice_and_logs_the_second()
     {
         WithUserStore();
-        Clock.Now = () => At("2025-03-10 10:00");
+        FakeClock.At(At("2025-03-10 10:00"));
         var profile = new Profile();
         profile.counties.Add(CountyTables.CreateTemplate(Counties.KERANTI_OLMOS));
 

@@ -33,7 +33,7 @@ public abstract class PickerTestBase : IDisposable
     {
         Host = new TestHost();
         AppSettings.Clear();
-        Clock.Now = () => now;
+        FakeClock.At(now);
         MainSceneComposition.Register();
         SceneManager.LoadScene(MainScene.Name);
         Host.Step();

@@ -23,6 +23,7 @@ public sealed class DoubleMechanics : MonoBehaviour
     public int pauses;
     public int resumes;
     public readonly List<Button> tiles = new();
+    private readonly HashSet<Button> picked = new();
 
     public int Suns => tiles.Count(t => TileText(t) == Sun);
 
@@ -34,7 +35,7 @@ public sealed class DoubleMechanics : MonoBehaviour
             controller.Fail();
             return;
         }
-        tile.Interactable = false;
+        if (!picked.Add(tile)) return;
         if (tile.TargetGraphic is Image image) image.Color = Style.Success;
         found++;
         GameUI.Instance?.AddVertical();
@@ -44,7 +45,7 @@ public sealed class DoubleMechanics : MonoBehaviour
     public void Help()
     {
         helpCount--;
-        var next = tiles.FirstOrDefault(t => TileText(t) == Sun && t.Interactable);
+        var next = tiles.FirstOrDefault(t => TileText(t) == Sun && !picked.Contains(t));
         if (next?.TargetGraphic is Image image) image.Color = Style.Accent;
     }
 

@@ -49,7 +49,13 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
         profile.counties.Add(CountyTables.CreateTemplate(Chapter));
         if (listed) profile.listGameResponse = GamesList(id);
         Store.user = user;
-        // Keep a copy of what is queued, and pass it on to the real queue.
+        CaptureQueue();
+        Host.Step();
+    }
+
+    /// <summary>Keeps a copy of what is queued from now on, and passes it on to the real queue.</summary>
+    protected void CaptureQueue()
+    {
         var queue = Ports.Get<IRequestQueue>()!;
         Ports.Unbind(queue);
         Ports.Bind<IRequestQueue>(new PortProbes.RequestQueue(text =>
@@ -57,7 +63,6 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
             Queued.Add(text);
             queue.Enqueue(text);
         }));
-        Host.Step();
     }
 
     /// <summary>The games list the server gives the profile: the chapter with its memory game.</summary>

@@ -38,6 +38,10 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
 
         Assert.False(Host.IsShown("UI/WinPopup"));
         Host.StepSeconds(1f);
+        // The memory game at the medium level gives its chapter's goodie: its treasure popup comes first.
+        Assert.False(Host.IsShown("UI/WinPopup/Popup"));
+        Assert.Equal("A karácsonyfa", Host.TextOf("Popups/TreasurePopup/Panel/Content/Body/Words/TitleBox/Title"));
+        Host.Click("Popups/TreasurePopup/Panel/Content/CloseButton");
         Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Title"));
         Assert.Equal("Ügyes vagy!", Host.TextOf("UI/WinPopup/Popup/Panel/Title"));
         Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Medium"));
@@ -93,7 +97,7 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
     public void The_time_running_out_after_a_win_does_nothing()
     {
         SignIn();
-        StartGame();
+        StartGame(Difficulty.EASY); // no goodie at the easy level: the win popup follows the win directly
         Mechanics.gameTime = 1;
         Timer.Instance!.SetTimer();
         Timer.Instance.RestartTimer();
@@ -111,10 +115,10 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
     {
         SignIn();
         Ui.ShowMainMenu();
-        StartGame(type: GameType.TILI_TOLI);
+        StartGame(type: GameType.HAMMER);
 
         Assert.True(ErrorShown);
-        Assert.Equal("A TILITOLI még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
+        Assert.Equal("A KALAPÁCS még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
         Assert.True(Shown(Ui.mainMenuUI));
         Assert.False(Shown(Ui.gameUI));
         Assert.True(Frame.IsGameClosed);

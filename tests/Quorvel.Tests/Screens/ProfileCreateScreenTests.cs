@@ -26,7 +26,7 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
     private void Registered()
     {
         StartWorld();
-        Ports.Bind<ILoginCheck>(new PortProbes.LoginCheck(() => loginChecks++));
+        PortProbes.Replace<ILoginCheck>(new PortProbes.LoginCheck(() => loginChecks++));
         var email = "n" + Guid.NewGuid().ToString("N")[..12] + "@pelda.hu";
         Store.RegisterNewUser("Kovács", "Őrs", email, 1, 1051, "titok123", 1);
         WaitUntil(() => SelectorShown && !LoadingShown, "new-profile selector");

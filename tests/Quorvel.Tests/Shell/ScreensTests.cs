@@ -88,7 +88,7 @@ public sealed class ScreensTests : IDisposable
     public void Every_screen_is_switched_and_no_overlay_is()
     {
         var ui = Open();
-        Assert.Equal(31, ui.uiObjects.Count);
+        Assert.Equal(32, ui.uiObjects.Count);
         Assert.Equal(ui.uiObjects.Count, ui.uiObjects.Distinct().Count());
         foreach (var overlay in new[] { ui.errorPopup, ui.infoPopup, ui.loadingUI, ui.DownloadPopup })
             Assert.DoesNotContain(overlay!, ui.uiObjects);

@@ -115,6 +115,29 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
     }
 
     [Fact]
+    public void Two_profiles_created_before_the_first_ones_games_answer_both_get_their_games_and_badges()
+    {
+        var a = Accounts.Register();
+        StartWorld();
+        Store.Login(a.Email, a.Password, false);
+        WaitUntil(() => Shown(Ui.newProfileSelectorUI) && !LoadingShown, "new-profile selector");
+        Control.SetFault("listGames", FaultKind.Hang);
+
+        var answers = new List<int>();
+        Store.AddProfile("Anna", "Kovács", "Panni", 1262304000, 0, 3, r => answers.Add(r.profile!.id), e => Assert.Fail("addProfile failed: " + e));
+        WaitUntil(() => answers.Count == 1 && Control.Calls.Any(c => c.Method == "listGames"), "first profile's games asked for");
+        Store.AddProfile("Bence", "Kovács", "Bence", 1262304000, 1, 2, r => answers.Add(r.profile!.id), e => Assert.Fail("addProfile failed: " + e));
+        WaitUntil(() => answers.Count == 2 && Control.Calls.Count(c => c.Method == "listGames") == 2, "second profile's games asked for");
+        Accounts.Call("setBadge", new { profileId = answers[0], badgeName = "FIRSTLOGIN" }, Store.user!.serverToken);
+        Control.ClearFaults();
+        WaitUntil(() => Control.Calls.Count(c => c.Method == "listBadges") == 2, "both badge lists asked for");
+        Settle();
+
+        Assert.All(Store.user!.profiles, p => Assert.NotNull(p.listGameResponse));
+        Assert.Equal([[Achievements.FIRSTLOGIN], []], Store.user.profiles.Select(p => p.ah.doneAchievements.ToArray()));
+    }
+
+    [Fact]
     public void A_profile_created_after_a_full_sign_in_reloads_the_active_profiles_settings_and_shows_the_main_menu()
     {
         var a = Accounts.Register();
@@ -123,7 +146,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         // The header reads the store's active profile, as the main screen's header does.
         var header = new List<string>();
         var probe = new PortProbes.Header(() => header.Add(Store.GetActiveProfile().nickName!));
-        Ports.Bind<IHeader>(probe);
+        PortProbes.Replace<IHeader>(probe);
         try
         {
             Store.Login(a.Email, a.Password, false);

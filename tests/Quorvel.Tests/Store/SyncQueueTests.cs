@@ -19,6 +19,7 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
 
     private List<SyncData> QueueOnDisk()
     {
+        Assert.True(Queue.FlushWrites());
         Assert.True(NrbfGraphReader.TryRead(File.ReadAllBytes(QueueFile), SyncData.FileList, out var list, out var error), error);
         return list!;
     }
@@ -44,6 +45,17 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
 
     private void GoOffline() => NetSettings.UseSingleHost(DeadPort.Address());
     private void GoOnline() => NetSettings.UseSingleHost(Fixture.BaseAddress);
+
+    [Fact]
+    public void Many_reports_in_one_frame_reach_the_file_whole_and_in_order()
+    {
+        StartWorld();
+        var (a, profile) = SignedInAccount();
+        GoOffline();
+        var names = Enumerable.Range(0, 300).Select(i => "BADGE_" + i).ToArray();
+        foreach (var name in names) Report(profile, name, a.Token);
+        Assert.Equal(names.Select(n => BadgeText(profile, n)), QueueOnDisk().Select(e => e.jsonString));
+    }
 
     [Fact]
     public void Reports_made_offline_survive_a_kill_and_go_out_in_order_at_the_next_start()
@@ -258,6 +270,7 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         Report(profile, "FIRSTLOGIN", a.Token);
         Report(profile, "CLICKED", a.Token);
         Settle();
+        Assert.True(Queue.FlushWrites());
 
         using var stream = File.OpenRead(QueueFile);
         var root = Assert.IsAssignableFrom<ClassRecord>(NrbfDecoder.Decode(stream));

@@ -32,7 +32,7 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
     private static void Append(string name, Dictionary<string, string> parameters)
     {
         ArgumentNullException.ThrowIfNull(name);
-        var line = JsonSerializer.Serialize(new Line(DateTime.UtcNow.ToString("O"), name, parameters), LineJson) + "\n";
+        var line = JsonSerializer.Serialize(new Line(Clock.UtcNow.ToString("O"), name, parameters), LineJson) + "\n";
         try
         {
             lock (Gate)

@@ -74,7 +74,7 @@ public sealed class LoadGame : MonoBehaviour
     }
 
     /// <summary>Whether the pack scene's show time has come (local clock taken as it reads).</summary>
-    public bool MustLoadDLCScene() => ExtraMethods.ToUnixTimeStamp(DateTime.Now) >= dlcShowTime;
+    public bool MustLoadDLCScene() => ExtraMethods.ToUnixTimeStamp(Clock.Now) >= dlcShowTime;
 
     private void OnVersion(int version)
     {

@@ -59,7 +59,7 @@ public sealed class Calendar : MonoBehaviour
     {
         Instance = this;
         // A year back from today; 29 February becomes 28 February.
-        selectedDate = Clock.Now().Date.AddYears(-1);
+        selectedDate = Clock.Now.Date.AddYears(-1);
     }
 
     protected override void Start()
@@ -139,7 +139,7 @@ public sealed class Calendar : MonoBehaviour
     private void changeDate(int direction)
     {
         // Forward only while the selected year lies before last year.
-        if (direction < 0 || selectedDate.Year < Clock.Now().Year - 1)
+        if (direction < 0 || selectedDate.Year < Clock.Now.Year - 1)
         {
             try
             {

@@ -65,7 +65,7 @@ public sealed class CalendarYearSetter : MonoBehaviour
 
     protected override void Start()
     {
-        startYear = Clock.Now().Year - YearCount;
+        startYear = Clock.Now.Year - YearCount;
         if (calendar is { } c) ShowYear(c.SelectedDate.Year);
         if (entryTemplate is null || entryParent is null) return;
         for (var i = 0; i < YearCount; i++)

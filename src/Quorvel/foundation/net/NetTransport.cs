@@ -140,8 +140,8 @@ internal static class NetTransport
             return TransportOutcome.Failure(HttpStatusCode, e.Message);
         }
 
-        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        linked.CancelAfter(timeout);
+        using var expiry = new CancellationTokenSource(timeout, Clock.Provider);
+        using var linked = CancellationTokenSource.CreateLinkedTokenSource(cancel, expiry.Token);
         try
         {
             using var request = build(uri);

@@ -43,7 +43,7 @@ internal static class SyncDeadLetterFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
+            var aside = path + "." + Clock.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
             File.Move(path, aside);
             CustomLogger.LogAlways($"The dead-letter file could not be read ({e.Message}); kept it as {Path.GetFileName(aside)}.");
             letters = new List<Letter>();

@@ -34,6 +34,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
 
     private string ownerPath = "";
     private string deadLetterPath = "";
+    private SyncFileWriter? writer;
     private Flight? inFlight;
     private bool subscribed;
 
@@ -71,6 +72,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
         path = folder + FileName;
         ownerPath = folder + SyncOwnerFile.FileName;
         deadLetterPath = folder + SyncDeadLetterFile.FileName;
+        writer = new SyncFileWriter(path, ownerPath);
         Load(folder);
         Ports.Bind<IRequestQueue>(this);
         Subscribe();
@@ -82,6 +84,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
 
     protected override void OnDestroy()
     {
+        FlushWrites();
         Unsubscribe();
         Ports.Unbind<IRequestQueue>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
@@ -120,15 +123,8 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
     /// <summary>Deletes the queue file (and its owner file) and logs "User deleted". The dead letters are kept.</summary>
     public void DeleteUserLocal()
     {
-        try
-        {
-            File.Delete(path);
-            File.Delete(ownerPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            CustomLogger.LogAlways("The queue file could not be deleted: " + e.Message);
-        }
+        // Through the writer, so a write handed over before cannot bring the files back after the deletion.
+        writer?.Enqueue(SyncFileWriter.Kind.Delete, null);
         CustomLogger.Log("User deleted");
     }
 
@@ -140,7 +136,11 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
         StartSync();
     }
 
-    private void OnQuit() => Save(added: true);
+    private void OnQuit()
+    {
+        Save(added: true);
+        if (!FlushWrites()) CustomLogger.LogAlways("The queue file was still being written when the game quit.");
+    }
 
     private static int? SignedInAccount() => Ports.Get<ISignedInAccount>() is { } account && account.IsLoggedIn() ? account.SignedInAccountId : null;
 
@@ -239,7 +239,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
                 Owner = entry.owner,
                 Code = error.code,
                 Message = error.message,
-                SetAsideAt = DateTime.UtcNow,
+                SetAsideAt = Clock.UtcNow,
             });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -287,7 +287,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
     /// <summary>A queue file that cannot be read is moved aside, so the next write does not destroy what it held.</summary>
     private void KeepUnreadable(string? why)
     {
-        var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
+        var aside = path + "." + Clock.UtcNow.ToString("yyyyMMddHHmmssfff") + ".unreadable";
         try
         {
             File.Move(path, aside);
@@ -300,49 +300,17 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
     }
 
     /// <summary>
-    /// Writes the queue and its owners. The owner file must always cover every entry of "/sync.bin": after an
-    /// append it is written first, after a removal last.
+    /// Hands the queue and its owners to the file writer (written beside the frame loop). The owner file must always
+    /// cover every entry of "/sync.bin": after an append it is written first, after a removal last.
     /// </summary>
-    private void Save(bool added)
-    {
-        if (added)
-        {
-            // Even when the owner file fails, the entry itself is kept (it then goes to the next account that signs in).
-            WriteOwners();
-            WriteQueue();
-        }
-        else if (WriteQueue())
-        {
-            WriteOwners();
-        }
-    }
+    private void Save(bool added) =>
+        writer?.Enqueue(added ? SyncFileWriter.Kind.Added : SyncFileWriter.Kind.Removed, SyncFileWriter.Snapshot(data));
 
-    private bool WriteQueue()
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(path, NrbfGraphWriter.Serialize(SyncData.FileList, data));
-            CustomLogger.Log("Sync Saved Succesfully on the Device!");
-            return true;
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways("The queue file could not be written: " + e.Message);
-            return false;
-        }
-    }
+    private void WriteOwners() => writer?.Enqueue(SyncFileWriter.Kind.OwnersOnly, SyncFileWriter.Snapshot(data));
 
-    private bool WriteOwners()
-    {
-        try
-        {
-            SyncOwnerFile.Write(ownerPath, data);
-            return true;
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways("The queue's owner file could not be written: " + e.Message);
-            return false;
-        }
-    }
+    /// <summary>How long a quit or a destroyed queue waits for its files to be written.</summary>
+    internal static readonly TimeSpan FlushTimeout = TimeSpan.FromSeconds(10);
+
+    /// <summary>Waits until every change handed to the file writer is on disk (tests, quit).</summary>
+    internal bool FlushWrites() => writer?.Flush(FlushTimeout) ?? true;
 }

@@ -360,10 +360,48 @@ public abstract class NrbfMember<TOwner>
     internal abstract void Write(NrbfGraphWriter writer, TOwner owner);
     internal abstract void Read(NrbfGraphReader reader, ClassRecord record, TOwner owner);
 
-    private protected object? Raw(ClassRecord record)
+    /// <summary>
+    /// The member's stored value; false when the record lacks the member, which then keeps the default the new
+    /// object was made with (as the platform's own serializer loads a file written before a member was added).
+    /// </summary>
+    private protected bool TryRaw(ClassRecord record, out object? raw)
     {
-        if (!record.HasMember(Name)) throw NrbfGraphReader.Fail($"member {Name} missing");
-        return record.GetRawValue(Name);
+        raw = record.HasMember(Name) ? record.GetRawValue(Name) : null;
+        return record.HasMember(Name);
+    }
+}
+
+/// <summary>Numbers stored in another numeric type than the member's: taken when the value fits exactly.</summary>
+internal static class NumericFit
+{
+    private static bool IsIntegral(object o) => o is sbyte or byte or short or ushort or int or uint or long or ulong;
+
+    public static bool TryFit<TValue>(object? raw, out TValue value) where TValue : struct
+    {
+        value = default;
+        if (raw is null || raw is bool || raw is char) return false;
+        object? fitted = null;
+        try
+        {
+            var t = typeof(TValue);
+            if (IsIntegral(raw) && (t == typeof(int) || t == typeof(long) || t == typeof(short) || t == typeof(byte)))
+                fitted = Convert.ChangeType(raw, t, System.Globalization.CultureInfo.InvariantCulture); // throws on overflow
+            else if ((IsIntegral(raw) || raw is float or double) && t == typeof(double))
+                fitted = Convert.ToDouble(raw, System.Globalization.CultureInfo.InvariantCulture);
+            else if ((IsIntegral(raw) || raw is double) && t == typeof(float))
+            {
+                var d = Convert.ToDouble(raw, System.Globalization.CultureInfo.InvariantCulture);
+                if (double.IsFinite(d) && Math.Abs(d) > float.MaxValue) return false;
+                fitted = (float)d;
+            }
+        }
+        catch (OverflowException)
+        {
+            return false;
+        }
+        if (fitted is not TValue v) return false;
+        value = v;
+        return true;
     }
 }
 
@@ -377,8 +415,10 @@ internal sealed class PrimitiveMember<TOwner, TValue>(
 
     internal override void Read(NrbfGraphReader reader, ClassRecord record, TOwner owner)
     {
-        if (Raw(record) is not TValue value) throw NrbfGraphReader.Fail($"member {Name} is not {primitive}");
-        set(owner, value);
+        if (!TryRaw(record, out var raw)) return;
+        if (raw is TValue value) set(owner, value);
+        else if (NumericFit.TryFit<TValue>(raw, out var fitted)) set(owner, fitted);
+        else throw NrbfGraphReader.Fail($"member {Name} is not {primitive}");
     }
 }
 
@@ -391,7 +431,8 @@ internal sealed class StringMember<TOwner>(string name, Func<TOwner, string?> ge
 
     internal override void Read(NrbfGraphReader reader, ClassRecord record, TOwner owner)
     {
-        set(owner, Raw(record) switch
+        if (!TryRaw(record, out var raw)) return;
+        set(owner, raw switch
         {
             null => null,
             string s => s,
@@ -407,6 +448,8 @@ internal sealed class TypedMember<TOwner, TValue>(string name, NrbfType<TValue> 
 
     internal override void Write(NrbfGraphWriter writer, TOwner owner) => type.WriteValue(writer, get(owner));
 
-    internal override void Read(NrbfGraphReader reader, ClassRecord record, TOwner owner) =>
-        set(owner, type.ReadValue(reader, Raw(record)));
+    internal override void Read(NrbfGraphReader reader, ClassRecord record, TOwner owner)
+    {
+        if (TryRaw(record, out var raw)) set(owner, type.ReadValue(reader, raw));
+    }
 }

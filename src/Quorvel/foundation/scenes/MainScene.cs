@@ -48,6 +48,7 @@ public static class MainScene
     public const string Results = "Results";
     public const string Countys = "Countys";
     public const string AchievementPopup = "AchievementPopup";
+    public const string Treasures = "Treasures";
 
     // Overlay names (paths under "Popups").
     public const string ErrorPopup = "ErrorPopup";
@@ -83,7 +84,7 @@ public static class MainScene
                          LoginOrRegister, Login, Registration, MainMenu, SettingsScreen, NewProfileSelector, NewProfile,
                          ProfileSelector, ProfileEdit, ProfileEditSelector, GameBar, PausePopup, LostPopup, WinPopup,
                          HelpPopup, Map, Empty, DifficultyScreen, Tutorial, Video, Badges, Character, Results, Countys,
-                         MapList, MapBlack, MapGameView, DataMod, AchievementPopup, LostPassword,
+                         MapList, MapBlack, MapGameView, DataMod, AchievementPopup, LostPassword, Treasures,
                      })
                 All.Add(Widgets.Screen(root, name));
         }
@@ -124,6 +125,7 @@ public static class MainScene
             c.dataModUI = this[DataMod];
             c.achievementPopup = this[AchievementPopup];
             c.lostPasswordUI = this[LostPassword];
+            c.treasuresUI = this[Treasures];
         }
     }
 

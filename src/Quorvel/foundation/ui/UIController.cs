@@ -63,6 +63,8 @@ public sealed class UIController : MonoBehaviour
     public GameObject? achievementPopup;
     public GameObject? lostPasswordUI;
     public GameObject? DownloadPopup;
+    /// <summary>The treasures screen (the goodies found), opened from the main menu.</summary>
+    public GameObject? treasuresUI;
 
     // Overlays.
     public GameObject? errorPopup;
@@ -227,6 +229,9 @@ public sealed class UIController : MonoBehaviour
     public void BackFromCountysUI() => Back();
 
     public void ShowCharacterUI() => Show(characterUI);
+
+    /// <summary>The treasures screen over the background; its back button returns to the main menu.</summary>
+    public void ShowTreasuresUI() => Show(background, treasuresUI);
 
     private void Back()
     {

@@ -1,0 +1,40 @@
+using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>
+/// A point of interest's game: picks the chapter's game, then opens its tutorial the first time and the difficulty
+/// screen once the tutorial is done. A game whose video is on the device opens the same way (the packs' video
+/// work plays the video first).
+/// </summary>
+public sealed class GameStarterButton : MonoBehaviour
+{
+    public Counties county;
+    public GameType gameType;
+
+    public void StartGame()
+    {
+        var controller = GameController.Instance;
+        if (controller is not null)
+        {
+            controller.mCounty = county;
+            controller.mGameType = gameType;
+            controller.origin = GameController.GameOrigin.PointOfInterest;
+        }
+        var video = CountySetup.Instance?.GetVideo(county, gameType) ?? default;
+        if (video != default && Utils.VideoDownloaded(video)) CustomLogger.Log("Play Video Here");
+        var ui = UIController.Instance;
+        if (GameController.ActiveProfile?.HasCompletedTutorial(gameType) != false)
+        {
+            ui?.ShowDifficultyUI();
+            return;
+        }
+        CustomLogger.Log("Start Tutorial Panel");
+        // The tutorial panel opens the tutorial launcher and its pages once it is part of the scene; until then
+        // the game still opens through the difficulty screen.
+        ui?.ShowDifficultyUI();
+    }
+}

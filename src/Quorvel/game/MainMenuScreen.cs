@@ -1,0 +1,204 @@
+using System.Numerics;
+using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Progress;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>
+/// The main menu, where every signed-in player lands: the header with the profile's avatar and progress, the row
+/// of ways into the game (the chapter map and the level list, added by the map's own builder into
+/// <see cref="PlayRow"/>), the buttons to the chapter list, the treasures, the badges, the results, the profile
+/// choice, the profile editing and the settings, and the sign-out with its question.
+/// </summary>
+/// <remarks>
+/// Paths under "UI/MainMenu": "Header/{Avatar,Nick,Cup/{Bar,Text},Location/{Bar,Text}}", "NewBadgeButton",
+/// "Page/Play", "Page/Buttons/{Countys,Treasures,Badges,Results,ProfileSelector,ProfileEdit}Button",
+/// "Page/Bottom/{Settings,SignOut}Button", "SignOutPopup/Panel/{Message,Answers/{NoButton,YesButton}}".
+/// </remarks>
+public static class MainMenuScreen
+{
+    public const string PlayRowName = "Play";
+
+    public const string CountysText = "Fejezetek";
+    public const string TreasuresText = "Kincseim";
+    public const string BadgesText = "Jelvényeim";
+    public const string ResultsText = "Eredményeim";
+    public const string ProfileSelectorText = "Profilváltás";
+    public const string ProfileEditText = "Profilok";
+    public const string SettingsText = "Beállítások";
+    public const string SignOutText = "Kijelentkezés";
+    public const string NewBadgeText = "Új jelvényt kaptál!";
+    public const string GamesCaption = "Játékok";
+    public const string TreasuresCaption = "Kincsek";
+    public const string SignOutQuestion = "Biztosan kijelentkezel? Legközelebb újra be kell lépned a fiókodba.";
+    public const string SignOutYes = "Kijelentkezem";
+    public const string SignOutNo = "Maradok";
+
+    private const float HeaderHeight = 132f;
+    private const float AvatarSize = 108f;
+    private const float BarWidth = 200f;
+    private const float MenuButtonWidth = 330f;
+
+    /// <summary>The row of the menu where the ways into the game go (the chapter map, the level list).</summary>
+    public static Transform? PlayRow(UIController controller) =>
+        controller.mainMenuUI?.Transform.Find("Page/" + PlayRowName);
+
+    /// <summary>Fills the main menu screen of the switcher.</summary>
+    public static void Build(UIController controller)
+    {
+        if (controller.mainMenuUI is not { } menu) return;
+        World.Construct(() =>
+        {
+            var screen = menu.Transform;
+            Header(screen);
+            var page = UILayout.Column(screen, "Page", Style.Column with
+            {
+                Padding = new RectOffset(Style.Padding, Style.Padding, HeaderHeight + Style.Padding * 1.5f, Style.Padding),
+                Gap = Style.Padding,
+            });
+            // The chapter map's builder adds its map and level-list buttons here.
+            UILayout.Row(page, PlayRowName, Style.Row with { Gap = Style.Padding });
+
+            var buttons = UILayout.Grid(page, "Buttons", Style.Grid(0f, columns: 3) with
+            {
+                CellWidth = MenuButtonWidth, CellHeight = Style.TouchTarget, Gap = Style.Spacing,
+            });
+            Secondary(buttons, CountysText, "CountysButton").Bind(controller.ShowCountysUI_MENU);
+            Primary(buttons, TreasuresText, "TreasuresButton").Bind(controller.ShowTreasuresUI);
+            Primary(buttons, BadgesText, "BadgesButton").Bind(controller.ShowBadgesUI_MENU);
+            Secondary(buttons, ResultsText, "ResultsButton").Bind(controller.ShowResultsUI_MENU);
+            Secondary(buttons, ProfileSelectorText, "ProfileSelectorButton").Bind(controller.ShowProfileSelector);
+            Secondary(buttons, ProfileEditText, "ProfileEditButton").Bind(controller.ShowProfileEditSelector);
+
+            var bottom = UILayout.Row(page, "Bottom", Style.Row with { Gap = Style.Padding });
+            Secondary(bottom, SettingsText, "SettingsButton").Size(MenuButtonWidth, Style.TouchTarget).Bind(controller.ShowSettings);
+
+            var popup = SignOutPopup(screen);
+            var component = menu.AddComponent<MainMenu>(m => m.signOutPopup = popup);
+            var signOut = Widgets.SecondaryButton(bottom, SignOutText, name: "SignOutButton").Size(MenuButtonWidth, Style.TouchTarget);
+            signOut.Bind(component.AskSignOut);
+            if (popup.Transform.Find("Panel/Answers/YesButton")?.GetComponent<Button>() is { } yes) yes.Bind(component.SignOut);
+            if (popup.Transform.Find("Panel/Answers/NoButton")?.GetComponent<Button>() is { } no) no.Bind(component.StaySignedIn);
+
+            var badge = Widgets.PrimaryButton(screen, NewBadgeText, name: "NewBadgeButton", width: 380f);
+            badge.Size(380f, Style.TouchTarget).Float(Placement.At(TextAnchor.LowerRight, RectOffset.All(Style.Padding)));
+            badge.Bind(controller.ShowAchievementPopup);
+            component.newBadgeButton = badge.GameObject;
+            badge.GameObject.SetActive(false);
+        });
+    }
+
+    /// <summary>The header across the top: avatar, nickname and the two progress bars, refreshed by <see cref="MainUI"/>.</summary>
+    private static void Header(Transform screen)
+    {
+        var header = Widgets.Panel(screen, "Header", Style.ReferenceWidth - 2f * Style.Padding, HeaderHeight);
+        header.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), Style.ReferenceWidth - 2f * Style.Padding, HeaderHeight, new Vector2(0f, Style.Spacing));
+        var row = UILayout.Row(header.Transform, "Row", Style.Row with { Gap = 24f, Padding = new RectOffset(Style.Padding, Style.Padding, 0f, 0f), Align = TextAnchor.MiddleLeft });
+
+        var ring = UIBuilder.Panel(row, "AvatarRing", Style.PanelEdge, AvatarSize / 2f).Size(AvatarSize, AvatarSize);
+        ring.RaycastTarget = false;
+        var avatar = UIBuilder.Image(ring.Transform, "Avatar", null, raycastTarget: false);
+        avatar.RectTransform!.Fill(6, 6, 6, 6);
+        avatar.PreserveAspect = true;
+        var nick = UIBuilder.Label(row, "Nick", "", Style.HeadingSize, Style.Text, TextAnchor.MiddleLeft).Size(220f, AvatarSize);
+        nick.FontStyle = FontStyle.Bold;
+        nick.Wrap = false;
+        nick.BestFit = true;
+        nick.MinSize = Style.SmallSize;
+        nick.MaxSize = Style.HeadingSize;
+
+        var (cupFill, cupText) = Bar(row, "Cup", GamesCaption, ProgressArt.Get(ProgressArt.Kinds, "Cup"), Style.Primary);
+        var (locationFill, locationText) = Bar(row, "Location", TreasuresCaption, ProgressArt.Kind(Records.CountyGoodTypes.Treasure), Style.Secondary);
+
+        header.AddComponent<MainUI>(h =>
+        {
+            h.avatar = avatar;
+            h.nickText = nick;
+            h.cupImg = cupFill;
+            h.cupText = cupText;
+            h.locationImg = locationFill;
+            h.locationText = locationText;
+        });
+    }
+
+    /// <summary>A progress figure: an icon, a caption over a bar whose fill the header sets, and its text beside it.</summary>
+    private static (Image Fill, Label Text) Bar(Transform row, string name, string caption, Sprite? icon, Color color)
+    {
+        var group = UILayout.Row(row, name, Style.Row with { Gap = 8f });
+        UIBuilder.Image(group, "Icon", icon, raycastTarget: false).Size(52f, 52f).PreserveAspect = true;
+        var column = UILayout.Column(group, "Column", Style.Column with { Gap = 4f, Align = TextAnchor.MiddleLeft });
+        var label = UIBuilder.Label(column, "Caption", caption, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft).Size(BarWidth, 28f);
+        label.Wrap = false;
+        var track = UIBuilder.Panel(column, "Bar", Style.TrackFill, Style.ProgressBarHeight / 2f).Size(BarWidth, Style.ProgressBarHeight);
+        track.RaycastTarget = false;
+        var fill = UIBuilder.Panel(track.Transform, "Fill", color, Style.ProgressBarHeight / 2f - 5f);
+        fill.RectTransform!.Fill(5, 5, 5, 5);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var text = UIBuilder.Label(group, "Text", "", Style.HeadingSize, Style.Text, TextAnchor.MiddleLeft).Size(100f, 64f);
+        text.FontStyle = FontStyle.Bold;
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinSize = Style.SmallSize;
+        text.MaxSize = Style.HeadingSize;
+        return (fill, text);
+    }
+
+    /// <summary>The question before signing out, with its two answers; hidden until asked.</summary>
+    private static GameObject SignOutPopup(Transform screen)
+    {
+        var popup = Widgets.PopupFrame(screen, "SignOutPopup");
+        var panel = Widgets.PopupPanel(popup);
+        Widgets.Title(panel, SignOutText).Color = Style.Primary;
+        Widgets.PopupMessage(panel, SignOutQuestion);
+        var answers = UILayout.Row(panel, "Answers", Style.Row with { Gap = Style.Padding, Place = Placement.At(TextAnchor.LowerCenter, RectOffset.All(Style.Padding)) });
+        Widgets.SecondaryButton(answers, SignOutNo, name: "NoButton", width: 300f).Size(300f, Style.TouchTarget);
+        Widgets.PrimaryButton(answers, SignOutYes, name: "YesButton", width: 300f).Size(300f, Style.TouchTarget);
+        popup.SetActive(false);
+        return popup;
+    }
+
+    private static Button Primary(Transform parent, string caption, string name) =>
+        Widgets.PrimaryButton(parent, caption, name: name, width: MenuButtonWidth);
+
+    private static Button Secondary(Transform parent, string caption, string name) =>
+        Widgets.SecondaryButton(parent, caption, name: name, width: MenuButtonWidth);
+}
+
+/// <summary>
+/// The main menu's own behaviour: the new-badge button shows while an achievement waits for its popup, and the
+/// sign-out asks first, then signs out and shows the sign-in choice at once (whatever the server answers).
+/// </summary>
+public sealed class MainMenu : MonoBehaviour
+{
+    public GameObject? signOutPopup;
+    public GameObject? newBadgeButton;
+
+    protected override void OnEnable()
+    {
+        signOutPopup?.SetActive(false);
+        Update();
+    }
+
+    protected override void Update()
+    {
+        var pending = AchievementController.Instance?.HasAch() == true;
+        if (newBadgeButton is not null && newBadgeButton.ActiveSelf != pending) newBadgeButton.SetActive(pending);
+    }
+
+    public void AskSignOut() => signOutPopup?.SetActive(true);
+
+    public void StaySignedIn() => signOutPopup?.SetActive(false);
+
+    public void SignOut()
+    {
+        signOutPopup?.SetActive(false);
+        UserController.Instance?.Logout();
+        UIController.Instance?.ShowLoginOrRegister();
+    }
+}

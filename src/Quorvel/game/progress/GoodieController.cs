@@ -1,0 +1,232 @@
+using System.Collections;
+using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame.Progress;
+
+/// <summary>
+/// The chapter goodies: the catalogue of what each goodie looks like, the award table of which game gives which
+/// goodie at which level, the award checks after a win and at start or sign-in, and the treasure popup.
+/// </summary>
+/// <remarks>
+/// A goodie whose popup was shown from the pending list (the win flow, <see cref="ShowGoodie"/>) leaves that list
+/// when the popup closes, so a later win does not show it again; several goodies found at one win are shown one
+/// after another before the win popup.
+/// </remarks>
+public sealed class GoodieController : MonoBehaviour, IGoodieRefresh, IGoodiePopup
+{
+    /// <summary>The controller; set when the component is created, cleared when it is destroyed.</summary>
+    public static GoodieController? Instance { get; private set; }
+
+    public Sprite? information;
+    public Sprite? friend;
+    public Sprite? timetravel;
+    public Sprite? treasure;
+
+    /// <summary>The catalogue: one entry per goodie.</summary>
+    public List<Goodie> goodies = new();
+
+    /// <summary>The award table: one entry per chapter.</summary>
+    public GoodieCounty[] data = [];
+
+    public GameObject? treasurepopup;
+    public Label? treasureCountyTitle;
+    public Image? treaseureCountyIcon;
+    public Label? treasureTitle;
+    public Label? treasureTitleShadow;
+    public Label? treasureDesc;
+    public Image? treasureSprite;
+
+    /// <summary>What runs once when the popup is closed; set by the win flow.</summary>
+    public Action? onCloseNextStep;
+
+    /// <summary>The pending goodie whose popup is open, or null when the open popup did not come from the pending list.</summary>
+    private CountyGoods? shownPending;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Ports.Bind<IGoodieRefresh>(this);
+        Ports.Bind<IGoodiePopup>(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        Ports.Unbind<IGoodieRefresh>(this);
+        Ports.Unbind<IGoodiePopup>(this);
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    protected override void Start() => StartCoroutine(FirstPass());
+
+    /// <summary>Two seconds of real time, then the first pass once a signed-in user has profiles.</summary>
+    private IEnumerator FirstPass()
+    {
+        yield return new WaitForSecondsRealtime(2f);
+        yield return new WaitUntil(static () => UserController.Instance?.HasProfile == true);
+        yield return new WaitUntil(static () => UserController.Instance?.user?.profiles.Count > 0);
+        Refresh();
+    }
+
+    // ---- award checks -------------------------------------------------------------------------------------------
+
+    /// <summary>The award check of one game of the active profile's chapter after a win.</summary>
+    public void ChechCountie(Counties countie, GameType gameType)
+    {
+        var profile = ActiveProfiles.Current();
+        var county = profile?.GetCounty(countie);
+        if (county is null) return;
+        foreach (var game in county.gt)
+        {
+            if (game.gameName != gameType) continue;
+            Award(county, game);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// The award check of every game of every profile (goodies won on another device come in through the games
+    /// list); then both pending lists are emptied, so that nothing this pass finds raises a popup.
+    /// </summary>
+    public void Refresh()
+    {
+        foreach (var profile in UserController.Instance?.user?.profiles ?? [])
+            foreach (var county in profile.counties)
+                foreach (var game in county.gt)
+                    Award(county, game);
+        if (AchievementController.Instance is { } achievements)
+        {
+            achievements.ResetAchList();
+            achievements.ResetCGList();
+        }
+        shownPending = null;
+    }
+
+    private void Award(County county, Game game)
+    {
+        var row = RowOf(county.countyName, game.gameName);
+        if (row is null) return;
+        if (row.IsGold && game.hard) county.AddGoodieOnFound(row.goodie);
+        if (row.IsSilver && game.normal) county.AddGoodieOnFound(row.goodie);
+    }
+
+    private GoodieGame? RowOf(Counties county, GameType game)
+    {
+        foreach (var chapter in data)
+        {
+            if (chapter.countie != county) continue;
+            foreach (var row in chapter.games)
+                if (row.game == game) return row;
+            return null;
+        }
+        return null;
+    }
+
+    // ---- catalogue ----------------------------------------------------------------------------------------------
+
+    /// <summary>The catalogue entry of a goodie, or null (logged) when the catalogue has none.</summary>
+    public Goodie? EntryOf(GoodieType goodie)
+    {
+        foreach (var entry in goodies)
+            if (entry.goodie == goodie) return entry;
+        CustomLogger.Log($"The goodie catalogue has no entry for {goodie}");
+        return null;
+    }
+
+    /// <summary>The icon of the goodie's kind; null when the catalogue has no entry for it.</summary>
+    public Sprite? GetSprite(GoodieType goodie) => EntryOf(goodie)?.goodieType switch
+    {
+        CountyGoodTypes.Information => information,
+        CountyGoodTypes.Friend => friend,
+        CountyGoodTypes.Treasure => treasure,
+        CountyGoodTypes.Timetravel => timetravel,
+        _ => null,
+    };
+
+    /// <summary>The goodie's kind; <see cref="CountyGoodTypes.Information"/> when the catalogue has no entry for it.</summary>
+    public CountyGoodTypes GetType(GoodieType goodie) => EntryOf(goodie)?.goodieType ?? CountyGoodTypes.Information;
+
+    /// <summary>Opens the treasure popup of a goodie of the treasure kind; other kinds open nothing.</summary>
+    public void ShowPopup(GoodieType goodie)
+    {
+        shownPending = null;
+        Open(goodie);
+    }
+
+    private bool Open(GoodieType goodie)
+    {
+        var entry = EntryOf(goodie);
+        if (entry is null || entry.goodieType != CountyGoodTypes.Treasure || treasurepopup is null) return false;
+        if (treasureCountyTitle is not null) treasureCountyTitle.Text = entry.countyName;
+        if (treasureTitle is not null) treasureTitle.Text = entry.goodieTitle;
+        if (treasureTitleShadow is not null) treasureTitleShadow.Text = entry.goodieTitle;
+        if (treasureDesc is not null) treasureDesc.Text = entry.goodieDesc;
+        if (treasureSprite is not null) treasureSprite.Sprite = entry.sprite;
+        if (treaseureCountyIcon is not null) treaseureCountyIcon.Sprite = entry.countyIcon;
+        treasurepopup.SetActive(true);
+        ProgressSounds.Play(ProgressSounds.TreasureName);
+        return true;
+    }
+
+    /// <summary>
+    /// The win flow's goodie step: shows the first pending goodie and runs <paramref name="next"/> when the popup
+    /// closes. A goodie that opens no popup (no entry, not a treasure) would strand the player, so it leaves the
+    /// list and the next one, or the next step, follows at once.
+    /// </summary>
+    public void ShowPendingForWin(Action next)
+    {
+        onCloseNextStep = next;
+        if (!ShowNextPending()) RunNextStep();
+    }
+
+    /// <summary>Button action of the popup's close button: hides it and runs <see cref="onCloseNextStep"/> once.</summary>
+    public void Close()
+    {
+        treasurepopup?.SetActive(false);
+        if (shownPending is { } shown)
+        {
+            shownPending = null;
+            AchievementController.Instance?.RemoveGoodie(shown);
+            if (onCloseNextStep is not null && ShowNextPending()) return;
+        }
+        RunNextStep();
+    }
+
+    private void RunNextStep()
+    {
+        var next = onCloseNextStep;
+        onCloseNextStep = null;
+        next?.Invoke();
+    }
+
+    /// <summary>Opens the first pending goodie that has a popup; pending goodies without one are dropped (logged).</summary>
+    private bool ShowNextPending()
+    {
+        var achievements = AchievementController.Instance;
+        while (achievements?.FirstGoodie() is { } first)
+        {
+            if (Open(first.typeEnum))
+            {
+                shownPending = first;
+                return true;
+            }
+            CustomLogger.Log($"Goodie {first.typeEnum} has no popup; it leaves the pending list");
+            achievements.RemoveGoodie(first);
+        }
+        return false;
+    }
+
+    /// <summary>Button action: the popup of the first pending goodie (nothing when none is pending).</summary>
+    public void ShowFirstPending() => ShowNextPending();
+
+}
+
+/// <summary>Button component: the popup of the first pending goodie.</summary>
+public sealed class ShowGoodie : MonoBehaviour
+{
+    public void OnClick() => GoodieController.Instance?.ShowFirstPending();
+}

@@ -1,0 +1,139 @@
+using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Records;
+using Quorvel.Tests.Net;
+using Timer = Quorvel.GameFrame.Timer;
+
+namespace Quorvel.Tests.Frame;
+
+/// <summary>A running game through the frame's own buttons: pause and resume, help, restart and close.</summary>
+public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixture), IClassFixture<StandInFixture>
+{
+    private const string Pause = "UI/PausePopup/Popup/Panel/";
+    private const string Help = "UI/HelpPopup/Popup/Panel/";
+
+    [Fact]
+    public void Pause_stops_the_countdown_and_the_game_time_and_resume_goes_on_from_there()
+    {
+        SignIn();
+        StartGame();
+        Host.StepSeconds(2f);
+        Host.Click(Bar + "PauseButton");
+        Assert.True(Host.IsShown(Pause + "GameTitle"));
+        Assert.Equal("Keranti kastély-MEMÓRIAJÁTÉK", Host.TextOf(Pause + "GameTitle"));
+        Assert.StartsWith("Keresd meg a szimbólumpárokat! Forgasd fel a memóriakártyákat", Host.TextOf(Pause + "GameText"));
+        Assert.Equal(1, Mechanics.pauses);
+        var left = Timer.Instance!.totalTime;
+        var clock = Time.TimeSinceLevelLoad;
+
+        Host.StepSeconds(40f); // longer than the whole game
+        Assert.Equal(left, Timer.Instance.totalTime);
+        Assert.Equal(clock, Time.TimeSinceLevelLoad);
+        Assert.False(Host.IsShown("UI/LostPopup/Popup"));
+
+        Host.Click(Pause + "Buttons/ContinueButton");
+        Assert.False(Host.IsShown(Pause + "GameTitle"));
+        Assert.Equal(1, Mechanics.resumes);
+        Host.StepSeconds(1f);
+        Assert.InRange(Timer.Instance.totalTime, left - 1.1f, left - 0.9f);
+        FindAllSuns();
+        // The report counts the time played, not the time on the pause popup.
+        Assert.InRange((float)Assert.Single(CompleteGameReports())["time"]!, 3.05f, 3.25f);
+    }
+
+    [Fact]
+    public void A_help_is_used_only_while_helps_are_left_and_the_bar_shows_the_new_count()
+    {
+        SignIn();
+        StartGame();
+        Assert.Equal("2", Host.TextOf(Bar + "HelpButton/Badge/Count"));
+
+        Host.Click(Bar + "HelpButton");
+        Assert.Equal("2x", Host.TextOf(Help + "Count"));
+        Assert.Equal("Még 2 segítséget kérhetsz. Kéred most?", Host.TextOf(Help + "Message"));
+        Host.Click(Help + "Buttons/YesButton");
+        Assert.False(Host.IsShown(Help + "Count"));
+        Assert.Equal("1", Host.TextOf(Bar + "HelpButton/Badge/Count"));
+
+        Host.Click(Bar + "HelpButton");
+        Host.Click(Help + "Buttons/NoButton");
+        Assert.Equal(1, Mechanics.helpCount);
+        Host.Click(Bar + "HelpButton");
+        Host.Click(Help + "Buttons/YesButton");
+        Assert.Equal("0", Host.TextOf(Bar + "HelpButton/Badge/Count"));
+
+        Host.Click(Bar + "HelpButton"); // no helps left: the popup stays closed
+        Assert.False(Host.IsShown(Help + "Count"));
+        Frame.Help();
+        Assert.Equal(0, Mechanics.helpCount);
+    }
+
+    [Fact]
+    public void Restart_from_the_lost_popup_plays_the_same_game_again_with_a_fresh_board_timer_and_result()
+    {
+        SignIn();
+        StartGame(Difficulty.EASY);
+        TouchACloud();
+        Host.StepSeconds(1f);
+        var firstBoard = Host.Get("GAME");
+        Host.Click("UI/LostPopup/Popup/Panel/Buttons/AgainButton");
+
+        Assert.True(firstBoard.IsDestroyed);
+        Assert.Single(World.AllGameObjects(), g => g.Name == "GAME");
+        Assert.Equal(0, Mechanics.found);
+        Assert.Equal(Difficulty.EASY, Mechanics.level);
+        Assert.Equal("0/3", Host.TextOf(Bar + "Progress/Count"));
+        Assert.Equal(30f, Timer.Instance!.totalTime, 0.1f);
+        Assert.False(Host.IsShown("UI/LostPopup/Popup"));
+
+        FindAllSuns(); // the new game's own result counts
+        Host.StepSeconds(1f);
+        Assert.True(Host.IsShown("UI/WinPopup/Popup"));
+        Assert.Equal([false, true], CompleteGameReports().Select(r => (bool)r["success"]!));
+        Assert.True(Record.easy);
+    }
+
+    [Fact]
+    public void Closing_a_game_started_without_a_selection_screen_returns_to_the_main_menu_not_the_empty_placeholder()
+    {
+        SignIn();
+        StartGame();
+        FindAllSuns();
+        Host.StepSeconds(1f);
+        Host.Click("UI/WinPopup/Popup/Panel/Buttons/NextButton");
+
+        Assert.Null(Host.Find("GAME"));
+        Assert.True(Frame.IsGameClosed);
+        Assert.True(Shown(Ui.mainMenuUI));
+        Assert.False(Shown(Ui.emptyObject));
+        Assert.False(Shown(Ui.gameUI));
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_win_before_the_games_list_is_recorded_at_once_and_reported_when_the_list_names_the_game()
+    {
+        SignIn(listed: false);
+        StartGame(Difficulty.HARD);
+        FindAllSuns();
+        Host.StepFrames(3);
+
+        Assert.True(Record.hard);
+        Assert.Equal(1, Record.hardCount);
+        Assert.Empty(CompleteGameReports());
+        Assert.Single(Frame.PendingReports);
+        Host.StepSeconds(1f);
+        Assert.True(Host.IsShown("UI/WinPopup/Popup"));
+
+        Player.listGameResponse = GamesList(Player.id); // the next sign-in's games list
+        Host.StepFrames(2);
+        var report = Assert.Single(CompleteGameReports());
+        Assert.Equal(ServerGameId, (int)report["gameId"]!);
+        Assert.Equal(1, (int)report["level"]!);
+        Assert.True((bool)report["success"]!);
+        Assert.Empty(Frame.PendingReports);
+        Host.StepFrames(2);
+        Assert.Single(CompleteGameReports());
+    }
+}
