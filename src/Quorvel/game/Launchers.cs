@@ -1,7 +1,6 @@
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Launchers;
-using Quorvel.Minigames.Castle;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
@@ -22,7 +21,7 @@ public static class LauncherTable
     private static readonly Dictionary<GameType, Row> Table = new()
     {
         // [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchContent.Register),
-        [GameType.BUILDER] = new(() => new BuilderGame(), CastleContent.Register),
+        [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
         [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), TILI_TOLI_GAME.RegisterContent),
     };
@@ -56,6 +55,7 @@ public static class LauncherTable
     public static void RegisterContent()
     {
         foreach (var type in Types) Find(type)!.RegisterContent?.Invoke();
+        Boards.Register();
     }
 
     /// <summary>Puts a row in front of the table until the returned handle is disposed (tests, developer tools).</summary>

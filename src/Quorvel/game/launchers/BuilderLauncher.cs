@@ -11,6 +11,9 @@ namespace Quorvel.GameFrame.Launchers;
 public sealed class BuilderGame() : GameLauncher(GameType.BUILDER)
 {
     private StackDifficulty? stack;
+
+    /// <summary>The castle builder's content template.</summary>
+    public static void RegisterContent() => CastleContent.Register();
     private Difficulty diff;
 
     protected override void Initialize(Difficulty difficulty)
