@@ -20,8 +20,8 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
-        // [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchContent.Register),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
+        [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
         [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), TILI_TOLI_GAME.RegisterContent),
     };
