@@ -64,6 +64,7 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
     [Fact]
     public void Start_game_of_a_type_without_a_launcher_shows_the_error_and_a_name_that_is_no_type_says_so()
     {
+        using var none = LauncherTable.Override(GameType.TILI_TOLI, null);
         Options("--start-game", "TILI_TOLI");
         StartWorld();
         Host.Step();
