@@ -35,10 +35,13 @@ public sealed class Form
         return Next();
     }
 
-    /// <summary>One cell in the current row at <paramref name="column"/>, spanning <paramref name="span"/> columns; call <see cref="Next"/> to end the row.</summary>
-    public Form Cell(Component cell, int column, int span = 1, TextAnchor? align = null, bool stretch = false)
+    /// <summary>
+    /// One cell in the current row at <paramref name="column"/>, spanning <paramref name="span"/> columns and
+    /// <paramref name="rows"/> rows; call <see cref="Next"/> to end the row.
+    /// </summary>
+    public Form Cell(Component cell, int column, int span = 1, TextAnchor? align = null, bool stretch = false, int rows = 1)
     {
-        Put(cell, column, span, align, stretch);
+        Put(cell, column, span, align, stretch, rows);
         return this;
     }
 
@@ -61,7 +64,7 @@ public sealed class Form
     /// Puts the child of the form that holds <paramref name="element"/> (the element itself, or the row around a
     /// field that a builder returned) into a cell.
     /// </summary>
-    private void Put(Component element, int column, int span, TextAnchor? align, bool stretch)
+    private void Put(Component element, int column, int span, TextAnchor? align, bool stretch, int rows = 1)
     {
         var cell = element.Transform;
         while (cell.Parent is { } p && p != Group.Transform) cell = p;
@@ -74,5 +77,6 @@ public sealed class Form
         fc.Align = align;
         fc.Stretch = stretch;
         fc.SpaceBefore = space;
+        fc.RowSpan = Math.Max(1, rows);
     }
 }

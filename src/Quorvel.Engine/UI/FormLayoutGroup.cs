@@ -34,15 +34,25 @@ public sealed class FormLayoutGroup : LayoutGroup
             SetLayoutInputForAxis(total, total, SharesWidth ? 1 : 0, 0);
             return;
         }
-        var rows = cells.Count == 0 ? 0 : cells.Max(c => c.Cell.Row) + 1;
+        var rows = cells.Count == 0 ? 0 : cells.Max(c => c.Cell.Row + Math.Max(1, c.Cell.RowSpan));
         rowHeights = new float[rows];
         rowFlex = new float[rows];
         rowSpace = new float[rows];
         foreach (var (rect, cell) in cells)
         {
             rowSpace[cell.Row] = Math.Max(rowSpace[cell.Row], cell.SpaceBefore);
+            if (cell.RowSpan > 1) continue;
             rowHeights[cell.Row] = Math.Max(rowHeights[cell.Row], LayoutUtility.GetPreferredSize(rect, 1));
             rowFlex[cell.Row] = Math.Max(rowFlex[cell.Row], LayoutUtility.GetFlexibleSize(rect, 1));
+        }
+        // A cell over several rows that are together shorter than it makes the last of them taller.
+        foreach (var (rect, cell) in cells)
+        {
+            if (cell.RowSpan <= 1) continue;
+            var last = cell.Row + cell.RowSpan - 1;
+            var spanned = Spanned(rowHeights, cell.Row, last);
+            var need = LayoutUtility.GetPreferredSize(rect, 1);
+            if (need > spanned) rowHeights[last] += need - spanned;
         }
         var height = Padding.Vertical + RowsHeight();
         SetLayoutInputForAxis(height, height, rowFlex.Sum(), 1);
@@ -91,7 +101,7 @@ public sealed class FormLayoutGroup : LayoutGroup
         }
         foreach (var (rect, cell) in cells)
         {
-            var rowHeight = heights[cell.Row];
+            var rowHeight = cell.RowSpan > 1 ? Spanned(heights, cell.Row, cell.Row + cell.RowSpan - 1) : heights[cell.Row];
             var own = LayoutUtility.GetFlexibleSize(rect, 1) > 0 ? rowHeight : Math.Min(rowHeight, LayoutUtility.GetPreferredSize(rect, 1));
             SetChildAlongAxis(rect, 1, tops[cell.Row] + (rowHeight - own) * (cell.Align ?? CellAlignment).Vertical(), own);
         }
@@ -142,6 +152,19 @@ public sealed class FormLayoutGroup : LayoutGroup
     }
 
     private float RowsHeight() => Stacked(rowHeights);
+
+    /// <summary>The height from the top of row <paramref name="first"/> to the bottom of row <paramref name="last"/>.</summary>
+    private float Spanned(float[] heights, int first, int last)
+    {
+        float total = 0;
+        for (var r = first; r <= last && r < heights.Length; r++)
+        {
+            if (heights[r] <= 0) continue;
+            if (total > 0) total += RowGap + rowSpace[r];
+            total += heights[r];
+        }
+        return total;
+    }
 
     /// <summary>
     /// The rows' heights with a gap (and the extra room asked) between rows that hold something; empty rows take no

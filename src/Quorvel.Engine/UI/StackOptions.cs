@@ -16,4 +16,6 @@ public abstract record StackOptions
     public float? Width { get; init; }
     public float? Height { get; init; }
     public Placement Place { get; init; } = Placement.Fill();
+    /// <summary>Sizes an object that stands already (the content of a scroll view) to its children along the group's direction.</summary>
+    public bool Fit { get; init; }
 }

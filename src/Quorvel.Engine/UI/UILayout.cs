@@ -87,6 +87,12 @@ public static class UILayout
         });
         if (place) Size(rt, options.Width, options.Height, options.Place, fitsContent: true);
         else if (options.Width is not null || options.Height is not null) rt.Size(options.Width, options.Height);
+        if (!place && options.Fit)
+            rt.GameObject.AddComponent<ContentSizeFitter>(f =>
+            {
+                if (vertical) f.VerticalFit = FitMode.PreferredSize;
+                else f.HorizontalFit = FitMode.PreferredSize;
+            });
         return rt;
     }
 

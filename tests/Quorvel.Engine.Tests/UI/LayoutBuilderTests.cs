@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
@@ -29,6 +30,17 @@ public class LayoutBuilderTests : UITestBase
 
         Assert.Equal(new RectF(120, 80, 560, 40), a.WorldRect);
         Assert.Equal(new RectF(120, 130, 560, 60), b.WorldRect);
+    }
+
+    [Fact]
+    public void A_column_in_place_that_fits_grows_its_object_to_its_children()
+    {
+        var content = UIBuilder.Rect(Panel(), "Content").Place(Vector2.Zero, new Vector2(1, 0), Vector2.Zero, Vector2.Zero, new Vector2(0, 50));
+        UILayout.Column(content, new ColumnOptions { Gap = 5, Padding = new RectOffset(Top: 10), Stretch = true, Fit = true });
+        for (var i = 0; i < 4; i++) Block(content, "Row" + i, height: 100);
+        Layout();
+
+        Assert.Equal(new RectF(100, 50, 600, 10 + 4 * 100 + 3 * 5), content.WorldRect);
     }
 
     [Fact]
@@ -143,6 +155,33 @@ public class LayoutBuilderTests : UITestBase
         // 360 inside the padding, 50 + 40 + 60 + 3 gaps for the others: the message takes the other 180.
         Assert.Equal(new RectF(120, 180, 660, 180), message.WorldRect);
         Assert.Equal(new RectF(350, 370, 200, 60), button.WorldRect);
+    }
+
+    [Fact]
+    public void A_cell_over_two_rows_sits_beside_both_and_a_tall_one_makes_the_last_row_taller()
+    {
+        var panel = Panel(600, 400);
+        var first = Block(panel, "First", 200, 40);
+        var second = Block(panel, "Second", 200, 40);
+        var picture = Block(panel, "Picture", 100, 60);
+        var third = Block(panel, "Third", 200, 40);
+        var tall = Block(panel, "Tall", 100, 120);
+        var fourth = Block(panel, "Fourth", 200, 40);
+
+        UILayout.Form(panel, new FormOptions { Columns = 2, ColumnWidths = [200, 100], ColumnGap = 20, RowGap = 10 })
+            .Cell(first, 0).Cell(picture, 1, rows: 2).Next()
+            .Row(second)
+            .Cell(third, 0).Cell(tall, 1, rows: 2).Next()
+            .Row(fourth);
+        Layout();
+
+        // Columns from 100 + (600 - 320) / 2 = 240; the picture is centred on the 90 of its two rows.
+        Assert.Equal(new RectF(460, 65, 100, 60), picture.WorldRect);
+        Assert.Equal(new RectF(240, 100, 200, 40), second.WorldRect);
+        // Two rows of 40 and a gap are 30 short of the 120 cell: the fourth row grows to 70, its block centred in it.
+        Assert.Equal(new RectF(240, 150, 200, 40), third.WorldRect);
+        Assert.Equal(new RectF(460, 150, 100, 120), tall.WorldRect);
+        Assert.Equal(new RectF(240, 215, 200, 40), fourth.WorldRect);
     }
 
     [Fact]

@@ -109,6 +109,7 @@ public static class AvatarCarousel
         var width = PictureSize + 2f * (Style.IconButtonSize + Style.Spacing);
         var root = UIBuilder.Rect(parent, name);
         root.Centered(width, PictureSize, offset);
+        root.Size(width, PictureSize);
         var ring = UIBuilder.Panel(root, "Ring", Style.PanelEdge, PictureSize / 2f);
         ring.RectTransform!.Centered(PictureSize, PictureSize);
         ring.RaycastTarget = false;

@@ -110,5 +110,12 @@ public sealed class ProfileCreateSelector : MonoBehaviour
         finishAvatar.Sprite = Avatars.SpriteOf(profiles[0].avatar);
     }
 
+    /// <summary>The done button: the closing view over the selector, with the first profile's avatar.</summary>
+    public void ShowFinish()
+    {
+        SetAvatar();
+        finishpopup?.SetActive(true);
+    }
+
     private static void OpenCreationForm() => UIController.Instance?.ShowNewProfileUI(true);
 }

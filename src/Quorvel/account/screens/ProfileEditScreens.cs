@@ -37,162 +37,120 @@ public static class ProfileEditScreens
         if (controller.profileSelectorUI is { } selector) BuildSelector(selector.Transform, controller);
     }
 
-    private static ProfileEditSelector BuildEditSelector(Transform screen, UIController controller)
+    private static void BuildEditSelector(Transform screen, UIController controller)
     {
-        ProfileEditSelector? component = null;
-        World.Construct(() =>
+        var panel = Widgets.Panel(screen, "Panel", 1040f, 560f).Transform;
+        var title = Widgets.Title(panel, EditSelectorTitle);
+        Close(panel, "×", controller.ShowMainMenu, "CloseButton", TextAnchor.UpperRight);
+
+        var selector = screen.GameObject.AddComponent<ProfileEditSelector>();
+        selector.data = new ProfileEditSelector.ProfileData[3];
+        for (var j = 0; j < selector.data.Length; j++)
         {
-            var panel = Widgets.Panel(screen, "Panel", 1040f, 560f).Transform;
-            Widgets.Title(panel, EditSelectorTitle);
-            Close(panel, "×", controller.ShowMainMenu, "CloseButton");
+            var button = UIBuilder.Button(panel, "Slot" + j, "+", color: Style.BackgroundDeep, fontSize: Style.TitleSize,
+                textColor: Style.TextMuted, cornerRadius: Style.PanelRadius).Size(SlotSize, SlotSize);
+            var image = UIBuilder.Image(button.Transform, "Avatar", null, raycastTarget: false);
+            image.RectTransform!.Fill(12, 12, 12, 12);
+            image.PreserveAspect = true;
+            image.GameObject.SetActive(false);
+            selector.data[j] = new ProfileEditSelector.ProfileData { image = image, button = button };
+        }
+        selector.leftBtn = Widgets.IconButton(panel, "‹", name: "LeftButton");
+        selector.rightBtn = Widgets.IconButton(panel, "›", name: "RightButton");
+        var pages = PageDots(panel, out selector.pageIndicator);
 
-            var slots = new ProfileEditSelector.ProfileData[3];
-            for (var j = 0; j < slots.Length; j++)
+        UILayout.Form(panel, Style.Form with
             {
-                var button = UIBuilder.Button(panel, "Slot" + j, "+", color: Style.BackgroundDeep, fontSize: Style.TitleSize,
-                    textColor: Style.TextMuted, cornerRadius: Style.PanelRadius);
-                button.RectTransform!.Centered(SlotSize, SlotSize, new Vector2((j - 1) * (SlotSize + Style.Padding * 1.5f), 10f));
-                var image = UIBuilder.Image(button.Transform, "Avatar", null, raycastTarget: false);
-                image.RectTransform!.Fill(12, 12, 12, 12);
-                image.PreserveAspect = true;
-                image.GameObject.SetActive(false);
-                slots[j] = new ProfileEditSelector.ProfileData { image = image, button = button };
-            }
-            var left = Widgets.IconButton(panel, "‹", name: "LeftButton");
-            left.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding + Style.IconButtonSize / 2f, 10f));
-            var right = Widgets.IconButton(panel, "›", name: "RightButton");
-            right.RectTransform!.AnchorAt(new Vector2(1f, 0.5f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(-Style.Padding - Style.IconButtonSize / 2f, 10f));
-
-            var marker = PageDots(panel);
-            component = screen.GameObject.AddComponent<ProfileEditSelector>(c =>
-            {
-                c.data = slots;
-                c.leftBtn = left;
-                c.rightBtn = right;
-                c.pageIndicator = marker;
-            });
-        });
-        return component!;
+                Columns = 5, ColumnWidths = [Style.IconButtonSize, SlotSize, SlotSize, SlotSize, Style.IconButtonSize],
+                ColumnGap = Style.Padding, RowGap = Style.Padding * 2.5f,
+                Align = TextAnchor.MiddleCenter, CellAlign = TextAnchor.MiddleCenter,
+            })
+            .Wide(title)
+            .Row(selector.leftBtn, selector.data[0].button, selector.data[1].button, selector.data[2].button, selector.rightBtn)
+            .Wide(pages, TextAnchor.MiddleCenter);
     }
 
-    /// <summary>A row of page dots; the returned marker dot moves among them to the page shown.</summary>
-    private static Transform PageDots(Transform panel)
+    /// <summary>A row of page dots ("Pages"); the marker dot moves among them to the page shown.</summary>
+    private static RectTransform PageDots(Transform panel, out Transform marker)
     {
         const float dot = 22f;
-        var row = UIBuilder.Rect(panel, "Pages");
-        row.AnchorAt(new Vector2(0.5f, 1f), ProfileEditSelector.pageCount * (dot + Style.Spacing), dot, new Vector2(0f, -Style.Padding * 1.5f));
-        row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = Style.Spacing;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-        });
-        Transform? marker = null;
+        var row = UILayout.Row(panel, "Pages", Style.Row);
+        marker = null!;
         for (var i = 0; i < ProfileEditSelector.pageCount; i++)
         {
             var isMarker = i == 0;
-            var image = UIBuilder.Image(row, isMarker ? "Marker" : "Dot", null, isMarker ? Style.Primary : Style.PanelEdge, raycastTarget: false);
+            var image = UIBuilder.Image(row, isMarker ? "Marker" : "Dot", null, isMarker ? Style.Primary : Style.PanelEdge, raycastTarget: false)
+                .Size(dot, dot);
             image.CornerRadius = dot / 2f;
-            image.RectTransform!.SizeDelta = new Vector2(dot, dot);
             if (isMarker) marker = image.Transform;
         }
-        return marker!;
+        return row;
     }
 
-    private static ProfileEdit BuildEdit(Transform screen, UIController controller)
+    private static void BuildEdit(Transform screen, UIController controller)
     {
-        ProfileEdit? component = null;
-        World.Construct(() =>
-        {
-            var panel = Widgets.Panel(screen, "Panel", 1120f, 680f).Transform;
-            Widgets.Title(panel, EditTitle, top: Style.Spacing);
-            Close(panel, "«", controller.ShowProfileEditSelector, "BackButton");
+        var panel = Widgets.Panel(screen, "Panel", 1120f, 680f).Transform;
+        var title = Widgets.Title(panel, EditTitle);
+        Close(panel, "«", controller.ShowProfileEditSelector, "BackButton", TextAnchor.UpperLeft);
 
-            const float column = -230f;
-            var last = Widgets.InputRow(panel, "LastName", LastNameCaption, "Kovács", offset: new Vector2(column, -170f));
-            var first = Widgets.InputRow(panel, "FirstName", FirstNameCaption, "Anna", offset: new Vector2(column, -55f));
-            var nick = Widgets.InputRow(panel, "Nick", NickCaption, "Panka", offset: new Vector2(column, 60f));
-            var calendar = DatePicker.Field(panel, "Birthday", BirthdayCaption, offset: new Vector2(column, 175f));
+        var form = screen.GameObject.AddComponent<ProfileEdit>();
+        form.lastName = Widgets.InputRow(panel, "LastName", LastNameCaption, "Kovács");
+        form.firstName = Widgets.InputRow(panel, "FirstName", FirstNameCaption, "Anna");
+        form.nick = Widgets.InputRow(panel, "Nick", NickCaption, "Panka");
+        form.openCalendar = DatePicker.Field(panel, "Birthday", BirthdayCaption);
+        form.birthday = form.openCalendar.input;
 
-            var carousel = AvatarCarousel.Build(panel, offset: new Vector2(300f, -110f));
-            var avatar = carousel.Avatar;
-            var prev = carousel.Previous;
-            var next = carousel.Next;
+        var carousel = AvatarCarousel.Build(panel);
+        form.avatar = carousel.Avatar;
+        form.prevBtn = carousel.Previous;
+        form.nextBtn = carousel.Next;
 
-            var group = panel.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
-            var male = GenderToggle(panel, "1", MaleText, group, new Vector2(200f, 60f));
-            var female = GenderToggle(panel, "0", FemaleText, group, new Vector2(420f, 60f));
+        form.gender = panel.GameObject.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
+        var gender = CheckBoxOptions.OnPanel with { Width = 200f, Height = Style.TouchTarget };
+        form.male = Widgets.CheckBox(panel, "1", MaleText, gender, form.gender);
+        form.female = Widgets.CheckBox(panel, "0", FemaleText, gender, form.gender);
+        form.saveBtn = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton");
 
-            var save = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton");
-            save.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(300f, -Style.Padding - 40f));
-
-            component = screen.GameObject.AddComponent<ProfileEdit>(c =>
+        UILayout.Form(panel, Style.Form with
             {
-                c.lastName = last;
-                c.firstName = first;
-                c.nick = nick;
-                c.birthday = calendar.input;
-                c.openCalendar = calendar;
-                c.avatar = avatar;
-                c.prevBtn = prev;
-                c.nextBtn = next;
-                c.gender = group;
-                c.male = male;
-                c.female = female;
-                c.saveBtn = save;
-            });
-        });
-        return component!;
+                Columns = 3, ColumnWidths = [Style.FieldWidth, 210f, 210f], ColumnGap = Style.Spacing, RowGap = Style.Spacing / 4f,
+                Padding = new RectOffset(Top: Style.Spacing), CellAlign = TextAnchor.MiddleCenter,
+            })
+            .Wide(title)
+            .Cell(form.lastName, 0).Cell(carousel.Root.Transform, 1, span: 2, rows: 2).Next()
+            .Row(form.firstName)
+            .Row(form.nick, form.male, form.female)
+            .Cell(form.openCalendar, 0).Cell(form.saveBtn, 1, span: 2).Next();
     }
 
-    private static Toggle GenderToggle(Transform parent, string name, string text, ToggleGroup group, Vector2 offset)
+    private static void BuildSelector(Transform screen, UIController controller)
     {
-        var toggle = UIBuilder.Toggle(parent, name, text, group: group, boxSize: 48f, fontSize: Style.BodySize);
-        toggle.RectTransform!.Centered(200f, Style.TouchTarget, offset);
-        if (toggle.Transform.Find("Label")?.GetComponent<Label>() is { } label) label.Color = Style.Text;
-        if (toggle.Transform.Find("Background")?.GetComponent<Image>() is { } box) box.Color = Style.TrackFill;
-        if (toggle.Graphic is Image check) check.Color = Style.Secondary;
-        return toggle;
-    }
+        var panel = Widgets.Panel(screen, "Panel", 900f, 620f).Transform;
+        var title = Widgets.Title(panel, SelectorTitle);
+        Close(panel, "×", controller.ShowMainMenu, "CloseButton", TextAnchor.UpperRight);
 
-    private static ProfileSelector BuildSelector(Transform screen, UIController controller)
-    {
-        ProfileSelector? component = null;
-        World.Construct(() =>
-        {
-            var panel = Widgets.Panel(screen, "Panel", 900f, 620f).Transform;
-            Widgets.Title(panel, SelectorTitle);
-            Close(panel, "×", controller.ShowMainMenu, "CloseButton");
+        var selector = screen.GameObject.AddComponent<ProfileSelector>();
+        selector.avatarImg = UIBuilder.Image(panel, "Avatar", null, raycastTarget: false).Size(240f, 240f);
+        selector.avatarImg.PreserveAspect = true;
+        selector.nickTxt = Widgets.Caption(panel, "", "Nick", 600f, Style.HeadingSize * 1.4f, Style.HeadingSize);
+        selector.nickTxt.FontStyle = FontStyle.Bold;
+        selector.prevBtn = Widgets.IconButton(panel, "‹", name: "PrevButton");
+        selector.nextBtn = Widgets.IconButton(panel, "›", name: "NextButton");
+        selector.selectBtn = Widgets.PrimaryButton(panel, SelectText, name: "SelectButton");
 
-            var avatar = UIBuilder.Image(panel, "Avatar", null, raycastTarget: false);
-            avatar.RectTransform!.Centered(240f, 240f, new Vector2(0f, -40f));
-            avatar.PreserveAspect = true;
-            var nick = Widgets.Caption(panel, "", "Nick", new Vector2(0.5f, 0.5f), 600f, Style.HeadingSize * 1.4f,
-                new Vector2(0f, 120f), Style.HeadingSize);
-            nick.FontStyle = FontStyle.Bold;
-            var prev = Widgets.IconButton(panel, "‹", name: "PrevButton");
-            prev.RectTransform!.Centered(Style.IconButtonSize, Style.IconButtonSize, new Vector2(-240f, -40f));
-            var next = Widgets.IconButton(panel, "›", name: "NextButton");
-            next.RectTransform!.Centered(Style.IconButtonSize, Style.IconButtonSize, new Vector2(240f, -40f));
-            var select = Widgets.PrimaryButton(panel, SelectText, name: "SelectButton");
-            select.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
-
-            component = screen.GameObject.AddComponent<ProfileSelector>(c =>
+        UILayout.Form(panel, Style.Form with
             {
-                c.avatarImg = avatar;
-                c.nickTxt = nick;
-                c.prevBtn = prev;
-                c.nextBtn = next;
-                c.selectBtn = select;
-            });
-        });
-        return component!;
+                Columns = 3, ColumnWidths = [Style.IconButtonSize, 240f, Style.IconButtonSize], ColumnGap = 76f, RowGap = Style.Spacing,
+                Align = TextAnchor.MiddleCenter, CellAlign = TextAnchor.MiddleCenter,
+            })
+            .Wide(title)
+            .Row(selector.prevBtn, selector.avatarImg, selector.nextBtn)
+            .Wide(selector.nickTxt, TextAnchor.MiddleCenter)
+            .Wide(selector.selectBtn, TextAnchor.MiddleCenter);
     }
 
-    private static void Close(Transform panel, string glyph, Action action, string name)
-    {
-        var button = Widgets.IconButton(panel, glyph, action, name);
-        var corner = glyph == "«" ? Vector2.Zero : new Vector2(1f, 0f);
-        var x = glyph == "«" ? -Style.Spacing : Style.Spacing;
-        button.RectTransform!.AnchorAt(corner, Style.IconButtonSize, Style.IconButtonSize, new Vector2(x, -Style.Spacing));
-    }
+    /// <summary>The round close or back button, sticking out of the panel's upper corner.</summary>
+    private static void Close(Transform panel, string glyph, Action action, string name, TextAnchor corner) =>
+        Widgets.IconButton(panel, glyph, name: name).Bind(action)
+            .Float(Placement.At(corner, new RectOffset(-Style.Spacing, -Style.Spacing, -Style.Spacing, 0f)));
 }
