@@ -64,11 +64,11 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
     [Fact]
     public void Start_game_of_a_type_without_a_launcher_shows_the_error_and_a_name_that_is_no_type_says_so()
     {
-        Options("--start-game", "TILI_TOLI");
+        Options("--start-game", "HAMMER");
         StartWorld();
         Host.Step();
         Assert.True(ErrorShown);
-        Assert.Equal("A TILITOLI még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
+        Assert.Equal("A KALAPÁCS még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
         Assert.False(Shown(Ui.gameUI));
 
         Options("--start-game", "KIRAKÓ");
