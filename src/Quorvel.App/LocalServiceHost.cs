@@ -13,6 +13,9 @@ public static class LocalServiceHost
 {
     public const string DatabaseFileName = "local-service.db";
 
+    /// <summary>Where the game sends its calls when the stand-in could not start: a loopback port nobody answers on.</summary>
+    public const string NowhereAddress = "http://127.0.0.1:9";
+
     /// <summary>Starts the stand-in unless a service host is set; null when the configured hosts are used.</summary>
     public static StandInService? StartIfNoHostGiven()
     {

@@ -18,8 +18,10 @@ await using (localService)
         {
             var step = window.Poll();
             World.Step(step);
+            StartupNotice.ShowWhenReady();
             window.Present();
         }
+        Startup.AwaitAnswerInFlight();
     }
     // Shut down: closing the window told the game that it quits and closed the sound device; the stand-in stops last.
     return window.ExitCode;

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.RaylibBackend;
@@ -43,13 +44,56 @@ public static class Startup
         }
         catch (Exception e)
         {
-            // A broken database file is left as it is for the player to look at.
+            // A broken database file or a full disk: the game still opens, offline, with what the account file holds,
+            // and tells the player in the window. The database is left as it is for the player to look at.
             var database = Path.Combine(Application.PersistentDataPath, LocalServiceHost.DatabaseFileName);
-            return Fail($"the local stand-in service could not start with its database {database}: {e.Message}", 5, out exitCode);
+            Console.Error.WriteLine($"Quorvel: the local stand-in service could not start with its database {database}: {e.Message}");
+            NetSettings.UseSingleHost(LocalServiceHost.NowhereAddress);
+            StartupNotice.Set(StartupNotice.StandInFailedText);
         }
         World.Reset();
         Composition.RegisterScenes();
+        WatchSignals();
         return true;
+    }
+
+    private static readonly List<PosixSignalRegistration> Signals = [];
+
+    /// <summary>
+    /// SIGTERM, SIGINT and SIGHUP end the game as closing its window does: the frame loop stops and the quit save
+    /// point writes the account and the queue.
+    /// </summary>
+    private static void WatchSignals()
+    {
+        if (Signals.Count > 0 || OperatingSystem.IsWindows()) return;
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            Signals.Add(PosixSignalRegistration.Create(signal, context =>
+            {
+                context.Cancel = true;
+                MainThread.Post(Application.Quit);
+            }));
+        }
+    }
+
+    /// <summary>How long a quit waits for the answer to a queued report that is on its way.</summary>
+    public static readonly TimeSpan AnswerInFlightWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// A quit while the queue is sending gives the answer a moment to arrive (stepping the world without drawing), so
+    /// the report is dropped from the queue and not sent, and counted, a second time at the next start.
+    /// </summary>
+    public static void AwaitAnswerInFlight()
+    {
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var last = started.Elapsed;
+        while (SyncManager.Instance is { IsSending: true } && started.Elapsed < AnswerInFlightWait)
+        {
+            Thread.Sleep(10);
+            var now = started.Elapsed;
+            World.Step((float)(now - last).TotalSeconds);
+            last = now;
+        }
     }
 
     /// <summary>Opens the window and binds its frame capture for the screenshot tools.</summary>

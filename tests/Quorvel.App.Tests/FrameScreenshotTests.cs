@@ -49,7 +49,8 @@ public sealed class FrameScreenshotTests : IDisposable
             var frame = GameController.Instance!;
             frame.mCounty = Counties.KERANTI_OLMOS;
             frame.mGameType = GameType.MEMORY;
-            frame.mDifficulty = Difficulty.MEDIUM;
+            // A bronze win of this game brings no treasure, so its win popup opens at once.
+            frame.mDifficulty = moment == Moment.Won ? Difficulty.EASY : Difficulty.MEDIUM;
             frame.CreateGame();
         }
 

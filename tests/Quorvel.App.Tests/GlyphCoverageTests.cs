@@ -5,6 +5,7 @@ using Quorvel.Engine.RaylibBackend;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
 
 namespace Quorvel.App.Tests;
 
@@ -47,6 +48,7 @@ public sealed class GlyphCoverageTests : IDisposable
 
         var missing = labels.SelectMany(l => Missing(l.GameObject.Name, l.Text))
             .Concat(messages.SelectMany(m => Missing("Config." + m.Name, m.Text)))
+            .Concat(MapContent.AllTexts().SelectMany(t => Missing("map content", t)))
             .Distinct().ToArray();
         Assert.True(missing.Length == 0, string.Join("\n", missing));
     }

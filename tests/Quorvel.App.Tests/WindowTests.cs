@@ -112,32 +112,70 @@ public sealed class WindowTests : IDisposable
         Assert.False(File.Exists(Path.Combine(temp, "never.png")));
     }
 
-    [Theory]
-    [InlineData("data folder is a file")]
-    [InlineData("stand-in database is not a database")]
-    public void ABrokenDataFolderIsAClearErrorNotACrash(string fault)
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void AStopSignalEndsTheGameThroughItsQuitSavePoint(string signal)
     {
-        string dataDir, named;
-        if (fault == "data folder is a file")
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        var dataDir = Path.Combine(temp, "data-" + signal);
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { AppProcess.AppDll, "--data-dir", dataDir, "--debug" }) psi.ArgumentList.Add(a);
+        using var game = System.Diagnostics.Process.Start(psi)!;
+        using var queueStarted = new ManualResetEventSlim();
+        game.ErrorDataReceived += (_, e) => { if (e.Data?.Contains("Creating sync data") == true) queueStarted.Set(); };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        try
         {
-            dataDir = named = Path.Combine(temp, "data-file");
-            File.WriteAllText(dataDir, "not a folder");
+            // The queue file appears when the game quits through its save point, not before.
+            Assert.True(queueStarted.Wait(Timeout), "the main scene's queue started");
+            Assert.False(File.Exists(Path.Combine(dataDir, "sync.bin")));
+            using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+            Assert.True(game.WaitForExit(Timeout), "the game ended after the signal");
+            Assert.Equal(0, game.ExitCode);
+            Assert.True(File.Exists(Path.Combine(dataDir, "sync.bin")), "the quit save point wrote the queue");
         }
-        else
+        finally
         {
-            dataDir = Path.Combine(temp, "data");
-            Directory.CreateDirectory(dataDir);
-            named = Path.Combine(dataDir, "local-service.db");
-            File.WriteAllText(named, "not a database");
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsAClearErrorNotACrash()
+    {
+        var dataDir = Path.Combine(temp, "data-file");
+        File.WriteAllText(dataDir, "not a folder");
 
         var result = AppProcess.Run(Timeout, "--data-dir", dataDir, "--screenshot", Path.Combine(temp, "never.png"), "--after", "0");
 
         Assert.True(result.ExitCode is > 0 and < 128, $"Expected a clean failure: {result}");
         Assert.DoesNotContain("Unhandled exception", result.StandardError);
-        Assert.Contains(named, result.StandardError);
+        Assert.Contains(dataDir, result.StandardError);
+        Assert.StartsWith("not a", File.ReadAllText(dataDir));
+    }
+
+    [SkippableFact]
+    public void ADamagedStandInDatabaseStillOpensTheWindowWithAHungarianError()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        var dataDir = Path.Combine(temp, "data");
+        Directory.CreateDirectory(dataDir);
+        var database = Path.Combine(dataDir, "local-service.db");
+        File.WriteAllText(database, "not a database");
+        var shot = Path.Combine(temp, "offline.png");
+
+        var result = AppProcess.Run(Timeout, "--data-dir", dataDir, "--screenshot", shot, "--after", "3");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True(File.Exists(shot), "the window opened and was photographed");
+        Assert.DoesNotContain("Unhandled exception", result.StandardError);
+        Assert.Contains(database, result.StandardError);
+        Assert.Contains("A játék helyi szolgáltatása most nem indult el", result.StandardError);
         // Nothing the player had is thrown away.
-        Assert.StartsWith("not a", File.ReadAllText(named));
+        Assert.Equal("not a database", File.ReadAllText(database));
     }
 
     [Fact]

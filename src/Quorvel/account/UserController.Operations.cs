@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
+using Quorvel.Records;
 
 namespace Quorvel.Account;
 
@@ -168,5 +169,48 @@ public partial class UserController
                 Ui?.HideLoading();
                 onError?.Invoke(error);
             });
+    }
+
+    /// <summary>
+    /// Adds a chapter the player picked on the map to the active profile: its own copy of the map's template (the
+    /// chapter and its games, no medals), one map unlock token spent, the map refreshed and "unlockCounty" queued.
+    /// A chapter the profile owns already is not added again (unless the game controller's override switch is on),
+    /// and a profile that owns a chapter needs a token: without one nothing is added, so a free first choice adds
+    /// one chapter and not every chapter tapped in the same visit.
+    /// </summary>
+    public void AddCounty(County county)
+    {
+        var account = user;
+        if (account is null || account.activeProfile < 0 || account.activeProfile >= account.profiles.Count) return;
+        var profile = account.profiles[account.activeProfile];
+        if (profile.CheckCountyDuplication(county.countyName) && Ports.Get<IChapterOverride>()?.CountyOverride != true)
+        {
+            CustomLogger.Log("The County has been already added!");
+            return;
+        }
+        if (profile.mapUnlockToken <= 0 && profile.counties.Count > 0)
+        {
+            CustomLogger.Log("No map unlock token left: the County is not added.");
+            return;
+        }
+        profile.counties.Add(CopyOfTemplate(county));
+        if (profile.mapUnlockToken > 0) profile.mapUnlockToken--;
+        Ports.Get<IChapterAdded>()?.OnCountyAddedCheckAchievements();
+        Ports.Get<IMapRefresh>()?.OnRefreshMap();
+        ServerManager.Instance.UnlockCounty(profile.id, (int)county.countyName, account.serverToken ?? "", static _ => { }, error =>
+        {
+            if (!Utils.MustLogout(error.code)) return;
+            Logout();
+            Ui?.ShowLoginOrRegister();
+            Ui?.ShowError(Config.ERROR_INVALID_TOKEN_EXIT);
+        });
+    }
+
+    /// <summary>A record of the profile's own: the template's chapter and game types, no medals, no goodies.</summary>
+    private static County CopyOfTemplate(County template)
+    {
+        var copy = new County { countyName = template.countyName };
+        foreach (var game in template.gt) copy.gt.Add(new Game { gameName = game.gameName });
+        return copy;
     }
 }

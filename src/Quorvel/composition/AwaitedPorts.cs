@@ -14,9 +14,6 @@ public static class AwaitedPorts
     /// <summary>Each awaited port with the component that will implement it.</summary>
     public static readonly IReadOnlyDictionary<Type, string> Awaiting = new Dictionary<Type, string>
     {
-        [typeof(IMapRefresh)] = "MapUI.OnRefreshMap",
-        [typeof(IChapterMedalGoodies)] = "the map's chapter managers",
-        [typeof(ILastGameList)] = "the level list (the last chapter's game selection)",
         [typeof(IWinterPackUserStore)] = "UserController_WD",
         [typeof(ISpringPackUserStore)] = "UserController_SP",
     };

@@ -67,10 +67,18 @@ public static class MainSceneComposition
         SettingsScreens.Build(screens[MainScene.SettingsScreen], screens[MainScene.DataMod], controller);
         GameScreens.Build(controller); // The game controller, the in-game bar with its timer, the in-game popups.
         MainMenuScreen.Build(controller); // The main menu with its header.
+        MainMenuScreen.BuildResults(controller); // The medals won, from the main menu.
         ProgressScreens.Build(controller, popups.Transform, progress); // The treasures and badge screens and their popups.
+        // The way into the games: the chapter map and its lists, the game selection screens, difficulty and tutorials.
+        MapScreens.Build(new MapScreens.Targets(screens[MainScene.MainMenu], screens[MainScene.Map], screens[MainScene.MapList],
+            screens[MainScene.MapBlack], screens[MainScene.MapGameView], screens[MainScene.Countys]), controller);
+        DifficultyScreen.Build(screens[MainScene.DifficultyScreen], controller);
+        TutorialScreen.Build(screens[MainScene.Tutorial]);
 
         if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);
+        if (AppSettings.Get(MapShowcase.Key) is { } mapScreen)
+            controllerObject.AddComponent<MapShowcase>(e => e.screen = mapScreen);
         if (AppSettings.Get(MainScene.ShowScreenKey) is { } screenName)
             controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
         DeveloperStart.AddTo(controllerObject);

@@ -23,7 +23,7 @@ namespace Quorvel.GameFrame;
 /// here, whatever the mechanics do. A win whose game has no server id yet (no games list for the profile) is still
 /// recorded in the profile; its report waits and is queued as soon as the profile's games list names the game.
 /// </remarks>
-public class GameController : MonoBehaviour
+public class GameController : MonoBehaviour, IChapterOverride
 {
     /// <summary>Delay between a result and its popup, in game seconds.</summary>
     public const float ResultPopupDelay = 1f;
@@ -82,9 +82,13 @@ public class GameController : MonoBehaviour
     public const string NoLauncherText = "{0} még készül, most nem lehet elindítani. Válassz egy másik játékot!";
     public const string UnknownGameText = "Ez a játék nem létezik. Válassz egy másik játékot!";
 
+    /// <summary>The user store reads the test switch through its port.</summary>
+    bool IChapterOverride.CountyOverride => doCountyOverride;
+
     protected override void Awake()
     {
         Instance = this;
+        Ports.Bind<IChapterOverride>(this);
         // The test switches turn their test mode on in debug builds only; a switch left off keeps a mode that a
         // developer option set.
         if (Application.IsDebugBuild)
@@ -96,6 +100,7 @@ public class GameController : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        Ports.Unbind<IChapterOverride>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
@@ -217,6 +222,7 @@ public class GameController : MonoBehaviour
     public virtual void Fail()
     {
         if (!TakeResult()) return;
+        GameSelect.lastQuestionIndex = -1; // a lost game gets no did-you-know answer
         if (mGame is not null) Report(success: false);
         Timer.Instance?.PauseTimer();
         Invoke(nameof(LostUI), ResultPopupDelay);
@@ -260,6 +266,7 @@ public class GameController : MonoBehaviour
     public void GameLost()
     {
         if (!TakeResult()) return;
+        GameSelect.lastQuestionIndex = -1;
         Log("GameLost");
         Timer.Instance?.PauseTimer();
         Ui?.ShowLostGameUI();
@@ -271,6 +278,7 @@ public class GameController : MonoBehaviour
     public void CountdownFinished()
     {
         if (!TakeResult()) return;
+        GameSelect.lastQuestionIndex = -1;
         Log("CountdownFinished");
         Ui?.ShowLostGameUI();
     }
@@ -312,6 +320,12 @@ public class GameController : MonoBehaviour
         if (from == GameOrigin.GameSelection && !string.IsNullOrEmpty(Ports.Get<ILastGameList>()?.LastGamePath))
         {
             ui.ShowLastGameList();
+            return;
+        }
+        // A game started at a point of interest returns to the chapter map it came from.
+        if (from == GameOrigin.PointOfInterest && ui.mapUI is not null)
+        {
+            ui.ShowMapUI();
             return;
         }
         ui.ShowMainMenu();
@@ -533,7 +547,7 @@ public class GameController : MonoBehaviour
     // The game selection screen goes while a game runs; the switcher makes it again when the game closes.
     private static void DestroyGameSelection()
     {
-        // GameSelect.Instance's object is destroyed here once the game selection screen exists.
+        if (GameSelect.Instance is { } screen) Destroy(screen.GameObject);
     }
 
     private static void SetPausePopupVisible(bool visible)

@@ -33,8 +33,12 @@ public sealed class GameStarterButton : MonoBehaviour
             return;
         }
         CustomLogger.Log("Start Tutorial Panel");
-        // The tutorial panel opens the tutorial launcher and its pages once it is part of the scene; until then
-        // the game still opens through the difficulty screen.
-        ui?.ShowDifficultyUI();
+        if (TutorialPanel.Instance is not { } tutorials)
+        {
+            ui?.ShowDifficultyUI();
+            return;
+        }
+        tutorials.StartTutorial(gameType);
+        ui?.ShowTutorialUI();
     }
 }

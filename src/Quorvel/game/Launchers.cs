@@ -20,20 +20,21 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
-        // [GameType.WORD_FINDER] = new(() => new WordsGame(), WordSearchContent.Register),
+        [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
         [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), TILI_TOLI_GAME.RegisterContent),
     };
 
-    // Rows that tests and developer tools put in front of the table (the frame's own tests use a double).
-    private static readonly Dictionary<GameType, Row> Overrides = new();
+    // Rows that tests and developer tools put in front of the table (the frame's own tests use a double); a null
+    // row hides the table's row.
+    private static readonly Dictionary<GameType, Row?> Overrides = new();
 
     /// <summary>Whether the game type has a launcher.</summary>
     public static bool Has(GameType type) => Find(type) is not null;
 
     /// <summary>Every game type with a launcher, in value order.</summary>
     public static IEnumerable<GameType> Types =>
-        Table.Keys.Union(Overrides.Keys).Order();
+        Table.Keys.Union(Overrides.Keys).Where(Has).Order();
 
     /// <summary>A new launcher of the game type, or null when it has none.</summary>
     public static Game? Create(GameType type) => Find(type)?.Create();
@@ -56,15 +57,18 @@ public static class LauncherTable
         foreach (var type in Types) Find(type)!.RegisterContent?.Invoke();
     }
 
-    /// <summary>Puts a row in front of the table until the returned handle is disposed (tests, developer tools).</summary>
-    public static IDisposable Override(GameType type, Row row)
+    /// <summary>
+    /// Puts a row in front of the table, or hides the table's row when <paramref name="row"/> is null, until the
+    /// returned handle is disposed (tests, developer tools).
+    /// </summary>
+    public static IDisposable Override(GameType type, Row? row)
     {
-        Overrides.TryGetValue(type, out var previous);
+        var had = Overrides.TryGetValue(type, out var previous);
         Overrides[type] = row;
         return new Restore(() =>
         {
-            if (previous is null) Overrides.Remove(type);
-            else Overrides[type] = previous;
+            if (had) Overrides[type] = previous;
+            else Overrides.Remove(type);
         });
     }
 

@@ -37,6 +37,11 @@ public static class MainMenuScreen
     public const string SignOutQuestion = "Biztosan kijelentkezel? Legközelebb újra be kell lépned a fiókodba.";
     public const string SignOutYes = "Kijelentkezem";
     public const string SignOutNo = "Maradok";
+    public const string ResultsTitle = "Eredményeim";
+    public const string AllMedalsText = "Összes érem";
+    public const string GoldText = "Arany";
+    public const string SilverText = "Ezüst";
+    public const string BronzeText = "Bronz";
 
     private const float HeaderHeight = 132f;
     private const float AvatarSize = 108f;
@@ -90,6 +95,57 @@ public static class MainMenuScreen
             component.newBadgeButton = badge.GameObject;
             badge.GameObject.SetActive(false);
         });
+    }
+
+    /// <summary>
+    /// The results screen the menu opens: the medals won over every chapter, gold, silver and bronze, and all of
+    /// them ("UI/Results/Page/Medals/{Gold,Silver,Bronze,All}/Count"), with its back button.
+    /// </summary>
+    public static void BuildResults(UIController controller)
+    {
+        if (controller.resultsUI is not { } results) return;
+        World.Construct(() =>
+        {
+            var screen = results.Transform;
+            Widgets.Background(screen, "Backdrop");
+            var page = UILayout.Column(screen, "Page", Style.Column with { Padding = RectOffset.All(Style.Padding), Gap = Style.Padding * 2f });
+            var header = UILayout.Row(page, "Header", Style.Row with { Gap = Style.Padding, Height = 96f });
+            Widgets.IconButton(header, "«", controller.BackFromResultUI, "BackButton").Size(Style.IconButtonSize, Style.IconButtonSize);
+            var title = UIBuilder.Label(header, "Title", ResultsTitle, Style.TitleSize, Style.Primary).Size(520f, 96f);
+            title.FontStyle = FontStyle.Bold;
+            var medals = UILayout.Row(page, "Medals", Style.Row with { Gap = Style.Padding * 1.5f });
+            var gold = Medal(medals, "Gold", GoldText, Color.FromHex("#FFC93C"), Color.FromHex("#B8860B"));
+            var silver = Medal(medals, "Silver", SilverText, Color.FromHex("#D9DEE3"), Color.FromHex("#7F8C99"));
+            var bronze = Medal(medals, "Bronze", BronzeText, Color.FromHex("#D99E66"), Color.FromHex("#8A5A32"));
+            var all = Medal(medals, "All", AllMedalsText, Style.Secondary, Style.SecondaryPressed);
+            results.AddComponent<ResultsPopup>(r =>
+            {
+                r.gold = gold;
+                r.silver = silver;
+                r.bronze = bronze;
+                r.all = all;
+            });
+        });
+    }
+
+    /// <summary>A round medal with its count in the middle and its name below; returns the count.</summary>
+    private static Label Medal(Transform row, string name, string caption, Color face, Color edge)
+    {
+        const float size = 180f;
+        var column = UILayout.Column(row, name, Style.Column with { Gap = Style.Spacing });
+        var rim = UIBuilder.Panel(column, "Medal", edge, size / 2f).Size(size, size);
+        rim.RaycastTarget = false;
+        var disc = UIBuilder.Panel(rim.Transform, "Face", face, size / 2f - 10f);
+        disc.RectTransform!.Fill(10, 10, 10, 10);
+        disc.RaycastTarget = false;
+        var count = UIBuilder.Label(rim.Transform, "Count", "0", Style.TitleSize, Style.Text);
+        count.FontStyle = FontStyle.Bold;
+        var label = UIBuilder.Label(column, "Caption", caption, Style.HeadingSize, Style.Text).Size(size + 60f, 56f);
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = Style.BodySize;
+        label.MaxSize = Style.HeadingSize;
+        return count;
     }
 
     /// <summary>The header across the top: avatar, nickname and the two progress bars, refreshed by <see cref="MainUI"/>.</summary>

@@ -64,11 +64,12 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
     [Fact]
     public void Start_game_of_a_type_without_a_launcher_shows_the_error_and_a_name_that_is_no_type_says_so()
     {
-        Options("--start-game", "HAMMER");
+        using var none = LauncherTable.Override(GameType.TILI_TOLI, null);
+        Options("--start-game", "TILI_TOLI");
         StartWorld();
         Host.Step();
         Assert.True(ErrorShown);
-        Assert.Equal("A KALAPÁCS még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
+        Assert.Equal("A TILITOLI még készül, most nem lehet elindítani. Válassz egy másik játékot!", ErrorText);
         Assert.False(Shown(Ui.gameUI));
 
         Options("--start-game", "KIRAKÓ");

@@ -98,7 +98,7 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
     public void Closing_a_game_started_without_a_selection_screen_returns_to_the_main_menu_not_the_empty_placeholder()
     {
         SignIn();
-        StartGame();
+        StartGame(Difficulty.EASY); // a bronze medal of this game brings no treasure, so the win popup comes at once
         FindAllSuns();
         Host.StepSeconds(1f);
         Host.Click("UI/WinPopup/Popup/Panel/Buttons/NextButton");
@@ -115,12 +115,12 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
     public void A_win_before_the_games_list_is_recorded_at_once_and_reported_when_the_list_names_the_game()
     {
         SignIn(listed: false);
-        StartGame(Difficulty.HARD);
+        StartGame(Difficulty.EASY);
         FindAllSuns();
         Host.StepFrames(3);
 
-        Assert.True(Record.hard);
-        Assert.Equal(1, Record.hardCount);
+        Assert.True(Record.easy);
+        Assert.Equal(1, Record.easyCount);
         Assert.Empty(CompleteGameReports());
         Assert.Single(Frame.PendingReports);
         Host.StepSeconds(1f);
@@ -130,7 +130,7 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
         Host.StepFrames(2);
         var report = Assert.Single(CompleteGameReports());
         Assert.Equal(ServerGameId, (int)report["gameId"]!);
-        Assert.Equal(1, (int)report["level"]!);
+        Assert.Equal(3, (int)report["level"]!);
         Assert.True((bool)report["success"]!);
         Assert.Empty(Frame.PendingReports);
         Host.StepFrames(2);

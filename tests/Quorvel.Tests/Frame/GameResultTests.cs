@@ -113,6 +113,7 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
     [Fact]
     public void A_game_without_a_launcher_shows_why_and_leaves_the_player_where_they_were()
     {
+        using var none = LauncherTable.Override(GameType.HAMMER, null);
         SignIn();
         Ui.ShowMainMenu();
         StartGame(type: GameType.HAMMER);

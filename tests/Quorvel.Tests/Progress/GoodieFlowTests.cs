@@ -140,4 +140,21 @@ public sealed class GoodieFlowTests(StandInFixture fixture) : ProgressTestBase(f
         Assert.Equal(3, Found(Counties.HOSVAR_TAVRIN).Length);
         Assert.False(TreasurePopupShown);
     }
+
+    [Fact]
+    public void A_goodie_without_a_catalogue_entry_is_logged_and_skipped_and_the_win_popup_still_comes()
+    {
+        PlayerWithFourGoodies();
+        StartWorld();
+        SignIn();
+        Goodies.goodies.RemoveAll(g => g.goodie == GoodieType.TIZENKETTO_PONT);
+
+        Win(Counties.KERANTI_OLMOS, GameType.DECRYPTER, Difficulty.MEDIUM);
+
+        Assert.False(TreasurePopupShown);
+        Assert.True(WinPopupShown);
+        Assert.False(Achievements.HasGoodie());
+        Assert.Contains(Log, l => l.Contains("TIZENKETTO_PONT"));
+        Assert.Contains(GoodieType.TIZENKETTO_PONT, Found(Counties.KERANTI_OLMOS)); // it is found all the same
+    }
 }

@@ -164,6 +164,8 @@ public sealed class AccountOperationTests(StandInFixture fixture) : StoreTestBas
         var silver = new CountyGoods { typeEnum = (GoodieType)1 };
         var golden = new CountyGoods { typeEnum = (GoodieType)2 };
         var bronze = new CountyGoods { typeEnum = (GoodieType)3 };
+        // The map's own managers stand in the scene; this test's slots take their place.
+        if (Ports.Get<IChapterMedalGoodies>() is { } map) Ports.Unbind(map);
         Ports.Bind<IChapterMedalGoodies>(new PortProbes.ChapterMedals(c => c == Counties.KERANTI_OLMOS ? null : new ChapterMedalGoodies(silver, golden, bronze)));
         var chapter = CountyTables.Chapters[0];
         var profile = new Profile

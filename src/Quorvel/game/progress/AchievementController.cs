@@ -17,7 +17,7 @@ namespace Quorvel.GameFrame.Progress;
 /// Play time: the active profile's total is <see cref="Profile.timeSpentInGame"/> plus the engine time since
 /// <see cref="startTime"/>; every addition to <c>timeSpentInGame</c> moves <see cref="startTime"/> to now.
 /// </remarks>
-public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieFinds, IPendingGoodies
+public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieFinds, IPendingGoodies, IChapterAdded
 {
     /// <summary>Seconds between two play-time checks.</summary>
     public const float TimeCheckInterval = 300f;
@@ -53,6 +53,7 @@ public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieF
         Ports.Bind<ILoginCheck>(this);
         Ports.Bind<IGoodieFinds>(this);
         Ports.Bind<IPendingGoodies>(this);
+        Ports.Bind<IChapterAdded>(this);
     }
 
     protected override void OnDestroy()
@@ -60,6 +61,7 @@ public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieF
         Ports.Unbind<ILoginCheck>(this);
         Ports.Unbind<IGoodieFinds>(this);
         Ports.Unbind<IPendingGoodies>(this);
+        Ports.Unbind<IChapterAdded>(this);
         if (ReferenceEquals(Instance, this)) Instance = null;
     }
 

@@ -170,6 +170,8 @@ public static class ProgressScreens
                 t.finishedClip = ProgressSounds.Get(ProgressSounds.FinishedName);
                 t.unFinishedClip = ProgressSounds.Get(ProgressSounds.UnfinishedName);
             });
+            // Hidden until the switcher shows it, so that its first showing is the player's.
+            screen.GameObject.SetActive(false);
         });
     }
 
@@ -234,6 +236,7 @@ public static class ProgressScreens
                 b.finishedClip = ProgressSounds.Get(ProgressSounds.FinishedName);
                 b.unFinishedClip = ProgressSounds.Get(ProgressSounds.UnfinishedName);
             });
+            screen.GameObject.SetActive(false);
         });
     }
 

@@ -3,6 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
@@ -57,15 +58,6 @@ public sealed class WordSearchController : SingletonComponent<WordSearchControll
     /// <summary>Raised on the main thread after every change of <see cref="ActiveBoardState"/>.</summary>
     public event Action? OnBoardStateChanged;
     public event Action? OnWordFound;
-
-    /// <summary>
-    /// The level the words are loaded for: the game frame's difficulty. Until a frame is running it follows the
-    /// selected difficulty entry (index 0 hard, 1 medium, 2 easy).
-    /// </summary>
-    public Func<Difficulty>? WordsDifficulty;
-
-    /// <summary>Called when no board could be made, after the state went back to None (the launcher closes the game).</summary>
-    public Action? OnBoardFailed;
 
     /// <summary>The source of the main thread's draws (word choice, list order, hints); a test may seed it.</summary>
     public Random random = new();
@@ -134,9 +126,13 @@ public sealed class WordSearchController : SingletonComponent<WordSearchControll
         allCategoryWords[WordsKey] = entry.words;
     }
 
+    /// <summary>
+    /// The level the words are loaded for: the game frame's, which need not be the level of the board entry. A board
+    /// started without a frame follows its entry (0 hard, 1 medium, 2 easy).
+    /// </summary>
     private Difficulty CurrentWordsDifficulty()
     {
-        if (WordsDifficulty is not null) return WordsDifficulty();
+        if (Alive(GameController.Instance)) return GameController.Instance!.mDifficulty;
         return selectedDifficultyIndex switch { 0 => Difficulty.HARD, 1 => Difficulty.MEDIUM, _ => Difficulty.EASY };
     }
 
@@ -188,7 +184,10 @@ public sealed class WordSearchController : SingletonComponent<WordSearchControll
         BoardCreator.CreateBoard(config, OnBoardCreated);
     }
 
-    /// <summary>The generator's result, on the main thread. A board that arrives after the game was closed is dropped.</summary>
+    /// <summary>
+    /// The generator's result, on the main thread. A board that arrives after the game was closed is dropped. With no
+    /// board the player is told so and the running game is closed, without a result.
+    /// </summary>
     private void OnBoardCreated(Board? board)
     {
         if (IsDestroyed || ActiveBoardState != BoardState.Generating) return;
@@ -197,7 +196,7 @@ public sealed class WordSearchController : SingletonComponent<WordSearchControll
             CustomLogger.LogError("[WordSearchController] Failed to create board.");
             SetActiveBoardState(BoardState.None);
             if (Alive(UIController.Instance)) UIController.Instance!.ShowError(BoardFailedText);
-            OnBoardFailed?.Invoke();
+            if (Alive(GameController.Instance) && !GameController.Instance!.IsGameClosed) GameController.Instance.CloseGame();
             return;
         }
         SortWords(board.usedWords, ActiveMode!.sortType);

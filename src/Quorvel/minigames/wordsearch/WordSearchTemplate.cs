@@ -3,6 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
@@ -15,10 +16,8 @@ namespace Quorvel.Minigames.WordSearch;
 public static class WordSearchTemplate
 {
     public const string TemplateName = nameof(GameType.WORD_FINDER);
-    /// <summary>The content's canvas draws below the game frame's bar and popups.</summary>
-    public const int CanvasSortOrder = -10;
     /// <summary>The band along the top left free for the game frame's bar.</summary>
-    public const float TopBand = Style.TouchTarget + Style.Padding;
+    public const float TopBand = GameScreens.BarHeight;
     public const string ListTitle = "Keresd meg a szavakat!";
 
     public const float CellSize = 90f;
@@ -34,16 +33,11 @@ public static class WordSearchTemplate
     public static void Build(GameObject root)
     {
         var tables = WordSearchContent.Tables;
-        var canvas = GameObject.CreateUI("Canvas", root.Transform);
-        canvas.AddComponent<Canvas>(c =>
-        {
-            c.SortOrder = CanvasSortOrder;
-            c.ReferenceResolution = new Vector2(Style.ReferenceWidth, Style.ReferenceHeight);
-        });
-        var background = UIBuilder.Image(canvas.Transform, "Background", null, raycastTarget: false);
+        var canvas = GameScreens.ContentCanvas(root);
+        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
         background.RectTransform!.Fill();
 
-        var board = UILayout.Row(canvas.Transform, "Board", Style.Row with
+        var board = UILayout.Row(canvas, "Board", Style.Row with
         {
             Stretch = true,
             Place = Placement.Fill(new RectOffset(Style.Padding, Style.Padding, TopBand, Style.Padding)),

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>The difficulty screen: three big level cards with stars, each marked once the game was won at that level.</summary>
+public static class DifficultyScreen
+{
+    public const string TitleText = "Válassz nehézséget!";
+    public static readonly string[] LevelTexts = ["Könnyű", "Közepes", "Nehéz"];
+    /// <summary>The level of each card, in card order (easy, normal, hard).</summary>
+    public static readonly Difficulty[] Levels = [Difficulty.EASY, Difficulty.MEDIUM, Difficulty.HARD];
+
+    public static void Build(GameObject screen, UIController controller)
+    {
+        Widgets.Title(screen.Transform, TitleText, top: Style.Padding * 2);
+        var back = Widgets.IconButton(screen.Transform, MapScreens.BackText, controller.ShowMapUI, "BackButton");
+        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
+        var row = MapScreens.Row(screen.Transform, "Levels", Style.Spacing * 2);
+        row.AnchorAt(new Vector2(0.5f, 0.5f), 3 * 300f + 4 * Style.Spacing, 320f, new Vector2(0f, 40f));
+        var colours = new[] { MapScreens.Bronze, MapScreens.Silver, MapScreens.Gold };
+        var data = new DifficultyUI.UIData[3];
+        var ui = screen.AddComponent<DifficultyUI>();
+        for (var i = 0; i < 3; i++)
+        {
+            var position = i;
+            var card = UIBuilder.Panel(row, LevelTexts[i], colours[i], Style.PanelRadius);
+            card.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 300f; e.PreferredHeight = 320f; });
+            var selected = UIBuilder.Panel(card.Transform, "Selected", Style.Primary, Style.PanelRadius + 8f);
+            selected.RectTransform!.Fill(-10, -10, -10, -10);
+            selected.RaycastTarget = false;
+            selected.GameObject.SetActive(false);
+            selected.Transform.SetAsFirstSibling();
+            var face = UIBuilder.Panel(card.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth * 2);
+            face.RectTransform!.Fill(Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2);
+            face.RaycastTarget = false;
+            var stars = MapScreens.Row(card.Transform, "Stars", 6f);
+            stars.AnchorAt(new Vector2(0.5f, 0f), 3 * 70f + 12f, 70f, new Vector2(0f, 60f));
+            for (var s = 0; s <= i; s++)
+            {
+                var star = UIBuilder.Image(stars, "Star" + (s + 1), MapArt.Icon("star", 96), colours[i], raycastTarget: false);
+                star.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 70f; e.PreferredHeight = 70f; });
+            }
+            var label = Widgets.Caption(card.Transform, LevelTexts[i], "Label", new Vector2(0.5f, 0f), 260f, 60f, new Vector2(0f, 190f), Style.HeadingSize);
+            label.FontStyle = FontStyle.Bold;
+            var mark = UIBuilder.Image(card.Transform, "Won", MapArt.Icon("check", 96), raycastTarget: false);
+            mark.RectTransform!.AnchorAt(new Vector2(1f, 0f), 64f, 64f, new Vector2(-14f, 14f));
+            mark.GameObject.SetActive(false);
+            var button = card.GameObject.AddComponent<Button>(b => b.TargetGraphic = card);
+            button.OnClick.AddPersistentListener(() =>
+            {
+                ui.Click(position);
+                FrameCalls.StartGame(Levels[position]);
+            });
+            data[i] = new DifficultyUI.UIData { button = button, obj = selected.GameObject, difSignal = mark.GameObject };
+        }
+        ui.uiData = data;
+    }
+}
+
+/// <summary>
+/// The tutorial screen: a page (a picture and a short text) between the left and right buttons, and a skip
+/// button. Its pager takes the pages of the game type's tutorial, or of the map's own tutorial.
+/// </summary>
+public static class TutorialScreen
+{
+    public const string SkipText = "Kihagyom";
+    public const string TitleText = "Így játssz!";
+    public const string MapTitleText = "A térkép";
+
+    /// <summary>The pager of the tutorial screen, while the main scene has one.</summary>
+    public static TutorialController? Pager => TutorialPanel.Instance?.controller;
+
+    public static void Build(GameObject screen)
+    {
+        var panel = Widgets.Panel(screen.Transform, "Panel", 1000f, 600f);
+        var title = Widgets.Title(panel.Transform, TitleText, top: Style.Spacing);
+        title.Color = Style.Secondary;
+        var pages = UIBuilder.Rect(panel.Transform, "Pages");
+        pages.Fill(Style.Padding + Style.IconButtonSize, Style.Spacing + Style.TitleSize * 1.5f, Style.Padding + Style.IconButtonSize,
+            Style.TouchTarget + Style.Padding * 1.5f);
+        var left = AvatarArrow(panel.Transform, "‹", "Left", new Vector2(0f, 0.5f), new Vector2(Style.Padding + Style.IconButtonSize / 2f, 0f));
+        var right = AvatarArrow(panel.Transform, "›", "Right", new Vector2(1f, 0.5f), new Vector2(-Style.Padding - Style.IconButtonSize / 2f, 0f));
+        var skip = Widgets.SecondaryButton(panel.Transform, SkipText, name: "Skip");
+        skip.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
+
+        var pager = screen.AddComponent<TutorialController>(c =>
+        {
+            c.Right = right;
+            c.Left = left;
+            c.Skipp = skip;
+            c.pageBuilder = (list, type) => list.Select((p, i) => Page(pages, i, p, type)).ToArray();
+            c.title = title;
+            c.gameTitle = TitleText;
+            c.mapTitle = MapTitleText;
+        });
+        new GameObject("TutorialPanel").AddComponent<TutorialPanel>(p => p.controller = pager);
+    }
+
+    private static Button AvatarArrow(Transform parent, string glyph, string name, Vector2 anchor, Vector2 offset)
+    {
+        var button = AvatarCarousel.Arrow(parent, glyph, name);
+        button.RectTransform!.AnchorAt(anchor, Style.IconButtonSize, Style.IconButtonSize, offset);
+        return button;
+    }
+
+    private static GameObject Page(Transform parent, int index, TutorialPage page, GameType type)
+    {
+        var root = UIBuilder.Rect(parent, "Page" + (index + 1));
+        root.Fill();
+        var sprite = MapArt.TutorialPicture(page.Picture, type);
+        var picture = UIBuilder.Image(root, "Picture", sprite, raycastTarget: false);
+        picture.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0.68f));
+        picture.PreserveAspect = true;
+        var text = Widgets.Text(root, page.Text, "Text", Style.HeadingSize * 0.85f);
+        text.RectTransform!.Anchors(new Vector2(0f, 0.7f), new Vector2(1f, 1f));
+        text.FontStyle = FontStyle.Bold;
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+}

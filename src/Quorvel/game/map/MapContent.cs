@@ -1,0 +1,247 @@
+using System.Reflection;
+using System.Text.Json;
+using Quorvel.Account;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Platform;
+using Quorvel.Foundation;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame.Map;
+
+/// <summary>A content table that does not hold what the game needs; the message names the file and the entry.</summary>
+public sealed class ContentException(string message) : Exception(message);
+
+/// <summary>One did-you-know question of a chapter with its answer, and the keys of their spoken clips.</summary>
+public sealed record DidYouKnow(string Question, string Answer, string QuestionClip, string AnswerClip);
+
+/// <summary>One page of a tutorial: the name of its picture, its text and the key of its spoken clip.</summary>
+public sealed record TutorialPage(string Picture, string Text, string Clip);
+
+/// <summary>
+/// The chapters' texts: did-you-know questions, chapter congratulations, the chapter games' win lines and the
+/// tutorial pages, read from the JSON tables in content/map/ and content/tutorials/ (embedded in this assembly) and
+/// checked as they load. The clip keys are those of tools/speech/make-clips.
+/// </summary>
+public static class MapContent
+{
+    /// <summary>The tutorial of the chapter map itself (beside the game types' tutorials).</summary>
+    public const string MapTutorial = "MAP";
+    /// <summary>Fewest did-you-know questions a chapter has.</summary>
+    public const int MinQuestions = 8;
+    public const int MaxTutorialPages = 3;
+
+    /// <summary>The picture names a tutorial page may use ("game" is the game type's own picture).</summary>
+    public static readonly IReadOnlyList<string> TutorialPictures = ["game", "hand", "clock", "trophies", "map"];
+
+    private static readonly object Gate = new();
+    private static Tables? tables;
+
+    private sealed record Tables(
+        Dictionary<Counties, List<DidYouKnow>> Questions,
+        Dictionary<Counties, string> Congratulations,
+        Dictionary<Videos, string> GameCongratulations,
+        Dictionary<string, List<TutorialPage>> Tutorials);
+
+    /// <summary>The chapter's questions, in table order.</summary>
+    public static IReadOnlyList<DidYouKnow> Questions(Counties county) =>
+        Loaded.Questions.TryGetValue(county, out var list) ? list : [];
+
+    /// <summary>The chapter's congratulation once all its games are won.</summary>
+    public static string Congratulation(Counties county) => Loaded.Congratulations.GetValueOrDefault(county, "");
+
+    public static string CongratulationClip(Counties county) => $"chapters/{county}_done";
+
+    /// <summary>The win line of the chapter game whose point of interest shows <paramref name="video"/>, or null.</summary>
+    public static string? GameCongratulation(Videos video) => Loaded.GameCongratulations.GetValueOrDefault(video);
+
+    public static string GameCongratulationClip(Videos video) => $"chapters/win_{video}";
+
+    /// <summary>Every video that has a win line.</summary>
+    public static IEnumerable<Videos> CongratulatedVideos => Loaded.GameCongratulations.Keys;
+
+    /// <summary>The pages of a game type's tutorial (or of <see cref="MapTutorial"/>); empty when it has none.</summary>
+    public static IReadOnlyList<TutorialPage> Tutorial(string kind) => Loaded.Tutorials.TryGetValue(kind, out var p) ? p : [];
+
+    public static IReadOnlyList<TutorialPage> Tutorial(GameType type) => Tutorial(type.ToString());
+
+    /// <summary>Every text a player sees or hears from these tables (for the font and spelling checks).</summary>
+    public static IEnumerable<string> AllTexts()
+    {
+        var t = Loaded;
+        foreach (var list in t.Questions.Values)
+            foreach (var q in list) { yield return q.Question; yield return q.Answer; }
+        foreach (var s in t.Congratulations.Values) yield return s;
+        foreach (var s in t.GameCongratulations.Values) yield return s;
+        foreach (var pages in t.Tutorials.Values)
+            foreach (var p in pages) yield return p.Text;
+    }
+
+    /// <summary>Every clip key the tables name.</summary>
+    public static IEnumerable<string> AllClipKeys()
+    {
+        var t = Loaded;
+        foreach (var list in t.Questions.Values)
+            foreach (var q in list) { yield return q.QuestionClip; yield return q.AnswerClip; }
+        foreach (var c in t.Congratulations.Keys) yield return CongratulationClip(c);
+        foreach (var v in t.GameCongratulations.Keys) yield return GameCongratulationClip(v);
+        foreach (var pages in t.Tutorials.Values)
+            foreach (var p in pages) yield return p.Clip;
+    }
+
+    /// <summary>Loads and checks the tables once; throws <see cref="ContentException"/> naming the first fault.</summary>
+    public static void Load()
+    {
+        _ = Loaded;
+    }
+
+    private static Tables Loaded
+    {
+        get
+        {
+            lock (Gate) return tables ??= Read();
+        }
+    }
+
+    private static Tables Read()
+    {
+        var questions = new Dictionary<Counties, List<DidYouKnow>>();
+        using (var doc = Json("map/questions.json"))
+        {
+            foreach (var county in Enum.GetValues<Counties>())
+            {
+                if (!doc.RootElement.TryGetProperty(county.ToString(), out var items) || items.ValueKind != JsonValueKind.Array)
+                    throw new ContentException($"map/questions.json has no questions for {county}.");
+                var list = new List<DidYouKnow>();
+                var n = 0;
+                foreach (var item in items.EnumerateArray())
+                {
+                    n++;
+                    var q = Text(item, "question", $"map/questions.json: {county} question {n}");
+                    var a = Text(item, "answer", $"map/questions.json: {county} question {n}");
+                    list.Add(new DidYouKnow(q, a, $"questions/{county}_{n}_question", $"questions/{county}_{n}_answer"));
+                }
+                if (list.Count < MinQuestions)
+                    throw new ContentException($"map/questions.json: {county} has {list.Count} questions; a chapter needs at least {MinQuestions}.");
+                questions[county] = list;
+            }
+        }
+
+        var congratulations = new Dictionary<Counties, string>();
+        var gameCongratulations = new Dictionary<Videos, string>();
+        using (var doc = Json("map/chapters.json"))
+        {
+            var root = doc.RootElement;
+            var done = Member(root, "congratulations", "map/chapters.json");
+            foreach (var county in Enum.GetValues<Counties>())
+                congratulations[county] = Text(done, county.ToString(), "map/chapters.json: congratulations");
+            foreach (var entry in Member(root, "gameCongratulations", "map/chapters.json").EnumerateObject())
+            {
+                if (!Enum.TryParse<Videos>(entry.Name, out var video))
+                    throw new ContentException($"map/chapters.json: gameCongratulations names an unknown video '{entry.Name}'.");
+                gameCongratulations[video] = Text(root.GetProperty("gameCongratulations"), entry.Name, "map/chapters.json: gameCongratulations");
+            }
+            foreach (var chapter in CountyTables.Chapters)
+                foreach (var game in chapter.Games)
+                    if (!gameCongratulations.ContainsKey(game.Video))
+                        throw new ContentException($"map/chapters.json: no win line for {chapter.County}'s {game.Game} (video {game.Video}).");
+        }
+
+        var tutorials = new Dictionary<string, List<TutorialPage>>(StringComparer.Ordinal);
+        using (var doc = Json("tutorials/tutorials.json"))
+        {
+            var kinds = Enum.GetNames<GameType>().Prepend(MapTutorial);
+            foreach (var kind in kinds)
+            {
+                if (!doc.RootElement.TryGetProperty(kind, out var pages) || pages.ValueKind != JsonValueKind.Array)
+                    throw new ContentException($"tutorials/tutorials.json has no tutorial for {kind}.");
+                var list = new List<TutorialPage>();
+                foreach (var page in pages.EnumerateArray())
+                {
+                    var where = $"tutorials/tutorials.json: {kind} page {list.Count + 1}";
+                    var picture = Text(page, "picture", where);
+                    if (!TutorialPictures.Contains(picture)) throw new ContentException($"{where} names an unknown picture '{picture}'.");
+                    list.Add(new TutorialPage(picture, Text(page, "text", where), $"tutorials/{kind}_{list.Count + 1}"));
+                }
+                if (list.Count is < 1 or > MaxTutorialPages)
+                    throw new ContentException($"tutorials/tutorials.json: {kind} has {list.Count} pages; a tutorial has 1 to {MaxTutorialPages}.");
+                tutorials[kind] = list;
+            }
+        }
+        return new Tables(questions, congratulations, gameCongratulations, tutorials);
+    }
+
+    private static JsonDocument Json(string file)
+    {
+        var bytes = ContentFiles.Read(file) ?? throw new ContentException($"The content table {file} is missing.");
+        try { return JsonDocument.Parse(bytes); }
+        catch (JsonException e) { throw new ContentException($"The content table {file} is not valid JSON: {e.Message}"); }
+    }
+
+    private static JsonElement Member(JsonElement obj, string name, string where) =>
+        obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Object
+            ? v
+            : throw new ContentException($"{where} has no '{name}' table.");
+
+    private static string Text(JsonElement obj, string name, string where)
+    {
+        if (obj.ValueKind != JsonValueKind.Object || !obj.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String
+            || string.IsNullOrWhiteSpace(v.GetString()))
+            throw new ContentException($"{where} has no '{name}' text.");
+        return v.GetString()!.Trim();
+    }
+}
+
+/// <summary>The content files embedded in this assembly, by their path under content/ ("map/questions.json").</summary>
+public static class ContentFiles
+{
+    private static readonly Assembly Assembly = typeof(ContentFiles).Assembly;
+
+    /// <summary>The embedded resource name of a content path (the build names them by folder with dots).</summary>
+    public static string ResourceName(string path) => "Quorvel.content." + path.Replace('/', '.');
+
+    /// <summary>The file's bytes, or null when it is not embedded.</summary>
+    public static byte[]? Read(string path)
+    {
+        using var stream = Assembly.GetManifestResourceStream(ResourceName(path));
+        if (stream is null) return null;
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    public static string? ReadText(string path) => Read(path) is { } b ? System.Text.Encoding.UTF8.GetString(b) : null;
+
+    public static bool Exists(string path) => Assembly.GetManifestResourceInfo(ResourceName(path)) is not null;
+}
+
+/// <summary>
+/// The spoken clips made by tools/speech/make-clips (content/speech/KEY.ogg), decoded the first time each is asked
+/// for and kept. A missing or unreadable clip is logged once and answers null, so the screen goes on silently.
+/// </summary>
+public static class SpeechClips
+{
+    private static readonly Dictionary<string, AudioClip?> Cache = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    public static string PathOf(string key) => $"speech/{key}.ogg";
+
+    public static bool Exists(string key) => ContentFiles.Exists(PathOf(key));
+
+    public static AudioClip? Get(string key)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(key, out var known)) return known;
+            AudioClip? clip = null;
+            var bytes = ContentFiles.Read(PathOf(key));
+            if (bytes is null) PlatformLog.Error($"The spoken clip '{key}' is missing.");
+            else
+            {
+                try { clip = AudioClip.FromOgg(bytes, key); }
+                catch (InvalidDataException e) { PlatformLog.Error($"The spoken clip '{key}' cannot be read: {e.Message}"); }
+            }
+            Cache[key] = clip;
+            return clip;
+        }
+    }
+}

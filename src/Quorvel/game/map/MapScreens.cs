@@ -1,0 +1,520 @@
+using System.Numerics;
+using Quorvel.Engine.Animation;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame.Map;
+
+/// <summary>
+/// Builds the chapter map and the screens around it into the main scene's screen objects: the map with its four
+/// chapters, points of interest and data panels, the level selection list over it, the chapter list, the map's
+/// progress panel, and registers the chapters' game selection screens as templates "LevelSelect/1" to "LevelSelect/4".
+/// </summary>
+public static class MapScreens
+{
+    public const string BackText = "«";
+    public const string HelpText = "?";
+    public const string MapButtonText = "Térkép";
+    public const string LevelListButtonText = "Vidékek";
+    private const float PlayButtonWidth = 420f;
+    public const string LevelListTitle = "Válassz vidéket!";
+    public const string CountyListTitle = "Vidékeim";
+    public const string NewText = "Új!";
+    /// <summary>The canvas the chapters' game selection screens are made on.</summary>
+    public const string ChapterScreens = "ChapterScreens";
+
+    public static readonly Color Gold = Color.FromHex("#FFC93C");
+    public static readonly Color Silver = Color.FromHex("#C9CFD6");
+    public static readonly Color Bronze = Color.FromHex("#D98C4A");
+    public static readonly Color Grey = Color.FromHex("#E4D8CA");
+    public static readonly Color LockedTint = new(0.78f, 0.75f, 0.72f, 0.86f);
+
+    /// <summary>The screen objects the map's screens fill.</summary>
+    public sealed record Targets(GameObject MainMenu, GameObject Map, GameObject MapList, GameObject MapBlack,
+        GameObject MapGameView, GameObject Countys);
+
+    public static void Build(Targets t, UIController controller)
+    {
+        MapContent.Load();
+        // The chapters' game selection screens lie on a canvas of their own below the screens, so the difficulty
+        // and tutorial screens cover them while they wait for the game to start.
+        controller.screensRoot = Widgets.Canvas(ChapterScreens, sortOrder: -1).Transform;
+        var map = BuildMap(t.Map, controller);
+        BuildLevelList(t.MapList, t.MapBlack, controller);
+        BuildCountyList(t.Countys, controller);
+        BuildMapGameView(t.MapGameView);
+        BuildMenuButtons(t.MainMenu, controller);
+        foreach (var county in Enum.GetValues<Counties>())
+        {
+            var c = county;
+            Templates.Register(LevelSelect.PathOf((int)c), go => GameSelectScreen.Build(go, c));
+        }
+        new GameObject("CountySpriteController").AddComponent<CountySpriteController>(s => s.countySprites = CountySpriteController.FromEmblems());
+        if (AudioController.Instance?.AudioContainerAsset is { } sounds)
+            sounds.CongratAudioArray = MapContent.CongratulatedVideos
+                .Select(v => new AudioContainer.CongratContainer { Countie = v, CongratAudio = SpeechClips.Get(MapContent.GameCongratulationClip(v)) })
+                .ToArray();
+        _ = map;
+    }
+
+    // ---- the main menu's way into the game ------------------------------------------------------------------
+
+    private static void BuildMenuButtons(GameObject menu, UIController controller)
+    {
+        // The main menu's row for the ways into the game; a menu without one gets a row of the map's own.
+        var row = MainMenuScreen.PlayRow(controller);
+        if (row is null)
+        {
+            var own = Row(menu.Transform, "PlayButtons", Style.Spacing * 2, sized: false);
+            own.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth * 2 + Style.Spacing * 2, Style.TouchTarget, new Vector2(0f, -Style.Padding * 2));
+            row = own;
+        }
+        World.Construct(() =>
+        {
+            Widgets.PrimaryButton(row, MapButtonText, name: "MapButton", width: PlayButtonWidth)
+                .Size(PlayButtonWidth, Style.TouchTarget * 1.2f).Bind(controller.ShowMapUI);
+            Widgets.SecondaryButton(row, LevelListButtonText, name: "LevelListButton", width: PlayButtonWidth)
+                .Size(PlayButtonWidth, Style.TouchTarget * 1.2f).Bind(controller.ShowCountysListUI);
+        });
+    }
+
+    // ---- the map --------------------------------------------------------------------------------------------
+
+    private static MapUI BuildMap(GameObject screen, UIController controller)
+    {
+        var image = UIBuilder.Image(screen.Transform, "MapImage", MapArt.Sea, raycastTarget: false);
+        image.RectTransform!.Fill();
+        var managers = new List<CountyManager>();
+        var zooms = new List<MapZoom>();
+        foreach (var look in MapTables.Looks) managers.Add(BuildChapter(image.Transform, look, zooms));
+
+        var back = Widgets.IconButton(screen.Transform, BackText, name: "BackButton");
+        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
+        var help = Widgets.IconButton(screen.Transform, HelpText, name: "HelpButton");
+        help.RectTransform!.AnchorAt(new Vector2(1f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(-Style.Padding, Style.Padding));
+        help.OnClick.AddPersistentListener(() =>
+        {
+            TutorialScreen.Pager?.LoadMap();
+            UIController.Instance?.ShowTutorialUI();
+        });
+
+        var data = UIBuilder.Rect(screen.Transform, "Data");
+        data.Fill();
+        var popup = data.GameObject.AddComponent<DataPopup>(p => p.defaultResult = MapArt.Icon("question"));
+        var two = BuildDataPanel(data, "DataPanel", popup, three: false);
+        var three = BuildDataPanel(data, "DataPanel3", popup, three: true);
+
+        var mapUI = screen.AddComponent<MapUI>(m =>
+        {
+            m.countyContainer = managers;
+            m.counties = MapTables.CreateNeighbours();
+            m.zoomCounties = zooms;
+            m.mDataPopup = popup;
+            m.Image = image.RectTransform;
+            m.rectOffset = MapTables.RectOffset;
+            m.dataPopup = two;
+            m.dataPopup2 = three;
+        });
+        back.OnClick.AddPersistentListener(mapUI.Back);
+        screen.AddComponent<MapController>();
+        return mapUI;
+    }
+
+    private static CountyManager BuildChapter(Transform map, ChapterLook look, List<MapZoom> zooms)
+    {
+        var county = look.County;
+        var root = UIBuilder.Rect(map, county.ToString());
+        root.Fill();
+        var area = UIBuilder.Image(root, "Area", MapArt.Area(county), look.InGame, raycastTarget: false);
+        area.RectTransform!.Fill();
+        var outline = UIBuilder.Image(root, "Outline", MapArt.Outline(county), look.InGameBorder, raycastTarget: false);
+        outline.RectTransform!.Fill();
+        var border = UIBuilder.Image(root, "Border", MapArt.Outline(county), look.InGame, raycastTarget: false);
+        border.RectTransform!.Fill();
+        var borderEdge = UIBuilder.Image(border.Transform, "Edge", MapArt.Outline(county), look.InGameBorder, raycastTarget: false);
+        borderEdge.RectTransform!.Fill(-3, -3, -3, -3);
+        border.GameObject.SetActive(false);
+
+        var silver = GoodieButton(root, "SilverGoodie", look.Goodies[0]);
+        var golden = GoodieButton(root, "GoldenGoodie", look.Goodies[1]);
+
+        var table = CountyTables.Get(county);
+        var pois = new List<(GameObject Poi, Animator Anim)>();
+        for (var i = 0; i < look.Points.Count && table is not null && i < table.Games.Count; i++)
+            pois.Add(Poi(root, $"Poi{i + 1}", county, table.Games[i].Game, look.Points[i]));
+
+        var locked = UIBuilder.Image(root, "Locked", MapArt.Area(county), LockedTint, raycastTarget: false);
+        locked.RectTransform!.Fill();
+        locked.GameObject.AddComponent<CountyMaker>(m => m.county = CountyTables.CreateTemplate(county));
+        var lockIcon = UIBuilder.Image(locked.Transform, "Lock", MapArt.Icon("lock"), raycastTarget: false);
+        lockIcon.RectTransform!.AnchorAt(look.Centre, 84f, 84f);
+        lockIcon.GameObject.AddComponent<Button>(b => { b.TargetGraphic = lockIcon; b.Transition = Transition.None; });
+
+        var zoomImage = UIBuilder.Image(root, "Zoom", MapArt.Area(county), Color.Clear);
+        zoomImage.RectTransform!.Fill();
+        var offset = MapTables.ZoomOffset(county);
+        zooms.Add(zoomImage.GameObject.AddComponent<MapZoom>(z =>
+        {
+            z.county = county;
+            z.lockedObject = locked.GameObject;
+            z.xOffset = offset.X;
+            z.yOffset = offset.Y;
+        }));
+
+        root.GameObject.AddComponent<StateEvents>();
+        return root.GameObject.AddComponent<CountyManager>(m =>
+        {
+            m.county = county;
+            m.locked = locked.GameObject;
+            m.background = area;
+            m.backgroundOutline = outline;
+            m.border = border.GameObject;
+            m.borderOutline = borderEdge;
+            m.ingameColor = look.InGame;
+            m.ingameBorderColor = look.InGameBorder;
+            m.winColor = look.Win;
+            m.winBorderColor = look.WinBorder;
+            if (table is not null)
+            {
+                m.bronzeCG = new CountyGoods { typeEnum = table.BronzeGoodie };
+                m.silverCG = new CountyGoods { typeEnum = table.SilverGoodie };
+                m.goldenCG = new CountyGoods { typeEnum = table.GoldenGoodie };
+            }
+            m.silverGoodieBTN = silver;
+            m.goldenGoodieBTN = golden;
+            if (pois.Count > 0) { m.gameBtn1 = pois[0].Poi; m.anim1 = pois[0].Anim; }
+            if (pois.Count > 1) { m.gameBtn2 = pois[1].Poi; m.anim2 = pois[1].Anim; }
+            if (pois.Count > 2) { m.gameBtn3 = pois[2].Poi; m.anim3 = pois[2].Anim; }
+        });
+    }
+
+    private static Button GoodieButton(Transform parent, string name, Vector2 at)
+    {
+        var image = UIBuilder.Image(parent, name, MapArt.Icon("question"));
+        image.RectTransform!.AnchorAt(at, 56f, 56f);
+        image.PreserveAspect = true;
+        var button = image.GameObject.AddComponent<Button>(b => b.TargetGraphic = image);
+        image.GameObject.SetActive(false);
+        return button;
+    }
+
+    private static (GameObject Poi, Animator Anim) Poi(Transform chapter, string name, Counties county, GameType type, Vector2 at)
+    {
+        const float size = 92f;
+        var root = UIBuilder.Rect(chapter, name);
+        root.AnchorAt(at, size * 2f, size + 64f);
+        root.GameObject.AddComponent<CanvasGroup>();
+        var bg = UIBuilder.Image(root, "Bg", MapArt.Icon("disc"), Color.FromHex("#FFFDF7"), raycastTarget: false);
+        bg.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), size, size, new Vector2(0f, 16f));
+        var picture = UIBuilder.Image(root, "Picture", MapArt.Game(type));
+        picture.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), size - 22f, size - 22f, new Vector2(0f, 27f));
+        picture.PreserveAspect = true;
+        picture.GameObject.AddComponent<Button>(b => b.TargetGraphic = picture);
+        var crown = UIBuilder.Image(root, "Crown", MapArt.Icon("crown"), raycastTarget: false);
+        crown.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 54f, 36f, new Vector2(0f, -4f));
+        crown.GameObject.SetActive(false);
+        var medals = Row(root, "Medals", 2f);
+        medals.AnchorAt(new Vector2(0.5f, 0f), 3 * 30f + 4f, 30f, new Vector2(0f, size + 4f));
+        Image Medal(string n)
+        {
+            var m = UIBuilder.Image(medals, n, MapArt.Icon("medal", 64), Grey, raycastTarget: false);
+            m.RectTransform!.SizeDelta = new Vector2(30f, 30f);
+            m.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 30f; e.PreferredHeight = 30f; });
+            return m;
+        }
+        var bronze = Medal("Bronze");
+        var silver = Medal("Silver");
+        var gold = Medal("Gold");
+        var label = UIBuilder.Label(root, "Name", "", Style.SmallSize * 0.9f, Style.Text);
+        label.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), size * 2f, 28f, new Vector2(0f, size + 36f));
+        label.FontStyle = FontStyle.Bold;
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MinSize = 12f;
+        label.MaxSize = Style.SmallSize * 0.9f;
+
+        var starter = root.GameObject.AddComponent<GameStarterButton>(s => { s.county = county; s.gameType = type; });
+        root.GameObject.AddComponent<POI>(p =>
+        {
+            p.poi = picture;
+            p.bg = bg;
+            p.bronzeImg = bronze;
+            p.silverImg = silver;
+            p.goldImg = gold;
+            p.gsButton = starter;
+            p.crownObj = crown.GameObject;
+            p.ingamePoi = MapArt.Game(type);
+            p.winPoi = MapArt.GameWon(type);
+            p.inGameColor = Color.FromHex("#FFFDF7");
+            p.winColor = Color.FromHex("#FFF0B8");
+            p.gold = Gold;
+            p.silver = Silver;
+            p.bronze = Bronze;
+            p.grey = Grey;
+            p.winTextColor = Color.FromHex("#8A5A00");
+            p.brownTextColor = Style.Text;
+        });
+        var anim = root.GameObject.AddComponent<Animator>(a => a.Controller = PoiAnimation.Create());
+        return (root.GameObject, anim);
+    }
+
+    /// <summary>A chapter data panel: the chapter's name and, per level, two markers and the goodie of that level.</summary>
+    private static RectTransform BuildDataPanel(RectTransform parent, string name, DataPopup popup, bool three)
+    {
+        var panel = UIBuilder.Panel(parent, name, Style.PanelEdge, Style.PanelRadius);
+        var rt = panel.RectTransform!;
+        rt.AnchorMin = MapUI.DataOutMin;
+        rt.AnchorMax = MapUI.DataOutMax;
+        rt.OffsetMin = Vector2.Zero;
+        rt.OffsetMax = Vector2.Zero;
+        var face = UIBuilder.Panel(panel.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
+        face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
+        face.RaycastTarget = false;
+        var row = Row(face.Transform, "Levels", Style.Spacing * 2);
+        row.Fill(Style.Spacing, Style.Spacing, Style.Spacing, Style.Spacing);
+
+        (GameObject First, GameObject Second, Image Goodie, Button Button) Level(string levelName, Color colour)
+        {
+            var group = UIBuilder.Rect(row, levelName);
+            group.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 250f; e.PreferredHeight = 110f; });
+            var first = Marker(group, "First", colour, new Vector2(0.15f, 0.5f));
+            var second = Marker(group, "Second", colour, new Vector2(0.45f, 0.5f));
+            var goodie = UIBuilder.Image(group, "Goodie", MapArt.Icon("question"));
+            goodie.RectTransform!.AnchorAt(new Vector2(0.8f, 0.5f), 86f, 86f);
+            goodie.PreserveAspect = true;
+            var button = goodie.GameObject.AddComponent<Button>(b => b.TargetGraphic = goodie);
+            return (first, second, goodie, button);
+        }
+
+        if (three)
+        {
+            var bronze = Level("Bronze", Bronze);
+            var silver = Level("Silver", Silver);
+            var gold = Level("Gold", Gold);
+            popup.bronz1 = bronze.First; popup.bronz2 = bronze.Second; popup.ach3 = bronze.Goodie;
+            popup.silver1_2 = silver.First; popup.silver2_2 = silver.Second; popup.ach1_2 = silver.Goodie;
+            popup.gold1_2 = gold.First; popup.gold2_2 = gold.Second; popup.ach2_2 = gold.Goodie;
+            bronze.Button.OnClick.AddPersistentListener(popup.btn3Click);
+            silver.Button.OnClick.AddPersistentListener(popup.btn1Click);
+            gold.Button.OnClick.AddPersistentListener(popup.btn2Click);
+        }
+        else
+        {
+            var silver = Level("Silver", Silver);
+            var gold = Level("Gold", Gold);
+            popup.silver1 = silver.First; popup.silver2 = silver.Second; popup.ach1 = silver.Goodie;
+            popup.gold1 = gold.First; popup.gold2 = gold.Second; popup.ach2 = gold.Goodie;
+            silver.Button.OnClick.AddPersistentListener(popup.btn1Click);
+            gold.Button.OnClick.AddPersistentListener(popup.btn2Click);
+        }
+        panel.GameObject.SetActive(false);
+        return rt;
+    }
+
+    /// <summary>A marker slot: an empty grey medal with the coloured medal over it (the marker shown or hidden).</summary>
+    private static GameObject Marker(Transform parent, string name, Color colour, Vector2 at)
+    {
+        var slot = UIBuilder.Image(parent, name + "Slot", MapArt.Icon("medal", 96), Grey, raycastTarget: false);
+        slot.RectTransform!.AnchorAt(at, 70f, 70f);
+        var medal = UIBuilder.Image(slot.Transform, name, MapArt.Icon("medal", 96), colour, raycastTarget: false);
+        medal.RectTransform!.Fill();
+        medal.GameObject.SetActive(false);
+        return medal.GameObject;
+    }
+
+    // ---- the level selection list ---------------------------------------------------------------------------
+
+    private static void BuildLevelList(GameObject list, GameObject black, UIController controller)
+    {
+        // The dimmer lies over the map and under the list.
+        black.Transform.SetSiblingIndex(list.Transform.GetSiblingIndex());
+        var dim = UIBuilder.Panel(black.Transform, "Dimmer", Style.Dimmer);
+        dim.RectTransform!.Fill();
+
+        var panel = Widgets.Panel(list.Transform, "Panel", 1120f, 540f);
+        Widgets.Title(panel.Transform, LevelListTitle);
+        var back = Widgets.IconButton(list.Transform, BackText, controller.ShowMainMenu, "BackButton");
+        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
+
+        var scroll = UIBuilder.ScrollView(panel.Transform, "Scroll", vertical: false, horizontal: true);
+        scroll.RectTransform!.Fill(Style.Padding, Style.Padding + Style.TitleSize * 1.5f, Style.Padding, Style.Padding);
+        var content = scroll.Content!;
+        content.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = Style.Spacing * 1.5f;
+            g.ChildAlignment = TextAnchor.MiddleLeft;
+            g.Padding = new RectOffset(Style.Spacing, Style.Spacing, 0, 0);
+            g.ChildControlWidth = true;
+            g.ChildControlHeight = true;
+        });
+        content.GameObject.AddComponent<ContentSizeFitter>(f => f.HorizontalFit = FitMode.PreferredSize);
+        var items = Enum.GetValues<Counties>().Select(c => LevelItem(content, c)).ToArray();
+        list.AddComponent<LevelSelect>(l =>
+        {
+            l.dontDestroyOnLoad = false;
+            l.scroll = scroll;
+            l.items = items;
+        });
+    }
+
+    private static LevelSelectItem LevelItem(Transform parent, Counties county)
+    {
+        const float width = 300f, height = 340f;
+        var look = MapTables.Look(county);
+        var card = UIBuilder.Panel(parent, "Level" + ((int)county + 1), look.InGameBorder, Style.PanelRadius);
+        card.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = width; e.PreferredHeight = height; });
+        var face = UIBuilder.Panel(card.Transform, "Face", look.Win, Style.PanelRadius - Style.EdgeWidth);
+        face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
+        face.RaycastTarget = false;
+        var emblem = UIBuilder.Image(card.Transform, "Emblem", MapArt.Emblem(county, EmblemLook.InPlay, 192), raycastTarget: false);
+        emblem.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 150f, 150f, new Vector2(0f, 20f));
+        var name = Widgets.Caption(card.Transform, CountyHelper.GetCountyName(county), "Name", new Vector2(0.5f, 0f), width - 24f, 44f,
+            new Vector2(0f, 180f), Style.BodySize);
+        name.FontStyle = FontStyle.Bold;
+        name.BestFit = true;
+        name.MinSize = Style.SmallSize;
+        name.MaxSize = Style.BodySize;
+        var track = UIBuilder.Panel(card.Transform, "Progress", Style.TrackFill, 14f);
+        track.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), width - 60f, 28f, new Vector2(0f, 240f));
+        track.RaycastTarget = false;
+        var fill = UIBuilder.Panel(track.Transform, "Fill", Style.Primary, 14f);
+        fill.RectTransform!.Fill();
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        var percent = Widgets.Caption(card.Transform, "0%", "Percent", new Vector2(0.5f, 0f), width - 40f, 40f, new Vector2(0f, 282f), Style.BodySize);
+        percent.FontStyle = FontStyle.Bold;
+        var fresh = UIBuilder.Panel(card.Transform, "New", Style.Danger, 22f);
+        fresh.RectTransform!.AnchorAt(new Vector2(1f, 0f), 88f, 44f, new Vector2(-12f, 12f));
+        fresh.RaycastTarget = false;
+        var freshText = UIBuilder.Label(fresh.Transform, "Text", NewText, Style.SmallSize, Style.TextOnColour);
+        freshText.RectTransform!.Fill();
+        freshText.FontStyle = FontStyle.Bold;
+        var lockCover = UIBuilder.Panel(card.Transform, "Locked", new Color(0.3f, 0.25f, 0.2f, 0.45f), Style.PanelRadius);
+        lockCover.RectTransform!.Fill();
+        lockCover.RaycastTarget = false;
+        var lockIcon = UIBuilder.Image(lockCover.Transform, "Lock", MapArt.Icon("lock"), raycastTarget: false);
+        lockIcon.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 110f, 110f, new Vector2(0f, 40f));
+        card.GameObject.AddComponent<Button>(b => b.TargetGraphic = card);
+        return card.GameObject.AddComponent<LevelSelectItem>(i =>
+        {
+            i.newSignal = fresh.GameObject;
+            i.fillImg = fill;
+            i.progressText = percent;
+            i.lockSignal = lockCover.GameObject;
+        });
+    }
+
+    // ---- the chapter list -----------------------------------------------------------------------------------
+
+    private static void BuildCountyList(GameObject screen, UIController controller)
+    {
+        Widgets.Background(screen.Transform, "Background");
+        var panel = Widgets.Panel(screen.Transform, "Panel", 1000f, 640f);
+        Widgets.Title(panel.Transform, CountyListTitle, top: Style.Spacing);
+        var back = Widgets.IconButton(screen.Transform, BackText, controller.BackFromCountysUI, "BackButton");
+        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
+        var rows = UIBuilder.Rect(panel.Transform, "Rows");
+        rows.Fill(Style.Padding, Style.Spacing + Style.TitleSize * 1.5f, Style.Padding, Style.Padding);
+        rows.GameObject.AddComponent<VerticalLayoutGroup>(g =>
+        {
+            g.Spacing = Style.Spacing / 2f;
+            g.ChildControlWidth = true;
+            g.ChildForceExpandWidth = true;
+        });
+        var green = PanelSprite("#D9F2CF", "#6DB35A");
+        var red = PanelSprite("#FCE3D6", "#E0661C");
+        var grey = PanelSprite("#EFE7DE", "#D8CBBE");
+        var items = Enum.GetValues<Counties>().Select(c => CountyRow(rows, (int)c, green, red, grey)).ToArray();
+        screen.AddComponent<CoutnyListPopup>(p => p.items = items);
+    }
+
+    private static CountyListItem CountyRow(Transform parent, int i, Sprite green, Sprite red, Sprite grey)
+    {
+        var row = UIBuilder.Image(parent, "Row" + (i + 1), grey);
+        row.GameObject.AddComponent<LayoutElement>(e => e.PreferredHeight = 112f);
+        row.RaycastTarget = false;
+        var emblem = UIBuilder.Image(row.Transform, "Emblem", null, raycastTarget: false);
+        emblem.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 92f, 92f, new Vector2(60f, 0f));
+        emblem.PreserveAspect = true;
+        var name = UIBuilder.Label(row.Transform, "Name", "", Style.HeadingSize * 0.8f, Style.Text, TextAnchor.MiddleLeft);
+        name.RectTransform!.Fill(140f, 0f, 340f, 0f);
+        name.FontStyle = FontStyle.Bold;
+        name.Wrap = false;
+        Image Goodie(string n, float x)
+        {
+            var g = UIBuilder.Image(row.Transform, n, MapArt.Icon("question"));
+            g.RectTransform!.AnchorAt(new Vector2(1f, 0.5f), 80f, 80f, new Vector2(x, 0f));
+            g.PreserveAspect = true;
+            return g;
+        }
+        var bronze = Goodie("Bronze", -300f);
+        var silver = Goodie("Silver", -200f);
+        var gold = Goodie("Gold", -100f);
+        var item = row.GameObject.AddComponent<CountyListItem>(c =>
+        {
+            c.image1 = silver;
+            c.image2 = gold;
+            c.image3 = bronze;
+            c.background = row;
+            c.countyImg = emblem;
+            c.text = name;
+            c.greenBg = green;
+            c.redBg = red;
+            c.greyBg = grey;
+            c.qMark = MapArt.Icon("question");
+        });
+        silver.GameObject.AddComponent<Button>(b => b.TargetGraphic = silver).OnClick.AddPersistentListener(item.btn1Click);
+        gold.GameObject.AddComponent<Button>(b => b.TargetGraphic = gold).OnClick.AddPersistentListener(item.btn2Click);
+        bronze.GameObject.AddComponent<Button>(b => b.TargetGraphic = bronze).OnClick.AddPersistentListener(item.btn3Click);
+        return item;
+    }
+
+    private static Sprite PanelSprite(string fill, string edge) => Sprites.FromSvg("panel" + fill,
+        $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"900\" height=\"112\" viewBox=\"0 0 900 112\"><rect x=\"3\" y=\"3\" width=\"894\" height=\"106\" rx=\"24\" fill=\"{fill}\" stroke=\"{edge}\" stroke-width=\"5\"/></svg>",
+        900, 112);
+
+    // ---- the map's progress panel ---------------------------------------------------------------------------
+
+    private static void BuildMapGameView(GameObject screen)
+    {
+        var panel = Widgets.Panel(screen.Transform, "Panel", 420f, 120f);
+        panel.GetComponent<RectTransform>()!.AnchorAt(Vector2.Zero, 420f, 120f, new Vector2(Style.Padding + Style.IconButtonSize + Style.Spacing, Style.Padding));
+        var avatar = UIBuilder.Image(panel.Transform, "Avatar", null, raycastTarget: false);
+        avatar.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 90f, 90f, new Vector2(60f, 0f));
+        avatar.PreserveAspect = true;
+        var bar = Widgets.ProgressBar(panel.Transform, "Progress", 260f);
+        bar.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 260f, Style.ProgressBarHeight, new Vector2(250f, -18f));
+        var text = Widgets.Caption(panel.Transform, "0/41", "Count", new Vector2(0f, 0.5f), 260f, 36f, new Vector2(250f, 24f), Style.BodySize);
+        text.FontStyle = FontStyle.Bold;
+        screen.AddComponent<MapGameViewUI>(v =>
+        {
+            v.avatar = avatar;
+            v.progressbar = bar;
+            v.progressText = text;
+        });
+    }
+
+    // ---- shared pieces --------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// A row that lays its children out side by side, centred. With <paramref name="sized"/> the children take the
+    /// size they ask for (their layout elements); otherwise they keep their own.
+    /// </summary>
+    internal static RectTransform Row(Transform parent, string name, float spacing, bool sized = true)
+    {
+        var row = UIBuilder.Rect(parent, name);
+        row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        {
+            g.Spacing = spacing;
+            g.ChildAlignment = TextAnchor.MiddleCenter;
+            g.ChildControlWidth = sized;
+            g.ChildControlHeight = sized;
+        });
+        return row;
+    }
+}

@@ -1,0 +1,61 @@
+using Quorvel.Engine.Graphics;
+using Quorvel.GameFrame.Map;
+using Quorvel.Records;
+
+namespace Quorvel.Tests.Chapters;
+
+/// <summary>The map's content loads whole: every table, every picture and every spoken clip it names.</summary>
+public sealed class MapContentTests
+{
+    [Fact]
+    public void Every_table_loads_and_every_chapter_has_enough_questions_and_every_game_type_a_tutorial()
+    {
+        MapContent.Load();
+        Assert.All(Enum.GetValues<Counties>(), c => Assert.True(MapContent.Questions(c).Count >= MapContent.MinQuestions));
+        Assert.All(Enum.GetValues<GameType>(), t => Assert.InRange(MapContent.Tutorial(t).Count, 1, MapContent.MaxTutorialPages));
+        Assert.NotEmpty(MapContent.Tutorial(MapContent.MapTutorial));
+        Assert.All(Enum.GetValues<Counties>(), c => Assert.NotEmpty(MapContent.Congratulation(c)));
+        var questions = Enum.GetValues<Counties>().SelectMany(MapContent.Questions).Select(q => q.Question).ToList();
+        Assert.Equal(questions.Count, questions.Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_spoken_clip_the_tables_name_is_there_and_decodes()
+    {
+        var keys = MapContent.AllClipKeys().ToList();
+        Assert.Equal(keys.Count, keys.Distinct().Count());
+        var missing = keys.Where(k => SpeechClips.Get(k) is not { Length: > 0.3f }).ToList();
+        Assert.True(missing.Count == 0, "Missing or empty clips: " + string.Join(", ", missing));
+        var clip = SpeechClips.Get(keys[0])!;
+        Assert.Equal(1, clip.Channels);
+        Assert.InRange(clip.SampleRate, 16000, 22050);
+        Assert.InRange(clip.Samples.Max(Math.Abs), 0.3f, 0.75f);
+    }
+
+    [Fact]
+    public void Every_picture_draws()
+    {
+        foreach (var path in MapArt.AllPaths())
+        {
+            var text = ContentFiles.ReadText(path);
+            Assert.True(text is not null, path + " is missing");
+            Assert.True(SvgPicture.FromText(path, text).Width > 0, path);
+        }
+        Assert.All(Enum.GetValues<Counties>(), c => Assert.NotNull(MapArt.Emblem(c, EmblemLook.NotPlayed)));
+        Assert.All(Enum.GetValues<GameType>(), t => Assert.NotNull(MapArt.GameWon(t)));
+    }
+
+    [Fact]
+    public void A_chapter_area_takes_taps_only_on_its_own_land()
+    {
+        foreach (var look in MapTables.Looks)
+        {
+            var area = MapArt.Area(look.County);
+            Assert.True(area.AlphaAt(look.Centre.X, look.Centre.Y) > 0.5f, $"{look.County}'s centre is off its land");
+            foreach (var point in look.Points.Concat(look.Goodies))
+                Assert.True(area.AlphaAt(point.X, point.Y) > 0.5f, $"{look.County}'s point {point} is off its land");
+            foreach (var other in MapTables.Looks.Where(l => l != look))
+                Assert.True(area.AlphaAt(other.Centre.X, other.Centre.Y) < 0.1f, $"{look.County}'s area reaches {other.County}");
+        }
+    }
+}
