@@ -9,4 +9,11 @@ namespace Quorvel.Account;
 public static class PlayTimeSpan
 {
     public static float Start;
+
+    /// <summary>Adds the span up to <paramref name="now"/> to the profile's play time; the next span starts now.</summary>
+    public static void FoldInto(Profile profile, float now)
+    {
+        profile.timeSpentInGame += now - Start;
+        Start = now;
+    }
 }

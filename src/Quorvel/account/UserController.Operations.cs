@@ -76,11 +76,9 @@ public partial class UserController
                     onError?.Invoke(ErrorData.UnknownError());
                     return;
                 }
-                var profile = NewProfile(answer.profile);
+                var profile = SignInChain.NewProfile(answer.profile);
                 account.profiles.Add(profile);
-                var c = new Chain(signIn: false, account);
-                chain = c;
-                AskGames(c, profile.id);
+                signIn.LoadAddedProfile(account, profile.id);
                 onResult?.Invoke(answer);
                 Ui?.HideLoading();
                 TellPacksOfNewProfile(Ports.Get<IWinterPackUserStore>(), account);

@@ -11,8 +11,9 @@ namespace Quorvel.Account;
 /// The user store: the one component of the main scene that owns the signed-in <see cref="User"/> for the whole
 /// run. It reads the account file at start, tells the app who is signed in and which profile is active, folds the
 /// play time into the active profile, writes the account file at its save points (a won game, focus loss, quit)
-/// and signs the account out. Sign-in and profile loading are in UserController.SignIn.cs, the account and profile
-/// operations in UserController.Operations.cs.
+/// and signs the account out. Its operations are the entry points of the jobs it hands on: the sign-in chain
+/// (<see cref="SignInChain"/>), the account file (<see cref="AccountFile"/>) and the save points
+/// (<see cref="SavePoints"/>); the account and profile operations are in UserController.Operations.cs.
 /// </summary>
 /// <remarks>
 /// The session token never goes into the account file: it is kept in the protected credential store, written there
@@ -20,18 +21,13 @@ namespace Quorvel.Account;
 /// <see cref="IsLoggedIn"/> to choose the first screen.
 /// </remarks>
 [ExecutionOrder(-100)]
-public partial class UserController : MonoBehaviour, ISignedInAccount
+public partial class UserController : SingletonBase<UserController>, ISignedInAccount
 {
     public const string UserFileName = "/user.bin";
     public const string DebugUserFileName = "/debug_user.bin";
 
     /// <summary>The credential-store key of the session token.</summary>
     public const string TokenKey = "serverToken";
-
-    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
-    /// <summary>The single store; set when the component is created.</summary>
-    public static UserController? Instance { get; private set; }
 
     /// <summary>"/user.bin" until start, then the absolute path of the account file.</summary>
     public string path = UserFileName;
@@ -48,44 +44,34 @@ public partial class UserController : MonoBehaviour, ISignedInAccount
     /// <summary>The sign-in chain: the server's profile list of the last sign-in.</summary>
     public List<ProfileData>? profileList;
 
-    private bool subscribed;
+    private readonly SavePoints savePoints;
+    private readonly SignInChain signIn;
 
-    private static UIController? Ui => EngineObject.Alive(UIController.Instance) ? UIController.Instance : null;
+    public UserController() : base(survivesSceneLoads: false)
+    {
+        savePoints = new SavePoints(this);
+        signIn = new SignInChain(this);
+    }
+
+    internal static UIController? Ui => EngineObject.Alive(UIController.Instance) ? UIController.Instance : null;
 
     private static float Now => Time.TimeSinceStart;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         Ports.Bind<ISignedInAccount>(this);
-        Subscribe();
+        savePoints.Subscribe();
     }
 
-    protected override void OnEnable() => Subscribe();
+    protected override void OnEnable() => savePoints.Subscribe();
 
-    protected override void OnDisable() => Unsubscribe();
+    protected override void OnDisable() => savePoints.Unsubscribe();
 
     protected override void OnDestroy()
     {
-        Unsubscribe();
+        savePoints.Unsubscribe();
         Ports.Unbind<ISignedInAccount>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
-
-    private void Subscribe()
-    {
-        if (subscribed) return;
-        Application.FocusChanged += OnFocusChanged;
-        Application.Quitting += OnQuitting;
-        subscribed = true;
-    }
-
-    private void Unsubscribe()
-    {
-        if (!subscribed) return;
-        Application.FocusChanged -= OnFocusChanged;
-        Application.Quitting -= OnQuitting;
-        subscribed = false;
+        base.OnDestroy();
     }
 
     protected override void Start()
@@ -94,7 +80,7 @@ public partial class UserController : MonoBehaviour, ISignedInAccount
 
         if (reset && File.Exists(path))
         {
-            TryDelete(path);
+            AccountFile.TryDelete(path);
             CustomLogger.Log("Removed File!");
         }
 
@@ -155,44 +141,37 @@ public partial class UserController : MonoBehaviour, ISignedInAccount
     /// <summary>Adds the play time since the span's start to the active profile (before switching profiles).</summary>
     public void SetPassiveProfile()
     {
-        var profile = GetActiveProfile();
-        var now = Now;
-        profile.timeSpentInGame += now - PlayTimeSpan.Start;
-        PlayTimeSpan.Start = now;
+        PlayTimeSpan.FoldInto(GetActiveProfile(), Now);
     }
 
-    // ---- save points --------------------------------------------------------------------------------------------
+    // ---- sign-in and profile loading (the sign-in chain) ----------------------------------------------------------
 
-    private void OnFocusChanged(bool focused)
-    {
-        if (focused)
-        {
-            PlayTimeSpan.Start = Now;
-            return;
-        }
-        SavePoint();
-    }
+    /// <summary>The account of a sign-in under way, not yet the store's; null when none.</summary>
+    public User? PendingUser => signIn.PendingUser;
 
-    private void OnQuitting() => SavePoint();
+    /// <summary>E-mail sign-in with the plain password; <paramref name="isRegistration"/> right after a registration.</summary>
+    public void Login(string email, string password, bool isRegistration) => signIn.Login(email, password, isRegistration);
 
-    /// <summary>Focus loss and quit: the session's time goes to the active profile, then the account file is written.</summary>
-    private void SavePoint()
-    {
-        if (user is null) return;
-        try
-        {
-            var profile = GetActiveProfile();
-            var now = Now;
-            profile.timeSpentInGame += now - PlayTimeSpan.Start;
-            PlayTimeSpan.Start = now;
-            profile.UpdateActivity();
-            SaveUserLocal();
-        }
-        catch (Exception e)
-        {
-            CustomLogger.Log("Save point skipped: " + e.Message);
-        }
-    }
+    /// <summary>Facebook sign-in with the access token text.</summary>
+    public void FBLogin(string accessToken) => signIn.FBLogin(accessToken);
+
+    /// <summary>Sign in with Apple: the user id, the authorization code text, and the names and e-mail when delivered.</summary>
+    public void AppleLogin(string? user, string? token, string? firstName, string? lastName, string? email) =>
+        signIn.AppleLogin(user, token, firstName, lastName, email);
+
+    /// <summary>One step of the profile chain: the profile at <see cref="listElement"/> is added and its games asked for.</summary>
+    public virtual void GetProfile() => signIn.LoadListedProfile();
+
+    /// <summary>Rebuilds a profile's progress (chapters, medals, tutorials, videos, medal goodies, unlock token) from its games list.</summary>
+    public void ProcessGames(Profile profile) => ProgressRebuild.Games(profile);
+
+    /// <summary>Rebuilds a profile's achievements from the server's badges, refreshes the header and moves the chain on.</summary>
+    public void ProcessBadges(Profile profile, List<BadgeObject>? badges) => signIn.ProcessBadges(profile, badges);
+
+    /// <summary>Loads the active profile's settings; the end of the chain.</summary>
+    public void GetProfilSettings() => signIn.GetProfilSettings();
+
+    private void CancelChain() => signIn.Cancel();
 
     // ---- the account file ---------------------------------------------------------------------------------------
 
@@ -203,21 +182,8 @@ public partial class UserController : MonoBehaviour, ISignedInAccount
     public void LoadUserLocal()
     {
         CustomLogger.Log(Application.PersistentDataPath);
-        User? loaded = null;
-        try
-        {
-            using var stream = AtomicFile.OpenRead(path);
-            UserSaveFile.TryRead(stream, out loaded);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            CustomLogger.LogAlways("The account file could not be opened: " + e.Message);
-        }
-        user = loaded;
+        user = AccountFile.Read(path);
         if (user is null) return;
-
-        // A token in the file comes from an older file: it is used and moves to the credential store at the next write.
-        if (string.IsNullOrEmpty(user.serverToken)) user.serverToken = CredentialStore.Get(TokenKey) ?? "";
 
         var ids = user.profiles.Select(p => new ProfileData { id = p.id }).ToList();
         AskPack(Ports.Get<IWinterPackUserStore>(), p => p.CheckIfNewProfile(user, ids), "No UserController_WD");
@@ -251,82 +217,28 @@ public partial class UserController : MonoBehaviour, ISignedInAccount
     /// </summary>
     public void SaveUserLocal()
     {
-        if (user is null) return;
-        try
-        {
-            StoreToken(user.serverToken);
-            AtomicFile.WriteAllBytes(path, UserSaveFile.Write(user), OwnerOnly);
-            CustomLogger.Log("User Saved Succesfully on the Device!");
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways("The account file could not be written: " + e.Message);
-        }
-    }
-
-    private static void StoreToken(string? token)
-    {
-        if (string.IsNullOrEmpty(token))
-        {
-            CredentialStore.Delete(TokenKey);
-            return;
-        }
-        if (CredentialStore.Get(TokenKey) != token) CredentialStore.Set(TokenKey, token);
+        if (user is not null) AccountFile.Write(path, user);
     }
 
     /// <summary>Writes the store's account to the test account file in the built-in data folder.</summary>
     public void GenerateNewDebugUser()
     {
-        if (user is null) return;
-        try
-        {
-            AtomicFile.WriteAllBytes(Application.DataPath + DebugUserFileName, UserSaveFile.Write(user), OwnerOnly);
-            CustomLogger.Log("New Debug User Added!");
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways("The test account file could not be written: " + e.Message);
-        }
+        if (user is not null) AccountFile.WriteDebug(Application.DataPath + DebugUserFileName, user);
     }
 
     /// <summary>Deletes the account file, the pack files and the stored token.</summary>
     public void DeleteUserLocal()
     {
-        TryDelete(path);
+        AccountFile.TryDelete(path);
         Ports.Get<IWinterPackUserStore>()?.DeleteDataLocal();
         Ports.Get<ISpringPackUserStore>()?.DeleteDataLocal();
         DeleteDLCData();
-        try
-        {
-            CredentialStore.Delete(TokenKey);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            CustomLogger.LogAlways("The stored token could not be wiped: " + e.Message);
-        }
+        AccountFile.DeleteToken();
         CustomLogger.Log("User deleted");
     }
 
-    public void DeleteDLCData()
-    {
-        foreach (var name in new[] { "/dlc1_Data.bin", "/dlc2_Data.bin", "/dlcMulti_Data.bin" })
-        {
-            var file = Application.PersistentDataPath + name;
-            if (File.Exists(file)) TryDelete(file);
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            CustomLogger.LogAlways($"Could not delete {Path.GetFileName(file)}: {e.Message}");
-        }
-    }
+    /// <summary>Deletes the packs' files.</summary>
+    public void DeleteDLCData() => AccountFile.DeletePackFiles();
 
     // ---- sign-out -----------------------------------------------------------------------------------------------
 
@@ -403,7 +315,7 @@ public partial class UserController : MonoBehaviour, ISignedInAccount
     public static bool VerifyMd5Hash(MD5 md5, string input, string hash) =>
         string.Equals(GetMd5Hash(md5, input), hash, StringComparison.OrdinalIgnoreCase);
 
-    private static string Md5(string password)
+    internal static string Md5(string password)
     {
         using var md5 = MD5.Create();
         return GetMd5Hash(md5, password);

@@ -3,8 +3,8 @@ using Quorvel.Engine.Core;
 namespace Quorvel.Foundation;
 
 /// <summary>
-/// Base of single-instance components: the first live instance of T wins and, unless switched off, survives scene
-/// loads; a later duplicate destroys its whole object at the end of the frame. Either way <see cref="OnAwake"/> runs
+/// Base of single-instance components, reached as <c>T.Instance</c>: the first live instance of T wins and, unless
+/// its class or the scene switches it off, survives scene loads; a later duplicate destroys its whole object at the end of the frame. Either way <see cref="OnAwake"/> runs
 /// next, so a duplicate runs it too before it goes.
 /// </summary>
 public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T>
@@ -12,8 +12,11 @@ public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T
     /// <summary>The live instance, or null.</summary>
     public static T? Instance { get; private set; }
 
-    /// <summary>Whether the instance's object survives scene loads (on when the component is created).</summary>
-    public bool dontDestroyOnLoad = true;
+    /// <summary>Whether the instance's object survives scene loads (as the component says when it is created).</summary>
+    public bool dontDestroyOnLoad;
+
+    /// <param name="survivesSceneLoads">Whether the instance's object survives scene loads; the main scene's services stay with their scene.</param>
+    protected SingletonBase(bool survivesSceneLoads = true) => dontDestroyOnLoad = survivesSceneLoads;
 
     /// <summary>Sealed: derived components do their creation work in <see cref="OnAwake"/>.</summary>
     protected sealed override void Awake()

@@ -66,32 +66,3 @@ public class County
         return n;
     }
 }
-
-/// <summary>A chapter's standing for the active profile, used only to order the chapter list.</summary>
-public class CountyState
-{
-    public Counties county;
-
-    /// <summary>0: no record of the chapter; 1: a record not completed; 2: a completed record.</summary>
-    public int state;
-}
-
-/// <summary>Map content: the chapters that become unlockable next to <see cref="countyName"/>.</summary>
-public class NeighbouringCounties
-{
-    public Counties countyName;
-    public List<Counties> neighbours = new();
-}
-
-/// <summary>The chapters' full names.</summary>
-public static class CountyHelper
-{
-    public static string GetCountyName(Counties county) => county switch
-    {
-        Counties.HOSVAR_TAVRIN => "Hosvar Tavrin",
-        Counties.KERANTI_OLMOS => "Keranti Olmos",
-        Counties.DUVENTA_ROKAS => "Duventa Rokas",
-        Counties.MARVELIS_ODANA => "Marvelis Odana",
-        _ => "",
-    };
-}

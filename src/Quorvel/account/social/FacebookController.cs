@@ -7,25 +7,21 @@ namespace Quorvel.Account;
 /// Facebook sign-in: readies the service when created, and on the Facebook button runs the login with the read
 /// permissions "public_profile" and "email", handing the access token to the user store.
 /// </summary>
-public sealed class FacebookController : MonoBehaviour
+public sealed class FacebookController : SingletonBase<FacebookController>
 {
-    public static readonly string[] ReadPermissions = ["public_profile", "email"];
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public FacebookController() : base(survivesSceneLoads: false)
+    {
+    }
 
-    /// <summary>The single instance; set when the component is created.</summary>
-    public static FacebookController? Instance { get; private set; }
+    public static readonly string[] ReadPermissions = ["public_profile", "email"];
 
     private static IFacebookService Service => SocialServices.Facebook;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         if (Service.IsInitialized) Service.ActivateApp();
         else Service.Init(InitCallback, OnAppVisibilityChanged);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     private void InitCallback()

@@ -7,21 +7,22 @@ namespace Quorvel.Account;
 /// The push-messaging and analytics services: joins or leaves the push topic "everyone" as the notifications
 /// setting changes, and sends named analytics events.
 /// </summary>
-public sealed class FirebaseController : MonoBehaviour
+public sealed class FirebaseController : SingletonBase<FirebaseController>
 {
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public FirebaseController() : base(survivesSceneLoads: false)
+    {
+    }
+
     public const string Topic = "everyone";
 
     /// <summary>The name of the one text parameter of <see cref="LogEvent(string, string)"/>.</summary>
     public const string ValueParameter = "al";
 
-    /// <summary>The single instance; set when the component is created.</summary>
-    public static FirebaseController? Instance { get; private set; }
-
     private IPushService? push;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
     }
 
     protected override void Start()
@@ -39,7 +40,7 @@ public sealed class FirebaseController : MonoBehaviour
             push.MessageReceived -= OnMessageReceived;
             push = null;
         }
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     /// <summary>The notifications setting changed: subscribe to the push topic or unsubscribe (skipped without the controller).</summary>

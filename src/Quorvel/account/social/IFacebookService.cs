@@ -1,11 +1,5 @@
 namespace Quorvel.Account;
 
-/// <summary>How a Facebook login ended: cancelled by the player (or timed out), failed with an error, or neither.</summary>
-public sealed record FacebookLoginResult(bool Cancelled, string? Error)
-{
-    public static readonly FacebookLoginResult Success = new(false, null);
-}
-
 /// <summary>
 /// The Facebook sign-in service. Callbacks come on the main thread. After a login's result callback,
 /// <see cref="IsLoggedIn"/> and <see cref="AccessToken"/> tell whether it gave an access token, and which.

@@ -11,12 +11,14 @@ namespace Quorvel.Foundation;
 /// only grows to the number of effects that sound at once; a music source keeps its clip until it is stopped, so
 /// <see cref="IsPlayingMusic"/> stays true for a music clip that has ended. Clip names are compared as exact text.
 /// </summary>
-public sealed class AudioController : MonoBehaviour
+public sealed class AudioController : SingletonBase<AudioController>
 {
-    private const float FadeSeconds = 0.7f;
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public AudioController() : base(survivesSceneLoads: false)
+    {
+    }
 
-    /// <summary>The sound service. The first controller created takes it and keeps it while it lives.</summary>
-    public static AudioController? Instance { get; private set; }
+    private const float FadeSeconds = 0.7f;
 
     public AudioContainer? AudioContainerAsset;
     /// <summary>The music pool; its first source is the template of new ones.</summary>
@@ -63,9 +65,8 @@ public sealed class AudioController : MonoBehaviour
         return controller!;
     }
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        if (!Alive(Instance)) Instance = this;
         musicSourceList ??= new List<AudioSource>();
         sfxSourceList ??= new List<AudioSource>();
     }
@@ -73,11 +74,6 @@ public sealed class AudioController : MonoBehaviour
     protected override void Start()
     {
         TriggerMusic(AudioContainerAsset?.MainTheme, mainThemeVolume, true);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     /// <summary>Gives the sources of one-shot effects that have ended back to the pool.</summary>

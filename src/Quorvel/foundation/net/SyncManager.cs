@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
-using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 
@@ -16,15 +15,17 @@ namespace Quorvel.Foundation.Net;
 /// server refuses with an error object three times in a row is moved to the dead-letter file so that the entries
 /// behind it can go out.
 /// </summary>
-public sealed class SyncManager : MonoBehaviour, IRequestQueue
+public sealed class SyncManager : SingletonBase<SyncManager>, IRequestQueue
 {
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public SyncManager() : base(survivesSceneLoads: false)
+    {
+    }
+
     public const string FileName = "/sync.bin";
 
     /// <summary>Rejections in a row after which an entry is set aside.</summary>
     public const int MaxRejections = 3;
-
-    /// <summary>The single queue; set when the component is created.</summary>
-    public static SyncManager? Instance { get; private set; }
 
     /// <summary>The queue file: "/sync.bin" until start, then its absolute path in the persistent data folder.</summary>
     public string path = FileName;
@@ -65,9 +66,8 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
     /// <summary>The account an entry belongs to (null: the next account that signs in).</summary>
     public static int? OwnerOf(SyncData entry) => entry.owner;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         var folder = Application.PersistentDataPath;
         path = folder + FileName;
         ownerPath = folder + SyncOwnerFile.FileName;
@@ -87,7 +87,7 @@ public sealed class SyncManager : MonoBehaviour, IRequestQueue
         FlushWrites();
         Unsubscribe();
         Ports.Unbind<IRequestQueue>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     private void Subscribe()

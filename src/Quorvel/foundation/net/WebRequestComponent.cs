@@ -1,5 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
 
@@ -60,22 +59,6 @@ public abstract class WebRequestComponent : MonoBehaviour
         finally
         {
             if (Alive(GameObject)) DestroyImmediate(GameObject);
-        }
-    }
-}
-
-/// <summary>Runs a caller's handler so that an exception in it is logged in every build and goes no further.</summary>
-internal static class HandlerGuard
-{
-    public static void Run(Action handler, string what)
-    {
-        try
-        {
-            handler();
-        }
-        catch (Exception e)
-        {
-            CustomLogger.LogAlways($"{what} threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
     }
 }

@@ -2,9 +2,6 @@ using System.Formats.Nrbf;
 
 namespace Quorvel.Foundation;
 
-/// <summary>A save file whose records do not fit the schema (wrong class, wrong member type, bad length).</summary>
-public sealed class NrbfSchemaException(string message) : Exception(message);
-
 /// <summary>
 /// Maps a decoded binary-format stream back to objects through the schema's class tables. The stream is decoded by
 /// the platform's record decoder (records only, no type loading); every record must then carry the class name the

@@ -11,16 +11,18 @@ namespace Quorvel.Foundation;
 /// sign-in choice otherwise; it starts after the user store (default order), which loads the account first.
 /// </summary>
 [ExecutionOrder(StartOrder)]
-public sealed class UIController : MonoBehaviour
+public sealed class UIController : SingletonBase<UIController>
 {
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public UIController() : base(survivesSceneLoads: false)
+    {
+    }
+
     /// <summary>Start order of the switcher: after every component of the default order (the user store among them).</summary>
     public const int StartOrder = 100;
 
     public delegate void ClickHandler();
     public delegate void CalendarEventHandler(DateTime date);
-
-    /// <summary>The switcher; set when the component is created, cleared when it is destroyed.</summary>
-    public static UIController? Instance { get; private set; }
 
     /// <summary>When true, the game selection opens the difficulty screen by itself.</summary>
     public static bool autoInvokeDifUI;
@@ -84,15 +86,9 @@ public sealed class UIController : MonoBehaviour
 
     public event CalendarEventHandler? OnDateSelected;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         autoInvokeDifUI = false;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

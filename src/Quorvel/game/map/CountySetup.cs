@@ -1,7 +1,6 @@
 using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
-using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
@@ -10,23 +9,24 @@ namespace Quorvel.GameFrame.Map;
 /// The chapter game table of the main scene: for each game of a chapter, its video and place name. Lookups take
 /// the first entry that matches both the chapter and the game type.
 /// </summary>
-public class CountySetup : MonoBehaviour, IChapterGameTable
+public class CountySetup : SingletonBase<CountySetup>, IChapterGameTable
 {
-    /// <summary>The live table, set when the component is created.</summary>
-    public static CountySetup? Instance { get; private set; }
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public CountySetup() : base(survivesSceneLoads: false)
+    {
+    }
 
     public List<GameVideoConnection> gameVideoConnections = CountyTables.CreateGameVideoConnections();
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         Ports.Bind<IChapterGameTable>(this);
     }
 
     protected override void OnDestroy()
     {
         Ports.Unbind<IChapterGameTable>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     /// <summary>The table holds an entry for the chapter's game.</summary>

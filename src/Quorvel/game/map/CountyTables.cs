@@ -1,23 +1,7 @@
 using Quorvel.Foundation;
-using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
-
-/// <summary>One game of a chapter's table: its type, place name and video.</summary>
-public sealed record ChapterGame(GameType Game, string Name, Videos Video);
-
-/// <summary>
-/// One chapter's content: the chapter figure's video, its games in the chapter's own order, and the goodie types
-/// of the map's three medal slots (bronze, silver, golden).
-/// </summary>
-public sealed record ChapterTable(
-    Counties County,
-    Videos FigureVideo,
-    IReadOnlyList<ChapterGame> Games,
-    GoodieType BronzeGoodie,
-    GoodieType SilverGoodie,
-    GoodieType GoldenGoodie);
 
 /// <summary>
 /// The chapters' content tables. They name the same chapters and game types, in the same order, as the web

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Foundation;
+
+/// <summary>A test mover: each frame it moves its object 0.5 units along the x axis.</summary>
+public sealed class Mozgás : MonoBehaviour
+{
+    /// <summary>Not used.</summary>
+    public Component? rigid;
+    /// <summary>Not used.</summary>
+    public float thrust;
+
+    protected override void Update() => Transform.LocalPosition += new Vector2(0.5f, 0f);
+}

@@ -1,0 +1,7 @@
+namespace Quorvel.Foundation.Net;
+
+public class AppleName
+{
+    public string? firstName;
+    public string? lastName;
+}

@@ -1,0 +1,6 @@
+namespace Quorvel.Foundation.Net;
+
+public class ListBadgesResponse
+{
+    public List<BadgeObject>? badges;
+}

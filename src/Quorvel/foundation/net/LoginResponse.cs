@@ -1,0 +1,7 @@
+namespace Quorvel.Foundation.Net;
+
+public class LoginResponse
+{
+    public LoginUser? user;
+    public LoginSession? session;
+}

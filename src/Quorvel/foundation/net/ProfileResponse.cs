@@ -1,0 +1,6 @@
+namespace Quorvel.Foundation.Net;
+
+public class ProfileResponse
+{
+    public ProfileData? profile;
+}

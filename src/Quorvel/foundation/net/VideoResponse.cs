@@ -1,0 +1,6 @@
+namespace Quorvel.Foundation.Net;
+
+public class VideoResponse
+{
+    public List<VideoResponseData>? list;
+}
