@@ -446,7 +446,7 @@ public static class MapScreens
         emblem.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 92f, 92f, new Vector2(60f, 0f));
         emblem.PreserveAspect = true;
         var name = UIBuilder.Label(row.Transform, "Name", "", Style.HeadingSize * 0.8f, Style.Text, TextAnchor.MiddleLeft);
-        name.RectTransform!.Fill(140f, 0f, 340f, 0f);
+        name.RectTransform!.Fill(180f, 0f, 340f, 0f);
         name.FontStyle = FontStyle.Bold;
         name.Wrap = false;
         Image Goodie(string n, float x)
