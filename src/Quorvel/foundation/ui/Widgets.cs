@@ -98,6 +98,23 @@ public static class Widgets
             .Wide(message)
             .Wide(button, TextAnchor.MiddleCenter);
 
+    /// <summary>
+    /// A message popup (hidden): a dimmer, a panel with its coloured title, the message ("Message") and the button
+    /// that <paramref name="button"/> makes on the panel along its bottom. Returns the popup and its message.
+    /// </summary>
+    public static (GameObject Popup, Label Message) MessagePopup(Transform parent, string name, string title, Color titleColor,
+        Func<Transform, Button> button, string message = "")
+    {
+        var popup = PopupFrame(parent, name);
+        var panel = PopupPanel(popup);
+        var heading = Title(panel, title);
+        heading.Color = titleColor;
+        var text = PopupMessage(panel, message);
+        PopupForm(panel, heading, text, button(panel));
+        popup.SetActive(false);
+        return (popup, text);
+    }
+
     /// <summary>A one-line text of a fixed size at an anchor point of its parent (pivot on the anchor).</summary>
     public static Label Caption(Transform parent, string text, string name, Vector2 anchor, float width, float height,
         Vector2 offset = default, float size = Style.BodySize, Color? color = null)
