@@ -81,6 +81,21 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
         Assert.True(Store.user!.settings is { musicEnabled: true, soundsEnabled: true, notificationsEnabled: true });
     }
 
+    [Theory]
+    [InlineData("Music", false, true)]
+    [InlineData("Sounds", true, false)]
+    public void Each_switch_reaches_the_service_in_its_own_place(string toggle, bool music, bool sounds)
+    {
+        SignedIn();
+        OpenSettings();
+        Host.Click(SettingsPanel + "/" + toggle);
+        Save();
+        WaitUntil(() => !LoadingShown && Shown(Ui.mainMenuUI) && !Shown(Ui.settingsUI), "settings saved");
+
+        Assert.Equal([$$"""{"profileId":{{ProfileId}},"soundsEnabled":{{(sounds ? "true" : "false")}},"musicEnabled":{{(music ? "true" : "false")}}}"""],
+            ParamsOf("setSettings"));
+    }
+
     [Fact]
     public void Saving_writes_the_settings_and_sends_music_and_sound_for_the_active_profile()
     {
