@@ -144,7 +144,7 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
         Save();
         WaitUntil(() => ErrorShown && !LoadingShown, "sync error");
 
-        Assert.Equal(Config.ERROR_SETTINGS_SYNC, ErrorText);
+        Assert.Equal("Nem sikerült szinkronizálni a beállításokat!", ErrorText);
         Assert.True(ErrorButtonShown);
         Assert.Equal("Újrapróbálkozás később", ErrorButtonText);
         var user = Store.user!;
@@ -183,7 +183,7 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
         Save();
         WaitUntil(() => ErrorShown && !LoadingShown && Shown(Ui.loginOrRegisterUI), "sign-out");
 
-        Assert.Equal(Config.ERROR_INVALID_TOKEN_EXIT, ErrorText);
+        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
         Assert.False(Store.IsLoggedIn());
     }
 }
