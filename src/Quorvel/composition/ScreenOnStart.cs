@@ -30,6 +30,8 @@ public sealed class ScreenOnStart : MonoBehaviour
             case "main-menu": ui?.ShowMainMenu(); break;
             case "treasures": ui?.ShowTreasuresUI(); break;
             case "badges": ui?.ShowBadgesUI_MENU(); break;
+            case "results": ui?.ShowResultsUI_MENU(); break;
+            case "character": ui?.ShowCharacterUI(); break;
             case "treasure-popup": ShowFirstTreasure(ui); break;
         }
     }
