@@ -20,13 +20,22 @@ public static class DifficultyScreen
     public static void Build(GameObject screen, UIController controller)
     {
         Widgets.Title(screen.Transform, TitleText, top: Style.Padding * 2);
-        var back = Widgets.IconButton(screen.Transform, MapScreens.BackText, controller.ShowMapUI, "BackButton");
+        var back = Widgets.IconButton(screen.Transform, MapScreens.BackText, name: "BackButton");
         back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
+        // Back to the chapter's game selection when the game was picked there, else to the map.
+        back.OnClick.AddPersistentListener(() =>
+        {
+            if (GameSelect.Instance is not null) controller.ShowEmpty();
+            else controller.ShowMapUI();
+        });
         var row = MapScreens.Row(screen.Transform, "Levels", Style.Spacing * 2);
-        row.AnchorAt(new Vector2(0.5f, 0.5f), 3 * 300f + 4 * Style.Spacing, 320f, new Vector2(0f, 40f));
+        row.AnchorAt(new Vector2(0.5f, 0.5f), 3 * 300f + 4 * Style.Spacing, 320f, new Vector2(0f, 70f));
         var colours = new[] { MapScreens.Bronze, MapScreens.Silver, MapScreens.Gold };
         var data = new DifficultyUI.UIData[3];
-        var ui = screen.AddComponent<DifficultyUI>();
+        var name = Widgets.Caption(screen.Transform, "", "GameName", new Vector2(0.5f, 0f), 900f, 56f,
+            new Vector2(0f, Style.Padding * 2 + Style.TitleSize * 1.6f), Style.HeadingSize, Style.Secondary);
+        name.FontStyle = FontStyle.Bold;
+        var ui = screen.AddComponent<DifficultyUI>(d => d.gameName = name);
         for (var i = 0; i < 3; i++)
         {
             var position = i;

@@ -2,6 +2,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 
 namespace Quorvel.GameFrame;
 
@@ -23,9 +24,17 @@ public sealed class DifficultyUI : MonoBehaviour
     /// <summary>Positions 0 easy, 1 normal, 2 hard.</summary>
     public UIData[] uiData = [];
 
+    /// <summary>The chosen game's place name (or the game's name where it has no place on the map).</summary>
+    public Label? gameName;
+
     protected override void OnEnable()
     {
         if (FrameCalls.SelectedCounty is not { } county || FrameCalls.SelectedGame is not { } type) return;
+        if (gameName is not null)
+        {
+            var place = CountySetup.Instance?.GetName(county, type);
+            gameName.Text = string.IsNullOrEmpty(place) ? GameTexts.NameOf(type) : place;
+        }
         var record = Players.Active?.GetCounty(county);
         var game = record?.gt.FirstOrDefault(g => g.gameName == type);
         if (game is null) return;

@@ -58,4 +58,19 @@ public sealed class MapContentTests
                 Assert.True(area.AlphaAt(other.Centre.X, other.Centre.Y) < 0.1f, $"{look.County}'s area reaches {other.County}");
         }
     }
+
+    [Theory]
+    // Games as "e n h" flags per game; the shown progress.
+    [InlineData("", "0%")]
+    [InlineData("111 111 111", "100%")]
+    [InlineData("100 010 000", "22%")]
+    [InlineData("111 000 000", "33%")]
+    public void Progress_is_the_share_of_level_flags_and_a_chapter_without_games_shows_0(string games, string shown)
+    {
+        var record = new County();
+        foreach (var g in games.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            record.gt.Add(new Game { easy = g[0] == '1', normal = g[1] == '1', hard = g[2] == '1' });
+        Assert.Equal(shown, Players.Percent(Players.Progress(record)));
+        Assert.Equal("0%", Players.Percent(Players.Progress(null)));
+    }
 }

@@ -45,7 +45,7 @@ public sealed class MapShowcase : MonoBehaviour
                 if (LevelSelect.Instance is { } levels) levels.OnClick(levels.items[2]);
                 break;
             case "difficulty":
-                FrameCalls.Select(Counties.HOSVAR_TAVRIN, GameType.CIRCLE_PUZZLE);
+                FrameCalls.Select(Counties.HOSVAR_TAVRIN, GameType.WORD_FINDER);
                 ui.ShowDifficultyUI();
                 break;
             case "tutorial":

@@ -30,9 +30,9 @@ public static class MapTables
     public static readonly IReadOnlyList<ChapterLook> Looks =
     [
         new(Counties.HOSVAR_TAVRIN, Color.FromHex("#5B9BD5"), Color.FromHex("#2F6EA5"), Color.FromHex("#92C6F0"), Gold,
-            new(0.27f, 0.32f), [new(0.19f, 0.30f), new(0.36f, 0.22f), new(0.33f, 0.43f)], [new(0.11f, 0.40f), new(0.16f, 0.45f)]),
+            new(0.27f, 0.32f), [new(0.19f, 0.30f), new(0.36f, 0.22f), new(0.33f, 0.37f)], [new(0.11f, 0.40f), new(0.16f, 0.45f)]),
         new(Counties.KERANTI_OLMOS, Color.FromHex("#E07060"), Color.FromHex("#A84436"), Color.FromHex("#F5A696"), Gold,
-            new(0.73f, 0.33f), [new(0.62f, 0.26f), new(0.78f, 0.22f), new(0.83f, 0.42f)], [new(0.88f, 0.26f), new(0.91f, 0.32f)]),
+            new(0.73f, 0.33f), [new(0.62f, 0.26f), new(0.78f, 0.22f), new(0.84f, 0.37f)], [new(0.88f, 0.26f), new(0.91f, 0.32f)]),
         new(Counties.DUVENTA_ROKAS, Color.FromHex("#6DB35A"), Color.FromHex("#3F7F33"), Color.FromHex("#A6DB92"), Gold,
             new(0.29f, 0.72f), [new(0.17f, 0.64f), new(0.37f, 0.62f), new(0.27f, 0.84f)], [new(0.12f, 0.71f), new(0.15f, 0.77f)]),
         new(Counties.MARVELIS_ODANA, Color.FromHex("#9C7BD0"), Color.FromHex("#6B4CA0"), Color.FromHex("#C9B2EE"), Gold,

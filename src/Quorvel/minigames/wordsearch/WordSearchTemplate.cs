@@ -120,7 +120,7 @@ public static class WordSearchTemplate
         for (var r = 0; r < rows.Length; r++)
         {
             var rowRect = UILayout.Row(listObject, $"Row{r}", Style.Row with { Stretch = true, Align = TextAnchor.MiddleLeft })
-                .Size(height: EntryHeight);
+                .Size(height: EntryHeight, flexHeight: 0);
             rowRect.GameObject.SetActive(r == 0);
             rows[r] = rowRect.GameObject;
         }
