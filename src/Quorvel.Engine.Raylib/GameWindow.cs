@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
     private double played;
     private int framesDrawn;
     private bool keepScreenOnLogged;
+    private readonly ScreenSaverInhibitor screenSaver = new();
     private bool disposed;
 
     private GameWindow(WindowOptions options, RaylibFont regular, RaylibFont? bold, RaylibAudioDevice? audio)
@@ -58,6 +59,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow Open(WindowOptions options)
     {
+        NetworkReachabilityWatch.Start();
         var files = FontLocator.Locate(options.FontPath);
         // Raylib does not survive a failed start of its window system: check for a display first.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
@@ -233,9 +235,7 @@ public sealed class GameWindow : IDisposable
     {
         if (Application.KeepScreenOn == keepScreenOnLogged) return;
         keepScreenOnLogged = Application.KeepScreenOn;
-        PlatformLog.Info(keepScreenOnLogged
-            ? "Keep-awake requested; this window cannot hold the screen saver off."
-            : "Keep-awake released.");
+        _ = screenSaver.Set(keepScreenOnLogged);
     }
 
     private void RaiseQuitting()
@@ -252,6 +252,8 @@ public sealed class GameWindow : IDisposable
         if (disposed) return;
         disposed = true;
         RaiseQuitting();
+        screenSaver.Dispose();
+        NetworkReachabilityWatch.Stop();
         if (audio is not null)
         {
             if (ReferenceEquals(AudioDevice.Current, audio)) AudioDevice.Current = new SilentAudioDevice();

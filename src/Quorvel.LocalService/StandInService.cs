@@ -350,7 +350,8 @@ public sealed class StandInService : IAsyncDisposable
             : "access_token=" + Uri.EscapeDataString(Control.Facebook.IssueAccessToken(person.Email, person.Name));
         query += "&state=" + Uri.EscapeDataString(state);
         ctx.Response.StatusCode = StatusCodes.Status302Found;
-        ctx.Response.Headers.Location = redirect + (string.IsNullOrEmpty(target.Query) ? "?" : "&") + query;
+        // As a real provider's implicit flow does: the answer travels in the fragment, which the browser keeps to itself.
+        ctx.Response.Headers.Location = redirect.Split('#')[0] + "#" + query;
         return Task.CompletedTask;
     }
 

@@ -48,8 +48,10 @@ public sealed class SocialLoginTests(ServiceFixture fx) : IClassFixture<ServiceF
         using var res = await Rpc.Get("/fb/dialog/oauth?redirect_uri=" + Uri.EscapeDataString("http://127.0.0.1:47001/cb") + "&state=a%2Bb");
         Assert.Equal(HttpStatusCode.Found, res.StatusCode);
         var location = res.Headers.Location!;
-        Assert.StartsWith("http://127.0.0.1:47001/cb?", location.OriginalString);
-        var query = HttpUtility.ParseQueryString(location.Query);
+        // The implicit flow's answer is in the fragment, as a real provider sends it.
+        Assert.StartsWith("http://127.0.0.1:47001/cb#", location.OriginalString);
+        Assert.Equal("", location.Query);
+        var query = HttpUtility.ParseQueryString(location.Fragment.TrimStart('#'));
         Assert.Equal("a+b", query["state"]);
 
         var login = await Rpc.Result("facebookLogin", new { accessToken = query["access_token"] });

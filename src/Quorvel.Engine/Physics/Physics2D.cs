@@ -37,6 +37,18 @@ public static class Physics2D
     /// <summary>Physics steps run since the world was reset (tests compare runs step for step).</summary>
     public static int StepCount => PhysicsScene.StepCount;
 
+    /// <summary>
+    /// Makes two colliders pass through each other (a copy made where its original stands), or collide again. Other
+    /// contacts, queries and triggers are not affected.
+    /// </summary>
+    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore = true)
+    {
+        PhysicsScene.Flush();
+        PhysicsScene.IgnoreCollision(a, b, ignore);
+    }
+
+    public static bool GetIgnoreCollision(Collider2D a, Collider2D b) => PhysicsScene.IsIgnored(a, b);
+
     /// <summary>Runs one physics step of <paramref name="seconds"/> outside the frame loop (benchmarks).</summary>
     public static void Simulate(float seconds = Time.FixedDeltaTime) => PhysicsScene.Step(seconds);
 

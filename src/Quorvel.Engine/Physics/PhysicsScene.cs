@@ -29,6 +29,7 @@ internal static class PhysicsScene
     private static readonly Dictionary<(Collider2D, Collider2D), int> Touching = new();
     private static readonly List<Begun> BegunThisStep = new();
     private static readonly List<Begun> Dispatching = new();
+    private static readonly HashSet<(Collider2D, Collider2D)> Ignored = new();
     private static ABody? ground;
     private static bool dirty;
 
@@ -59,6 +60,12 @@ internal static class PhysicsScene
         var w = new AWorld(new AVector2(0, 9.81f));
         w.ContactManager.BeginContact = OnBeginContact;
         w.ContactManager.EndContact = OnEndContact;
+        w.ContactManager.ContactFilter = ShouldCollide;
+        // A pair already touching when it was told to pass through stops pushing from the next step on.
+        w.ContactManager.PreSolve = (Contact c, ref nkast.Aether.Physics2D.Collision.Manifold _) =>
+        {
+            if (Ignored.Count > 0 && !ShouldCollide(c.FixtureA, c.FixtureB)) c.Enabled = false;
+        };
         return w;
     }
 
@@ -71,6 +78,7 @@ internal static class PhysicsScene
         Colliders.Clear();
         Joints.Clear();
         Touching.Clear();
+        Ignored.Clear();
         BegunThisStep.Clear();
         ground = null;
         dirty = false;
@@ -114,6 +122,7 @@ internal static class PhysicsScene
     public static void Remove(Collider2D c)
     {
         Colliders.Remove(c);
+        if (c.IsDestroyed || c.Destroying) Ignored.RemoveWhere(k => k.Item1 == c || k.Item2 == c);
         DropFixtures(c);
         dirty = true;
     }
@@ -300,6 +309,17 @@ internal static class PhysicsScene
 
     private static (Collider2D, Collider2D) Key(Collider2D a, Collider2D b) =>
         a.Sequence <= b.Sequence ? (a, b) : (b, a);
+
+    /// <summary>Makes two colliders pass through each other (or collide again).</summary>
+    public static void IgnoreCollision(Collider2D a, Collider2D b, bool ignore)
+    {
+        if (ignore) Ignored.Add(Key(a, b)); else Ignored.Remove(Key(a, b));
+    }
+
+    public static bool IsIgnored(Collider2D a, Collider2D b) => Ignored.Contains(Key(a, b));
+
+    private static bool ShouldCollide(Fixture a, Fixture b) =>
+        Ignored.Count == 0 || a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !Ignored.Contains(Key(ca, cb));
 
     private static bool OnBeginContact(Contact contact)
     {

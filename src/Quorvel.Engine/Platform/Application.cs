@@ -85,6 +85,21 @@ public static class Application
 
     public static void OpenURL(string url) => UrlOpener(url);
 
+    /// <summary>
+    /// Opens a web link and says whether that could be done: false for a link that is not http(s), or when the desktop
+    /// has no way to open links. A replaced <see cref="UrlOpener"/> (tests) is trusted to open it.
+    /// </summary>
+    public static bool TryOpenURL(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")) return false;
+        if (UrlOpener != DefaultOpenUrl)
+        {
+            UrlOpener(url);
+            return true;
+        }
+        return StartBrowser(uri);
+    }
+
     /// <summary>Asks the app to quit after the current frame.</summary>
     public static void Quit() => QuitRequested = true;
 
@@ -121,15 +136,24 @@ public static class Application
             PlatformLog.Warning("Refused to open a link that is not a web address.");
             return;
         }
+        StartBrowser(uri);
+    }
+
+    private static bool StartBrowser(Uri uri)
+    {
         try
         {
             var psi = new System.Diagnostics.ProcessStartInfo("xdg-open") { UseShellExecute = false };
             psi.ArgumentList.Add(uri.AbsoluteUri);
-            System.Diagnostics.Process.Start(psi)?.Dispose();
+            using var opener = System.Diagnostics.Process.Start(psi);
+            if (opener is null) return false;
+            // xdg-open hands the link to the browser and ends; a failure to find one shows in its exit code.
+            return !opener.WaitForExit(3000) || opener.ExitCode == 0;
         }
         catch (Exception e)
         {
             PlatformLog.Warning("Could not open a link: " + e.Message);
+            return false;
         }
     }
 }

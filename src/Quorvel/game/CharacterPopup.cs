@@ -30,8 +30,13 @@ public sealed class CharacterPopup : MonoBehaviour
     protected override void OnEnable()
     {
         var profile = GameController.ActiveProfile;
+        if (avatarImg is not null) avatarImg.Enabled = false;
         if (profile is null) return;
-        if (avatarImg is not null) avatarImg.Sprite = Resources.Load<Sprite>("Avatars/" + profile.avatar);
+        if (avatarImg is not null)
+        {
+            avatarImg.Sprite = Resources.Load<Sprite>("Avatars/" + profile.avatar);
+            avatarImg.Enabled = avatarImg.Sprite is not null;
+        }
         if (avatarText is not null) avatarText.Text = profile.nickName ?? "";
         var shares = Shares.Of(profile);
         Show(locationFillImage, locationText, shares.Location);

@@ -307,9 +307,9 @@ public class GameController : MonoBehaviour, IChapterOverride
     }
 
     /// <summary>
-    /// Back to where the game was started: the chapter's game selection screen, made again from its template. A game
-    /// started elsewhere (a point of interest, a developer option) has no selection screen to return to, and never
-    /// lands on the empty placeholder: it returns to the main menu.
+    /// Back to where the game was started: the game's own chapter selection screen, made again from its template, or
+    /// the chapter map when a point of interest started it. A game started elsewhere (a developer option) returns to
+    /// the main menu: never to the empty placeholder, nor to another chapter's screen left from an earlier visit.
     /// </summary>
     private void ReturnToStart()
     {
@@ -317,7 +317,7 @@ public class GameController : MonoBehaviour, IChapterOverride
         var from = origin;
         origin = GameOrigin.GameSelection;
         if (ui is null) return;
-        if (from == GameOrigin.GameSelection && !string.IsNullOrEmpty(Ports.Get<ILastGameList>()?.LastGamePath))
+        if (from == GameOrigin.GameSelection && Ports.Get<ILastGameList>()?.LastGamePath == LevelSelect.PathOf((int)mCounty))
         {
             ui.ShowLastGameList();
             return;
@@ -544,10 +544,12 @@ public class GameController : MonoBehaviour, IChapterOverride
         if (Audio?.AudioContainerAsset?.MainTheme is { } theme) Audio.TriggerMusic(theme, 1f, loop: true);
     }
 
-    // The game selection screen goes while a game runs; the switcher makes it again when the game closes.
-    private static void DestroyGameSelection()
+    // The game selection screen goes while a game runs; closing the game makes it again from its template.
+    private void DestroyGameSelection()
     {
-        if (GameSelect.Instance is { } screen) Destroy(screen.GameObject);
+        if (GameSelect.Instance is not { } screen) return;
+        origin = GameOrigin.GameSelection;
+        Destroy(screen.GameObject);
     }
 
     private static void SetPausePopupVisible(bool visible)

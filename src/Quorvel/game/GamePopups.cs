@@ -47,12 +47,13 @@ public static class GamePopups
         title.BestFit = true;
         title.MinSize = Style.HeadingSize - 8f;
         title.MaxSize = Style.TitleSize - 8f;
-        var text = Widgets.Text(panel, "", "GameText", Style.BodySize, TextAnchor.MiddleCenter,
-            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
-        Buttons(panel,
+        var text = Widgets.PopupMessage(panel);
+        text.Name = "GameText";
+        var buttons = Buttons(panel,
             (ContinueText, "ContinueButton", true, () => GameController.Instance?.ResumeGame()),
             (RestartText, "RestartButton", false, () => GameController.Instance?.RestartGame()),
             (ExitText, "ExitButton", false, () => GameController.Instance?.CloseGame()));
+        Form(panel).Wide(title).Wide(text).Wide(buttons, TextAnchor.MiddleCenter);
         screen.AddComponent<CanvasGroup>();
         screen.AddComponent<StopsGameTimeWhileShown>();
         screen.AddComponent<PausePopup>(p =>
@@ -65,19 +66,20 @@ public static class GamePopups
     private static void BuildHelp(GameObject screen)
     {
         var panel = Panel(screen, Style.PopupWidth, 460f);
-        Widgets.Title(panel, HelpTitle).Color = Style.Secondary;
-        var count = Widgets.Caption(panel, "1x", "Count", new Vector2(0.5f, 0f), 200f, 90f,
-            new Vector2(0f, Style.Padding + Style.TitleSize * 1.5f), Style.TitleSize + 8f, Style.Secondary);
+        var title = Widgets.Title(panel, HelpTitle);
+        title.Color = Style.Secondary;
+        var count = UIBuilder.Label(panel, "Count", "1x", Style.TitleSize + 8f, Style.Secondary).Size(200f, 80f);
         count.FontStyle = FontStyle.Bold;
-        var sentence = Widgets.Text(panel, "", "Message", Style.BodySize, TextAnchor.MiddleCenter,
-            Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.5f + 90f, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f);
-        Buttons(panel,
+        count.Wrap = false;
+        var sentence = Widgets.PopupMessage(panel);
+        var buttons = Buttons(panel,
             (YesText, "YesButton", true, static () =>
             {
                 GameController.Instance?.Help();
                 UIController.Instance?.ShowGameUI();
             }),
             (NoText, "NoButton", false, static () => UIController.Instance?.ShowGameUI()));
+        Form(panel).Wide(title).Wide(count, TextAnchor.MiddleCenter).Wide(sentence).Wide(buttons, TextAnchor.MiddleCenter);
         screen.AddComponent<StopsGameTimeWhileShown>();
         screen.AddComponent<HelpPopup>(h =>
         {
@@ -90,46 +92,40 @@ public static class GamePopups
     private static void BuildWin(GameObject screen)
     {
         var panel = Panel(screen, 820f, 560f);
-        Widgets.Title(panel, WinTitle).Color = Style.Success;
+        var title = Widgets.Title(panel, WinTitle);
+        title.Color = Style.Success;
 
-        // The avatar on the left, the medal of the level on the right.
-        var avatarFrame = UIBuilder.Panel(panel, "Avatar", Style.BackgroundDeep, 90f);
+        // The avatar beside the medal of the level won.
+        var body = UILayout.Row(panel, "Body", Style.Row with { Gap = Style.Padding * 2f }).Size(height: 240f, flexHeight: 1f);
+        var avatarFrame = UIBuilder.Panel(body, "Avatar", Style.BackgroundDeep, 90f).Size(180f, 180f);
         avatarFrame.RaycastTarget = false;
-        avatarFrame.RectTransform!.AnchorAt(new Vector2(0.5f, 0.5f), 180f, 180f, new Vector2(-170f, -20f));
         var avatar = UIBuilder.Image(avatarFrame.Transform, "Picture", null, raycastTarget: false);
         avatar.RectTransform!.Fill(10f, 10f, 10f, 10f);
         avatar.PreserveAspect = true;
-
+        var medals = UIBuilder.Rect(body, "Medal").Size(260f, 220f);
         GameObject Medal(string name, string text, Difficulty level)
         {
-            var medal = UIBuilder.Rect(panel, name);
-            medal.AnchorAt(new Vector2(0.5f, 0.5f), 260f, 220f, new Vector2(150f, -20f));
-            var disc = UIBuilder.Panel(medal, "Disc", GameScreens.MedalColor(level), 75f);
+            var medal = UILayout.Column(medals, name, Style.Column with { Align = TextAnchor.MiddleCenter });
+            var disc = UIBuilder.Panel(medal, "Disc", GameScreens.MedalColor(level), 75f).Size(150f, 150f);
             disc.RaycastTarget = false;
-            disc.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 150f, 150f, new Vector2(0f, 0f));
             var shine = UIBuilder.Panel(disc.Transform, "Shine", Color.White.WithAlpha(0.35f), 50f);
             shine.RaycastTarget = false;
             shine.RectTransform!.Centered(100f, 100f);
-            var caption = UIBuilder.Label(medal, "Caption", text, Style.BodySize, GameScreens.MedalColor(level));
+            var caption = UIBuilder.Label(medal, "Caption", text, Style.BodySize, GameScreens.MedalColor(level)).Size(260f, 48f);
             caption.FontStyle = FontStyle.Bold;
             caption.Wrap = false;
-            caption.RectTransform!.Anchors(new Vector2(0f, 1f), Vector2.One);
-            caption.RectTransform!.Pivot = new Vector2(0.5f, 1f);
-            caption.RectTransform!.SizeDelta = caption.RectTransform!.SizeDelta with { Y = 56f };
             return medal.GameObject;
         }
-
         var hard = Medal("Hard", GoldText, Difficulty.HARD);
         var medium = Medal("Medium", SilverText, Difficulty.MEDIUM);
         var easy = Medal("Easy", BronzeText, Difficulty.EASY);
 
-        var goodie = UIBuilder.Label(panel, "Goodie", GoodieText, Style.BodySize, Style.Primary);
+        var goodie = UIBuilder.Label(panel, "Goodie", GoodieText, Style.BodySize, Style.Primary).Size(600f, 44f);
         goodie.FontStyle = FontStyle.Bold;
-        goodie.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), 600f, 48f, new Vector2(0f, -(Style.TouchTarget + Style.Padding * 1.5f)));
-
-        Buttons(panel,
+        var buttons = Buttons(panel,
             (AgainText, "AgainButton", false, () => GameController.Instance?.RestartGame()),
             (NextText, "NextButton", true, () => GameController.Instance?.CloseGame()));
+        Form(panel).Wide(title).Wide(body, TextAnchor.MiddleCenter).Wide(goodie, TextAnchor.MiddleCenter).Wide(buttons, TextAnchor.MiddleCenter);
         screen.AddComponent<GameWinPopup>(w =>
         {
             w.avatarImg = avatar;
@@ -143,12 +139,22 @@ public static class GamePopups
     private static void BuildLost(GameObject screen)
     {
         var panel = Panel(screen, Style.PopupWidth, 440f);
-        Widgets.Title(panel, LostTitle).Color = Style.Danger;
-        Widgets.PopupMessage(panel, LostMessage);
-        Buttons(panel,
+        var title = Widgets.Title(panel, LostTitle);
+        title.Color = Style.Danger;
+        var message = Widgets.PopupMessage(panel, LostMessage);
+        var buttons = Buttons(panel,
             (AgainText, "AgainButton", true, () => GameController.Instance?.RestartGame()),
             (ExitText, "ExitButton", false, () => GameController.Instance?.CloseGame()));
+        Form(panel).Wide(title).Wide(message).Wide(buttons, TextAnchor.MiddleCenter);
     }
+
+    /// <summary>A popup panel laid out top to bottom: its title, its content, its buttons along the bottom.</summary>
+    private static Form Form(Transform panel) =>
+        UILayout.Form(panel, Style.Form with
+        {
+            ColumnWidth = null, RowGap = Style.Spacing / 2f,
+            Padding = new RectOffset(Style.Padding * 1.5f, Style.Padding * 1.5f, Style.Padding, Style.Padding),
+        });
 
     /// <summary>The popup's dimmer and panel inside the screen object; returns the panel.</summary>
     private static Transform Panel(GameObject screen, float width, float height)
@@ -157,28 +163,18 @@ public static class GamePopups
         return Widgets.PopupPanel(frame);
     }
 
-    /// <summary>A row of big buttons along the bottom of a panel; the main action is orange, the others teal.</summary>
-    private static void Buttons(Transform panel, params (string Caption, string Name, bool Main, Action OnClick)[] buttons)
+    /// <summary>A row of big buttons ("Buttons"); the main action is orange, the others teal.</summary>
+    private static RectTransform Buttons(Transform panel, params (string Caption, string Name, bool Main, Action OnClick)[] buttons)
     {
         const float width = 270f;
-        var row = UIBuilder.Rect(panel, "Buttons");
-        row.Anchors(new Vector2(0f, 1f), Vector2.One, Style.Padding, 0f, Style.Padding, 0f);
-        row.Pivot = new Vector2(0.5f, 1f);
-        row.SizeDelta = row.SizeDelta with { Y = Style.TouchTarget };
-        row.AnchoredPosition = new Vector2(0f, -Style.Padding);
-        row.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = Style.Spacing;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildControlWidth = true;
-            g.ChildControlHeight = true;
-        });
+        var row = UILayout.Row(panel, "Buttons", Style.Row);
         foreach (var (caption, name, main, onClick) in buttons)
         {
             var button = main
                 ? Widgets.PrimaryButton(row, caption, onClick, name, width)
                 : Widgets.SecondaryButton(row, caption, onClick, name, width);
-            GameScreens.Size(button.GameObject, width, Style.TouchTarget);
+            button.Size(width, Style.TouchTarget);
         }
+        return row;
     }
 }

@@ -37,6 +37,7 @@ public static class GameScreens
         new GameObject("GameController").AddComponent<GameController>();
         if (ui.gameUI is { } bar) BuildBar(bar);
         GamePopups.Build(ui);
+        PlayerProgressScreens.Build(ui);
     }
 
     /// <summary>

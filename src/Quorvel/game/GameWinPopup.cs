@@ -17,8 +17,11 @@ public sealed class GameWinPopup : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (avatarImg is not null && GameController.ActiveProfile is { } profile)
-            avatarImg.Sprite = Resources.Load<Sprite>("Avatars/" + profile.avatar);
+        if (avatarImg is not null)
+        {
+            avatarImg.Sprite = GameController.ActiveProfile is { } profile ? Resources.Load<Sprite>("Avatars/" + profile.avatar) : null;
+            avatarImg.Enabled = avatarImg.Sprite is not null;
+        }
         var difficulty = GameController.Instance?.mDifficulty;
         hard?.SetActive(difficulty == Difficulty.HARD);
         medium?.SetActive(difficulty == Difficulty.MEDIUM);

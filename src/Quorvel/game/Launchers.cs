@@ -20,6 +20,7 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
+        [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
         [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), TILI_TOLI_GAME.RegisterContent),
@@ -55,6 +56,7 @@ public static class LauncherTable
     public static void RegisterContent()
     {
         foreach (var type in Types) Find(type)!.RegisterContent?.Invoke();
+        Boards.Register();
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.Testing;
 
@@ -200,5 +201,38 @@ public sealed class PhysicsTests : IDisposable
         StepPhysics(50);
         Assert.Equal(before.Y + 170, block.Transform.Position.Y, 0);
         Assert.Equal(["ground"], block.GetComponent<Recorder>()!.Collisions);
+    }
+
+    private sealed class Tapped : MonoBehaviour, IPointerClickHandler
+    {
+        public int Count;
+        public void OnPointerClick(PointerEventData e) => Count++;
+    }
+
+    [Fact]
+    public void AWorldObjectWithAColliderTakesTheTap()
+    {
+        Physics2DRaycaster.Install();
+        var piece = Box("piece", new Vector2(300, 200), new Vector2(100, 100), body: null);
+        var tapped = piece.AddComponent<Tapped>();
+        Box("zone", new Vector2(700, 200), new Vector2(100, 100), body: null, trigger: true).AddComponent<Tapped>();
+
+        host.ClickAt(new Vector2(320, 180));
+        host.ClickAt(new Vector2(700, 200));
+        host.ClickAt(new Vector2(500, 200));
+        Assert.Equal(1, tapped.Count);
+        Assert.Equal(0, GameObject.Find("zone")!.GetComponent<Tapped>()!.Count);
+    }
+
+    [Fact]
+    public void CollidersToldToIgnoreEachOtherPassThrough()
+    {
+        Ground();
+        var lower = Box("lower", new Vector2(640, 630), new Vector2(100, 100));
+        var upper = Box("upper", new Vector2(640, 300), new Vector2(100, 100));
+        Physics2D.IgnoreCollision(lower.GetComponent<BoxCollider2D>()!, upper.GetComponent<BoxCollider2D>()!);
+        StepPhysics(150);
+        Assert.InRange(upper.Transform.Position.Y, 620f, 635f);
+        Assert.DoesNotContain("lower", upper.GetComponent<Recorder>()!.Collisions);
     }
 }

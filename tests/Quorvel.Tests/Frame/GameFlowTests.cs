@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using static Quorvel.Engine.Core.EngineObject;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.Records;
@@ -135,5 +136,79 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
         Assert.Empty(Frame.PendingReports);
         Host.StepFrames(2);
         Assert.Single(CompleteGameReports());
+    }
+}
+
+/// <summary>Where closing a game leads: back to where it was started.</summary>
+public sealed class GameReturnTests(StandInFixture fixture) : FrameTestBase(fixture), IClassFixture<StandInFixture>
+{
+    private void WinAndClose()
+    {
+        Frame.SetDifficulty((int)Difficulty.EASY);
+        Frame.CreateGame();
+        Host.Step();
+        FindAllSuns();
+        Host.StepSeconds(1f);
+        Host.Click("UI/WinPopup/Popup/Panel/Buttons/NextButton");
+    }
+
+    private static void OpenSelectionScreen(Counties county)
+    {
+        var list = GameFrame.Map.LevelSelect.Instance!;
+        list.OnClick(list.items[(int)county]);
+    }
+
+    [Fact]
+    public void A_game_started_on_its_chapters_selection_screen_returns_to_that_screen()
+    {
+        SignIn();
+        Ui.ShowCountysListUI();
+        OpenSelectionScreen(Chapter);
+        Host.Step();
+        Assert.Equal(Chapter, GameFrame.Map.GameSelect.Instance!.currentCounty);
+        Frame.mCounty = Chapter;
+        Frame.mGameType = Played;
+
+        WinAndClose();
+        Host.Step();
+        Assert.Equal(Chapter, GameFrame.Map.GameSelect.Instance?.currentCounty);
+        Assert.False(Shown(Ui.gameUI));
+    }
+
+    [Fact]
+    public void A_game_started_elsewhere_never_returns_to_another_chapters_screen_left_from_an_earlier_visit()
+    {
+        SignIn();
+        Player.counties.Add(GameFrame.Map.CountyTables.CreateTemplate(Counties.HOSVAR_TAVRIN));
+        Ui.ShowCountysListUI();
+        OpenSelectionScreen(Counties.HOSVAR_TAVRIN);
+        Host.Step();
+        Ui.ShowMainMenu();
+        Destroy(GameFrame.Map.GameSelect.Instance!.GameObject);
+        Host.Step();
+        StartGame(Difficulty.EASY); // the developer option's way in: no selection screen
+        FindAllSuns();
+        Host.StepSeconds(1f);
+        Host.Click("UI/WinPopup/Popup/Panel/Buttons/NextButton");
+        Host.Step();
+
+        Assert.Null(GameFrame.Map.GameSelect.Instance);
+        Assert.True(Shown(Ui.mainMenuUI));
+    }
+
+    [Fact]
+    public void A_game_started_at_a_point_of_interest_returns_to_the_map()
+    {
+        SignIn();
+        Player.AddTutorialOnComplete(Played);
+        var starter = FindObjectsOfType<GameStarterButton>(includeInactive: true)
+            .First(s => s.county == Chapter && s.gameType == Played);
+        Ui.ShowMapUI();
+        starter.StartGame();
+        Assert.True(Shown(Ui.difficultyUI));
+
+        WinAndClose();
+        Assert.True(Shown(Ui.mapUI));
+        Assert.False(Shown(Ui.mainMenuUI));
     }
 }

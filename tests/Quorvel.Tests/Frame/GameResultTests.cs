@@ -44,8 +44,8 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
         Host.Click("Popups/TreasurePopup/Panel/Content/CloseButton");
         Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Title"));
         Assert.Equal("Ügyes vagy!", Host.TextOf("UI/WinPopup/Popup/Panel/Title"));
-        Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Medium"));
-        Assert.False(Host.IsShown("UI/WinPopup/Popup/Panel/Hard"));
+        Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Body/Medal/Medium"));
+        Assert.False(Host.IsShown("UI/WinPopup/Popup/Panel/Body/Medal/Hard"));
         Assert.False(Host.IsShown("UI/LostPopup/Popup"));
 
         WaitUntil(() => Control.Calls.Any(c => c.Method == "completeGame"), "the queue sends the report");

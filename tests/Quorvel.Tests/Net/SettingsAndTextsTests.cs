@@ -82,6 +82,17 @@ public sealed class SettingsAndTextsTests : IDisposable
         Assert.Equal(value + "/ws", Config.WS_URL);
     }
 
+    [Theory]
+    [InlineData("https://api.pelda.hu", null, "http://connectivitycheck.gstatic.com/generate_204")]
+    [InlineData("https://api.pelda.hu", "https://check.pelda.hu/204", "https://check.pelda.hu/204")]
+    [InlineData(null, null, "http://127.0.0.1:5080/generate_204")]
+    public void The_connectivity_check_uses_the_public_address_with_a_configured_service(string? host, string? check, string expected)
+    {
+        if (host is not null) AppSettings.Set("service-host", host);
+        if (check is not null) AppSettings.Set("connectivity-check-url", check);
+        Assert.Equal(expected, NetSettings.ConnectivityCheckUrl);
+    }
+
     [Fact]
     public void A_call_with_a_refused_host_setting_fails_without_traffic()
     {

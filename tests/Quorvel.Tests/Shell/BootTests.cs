@@ -95,17 +95,35 @@ public sealed class BootTests : StandInTestBase, IClassFixture<StandInFixture>
         Assert.Null(UIController.Instance);
     }
 
-    [Fact]
-    public void The_update_popup_opens_the_store_page()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("https://letoltes.pelda.hu/quorvel")]
+    public void The_update_popup_opens_the_desktop_download_page(string? setting)
     {
+        if (setting is not null) AppSettings.Set("store-link", setting);
         Control.Version = Config.VERSION + 1;
         Boot();
         Host.RunUntil(() => PopupShown, SafetyTimeout, what: "update popup");
 
         Host.Click(Popup + "/Panel/UpdateButton");
 
-        Assert.Equal(["market://details?id=" + BootScene.StoreId], openedUrls);
+        Assert.Equal([setting ?? Fixture.BaseAddress + "/letoltes"], openedUrls);
         Assert.Equal(BootScene.Name, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_download_link_that_cannot_be_opened_is_said_in_the_popup()
+    {
+        AppSettings.Set("store-link", "market://details?id=" + BootScene.StoreId);
+        Control.Version = Config.VERSION + 1;
+        Boot();
+        Host.RunUntil(() => PopupShown, SafetyTimeout, what: "update popup");
+
+        Host.Click(Popup + "/Panel/UpdateButton");
+
+        Assert.Empty(openedUrls);
+        Assert.Equal("Nem sikerült megnyitni a letöltési oldalt. Nyisd meg a böngésződben ezt a címet: market://details?id=" + BootScene.StoreId,
+            Host.TextOf(Popup + "/Panel/Message"));
     }
 
     [Theory]

@@ -31,13 +31,26 @@ public sealed class FakeBrowser : IDisposable
         return (r.StatusCode, r.Content.ReadAsStringAsync().GetAwaiter().GetResult());
     }
 
+    /// <summary>
+    /// Loads an address as a browser would: the fragment stays in the browser, and the game's hand-off page's script,
+    /// which sends the fragment's parameters back as a query, is followed.
+    /// </summary>
+    public (HttpStatusCode Status, string Body) Visit(string url)
+    {
+        var hash = url.IndexOf('#');
+        var page = Get(hash < 0 ? url : url[..hash]);
+        if (hash >= 0 && page.Body.Contains("location.hash") && url.Length > hash + 1)
+            page = Get(url[..hash] + "?" + url[(hash + 1)..]);
+        return page;
+    }
+
     /// <summary>An opener that records the URL and, off the main thread, visits it and its redirect as a browser would.</summary>
     public Action<string> Visiting(List<(HttpStatusCode, string)> pages) => url =>
     {
         lock (Opened) Opened.Add(url);
         Task.Run(() =>
         {
-            var page = Get(Follow(url));
+            var page = Visit(Follow(url));
             lock (pages) pages.Add(page);
         });
     };
@@ -64,9 +77,13 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
 
     private static FacebookController Facebook => FacebookController.Instance ?? throw new InvalidOperationException("No FacebookController.");
 
-    private static Dictionary<string, string> QueryOf(string url) =>
-        new Uri(url).Query.TrimStart('?').Split('&').Select(p => p.Split('=', 2))
-            .ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1]));
+    /// <summary>The parameters of a provider's answer: in the fragment (implicit flow), else the query.</summary>
+    private static Dictionary<string, string> QueryOf(string url)
+    {
+        var uri = new Uri(url);
+        var part = uri.Fragment.Length > 1 ? uri.Fragment[1..] : uri.Query.TrimStart('?');
+        return part.Split('&').Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1]));
+    }
 
     private static int Count<T>(List<T> list)
     {
@@ -158,14 +175,14 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
                      location + "&state=" + Uri.EscapeDataString(state),
                      $"http://127.0.0.1:{port}/favicon.ico",
                  })
-            Assert.Equal(HttpStatusCode.BadRequest, browser.Get(wrong).Status);
+            Assert.Equal(HttpStatusCode.BadRequest, browser.Visit(wrong).Status);
 
         Host.StepFrames(5);
         Assert.False(Store.IsLoggedIn());
         Assert.False(ErrorShown);
         Assert.DoesNotContain("facebookLogin", Methods());
 
-        var page = browser.Get(location);
+        var page = browser.Visit(location);
         Assert.Equal(HttpStatusCode.OK, page.Status);
         WaitUntil(() => Store.IsLoggedIn() && !LoadingShown, "signed in");
         Assert.Equal(email, Store.user!.email);

@@ -10,6 +10,9 @@ namespace Quorvel.Account;
 /// accepts the first GET whose query carries exactly one "state" equal to the expected value; every other request
 /// gets 400 and the listener keeps waiting. It closes after the accepted request, after the time-out, or when
 /// disposed. Only the request line is read; headers are skipped and bodies are never read.
+/// A provider that answers in the address's fragment (the implicit flow) sends the browser to the bare address, since a
+/// browser never sends the fragment: that request gets a small page whose script hands the fragment's parameters back
+/// as a query, which then goes through the same state check.
 /// </summary>
 public sealed class LoopbackRedirectListener : IDisposable
 {
@@ -91,6 +94,11 @@ public sealed class LoopbackRedirectListener : IDisposable
                 timeout.CancelAfter(ConnectionTimeout);
                 var stream = client.GetStream();
                 var requestLine = await ReadRequestLine(stream, timeout.Token).ConfigureAwait(false);
+                if (requestLine is not null && IsBareGet(requestLine))
+                {
+                    await Respond(stream, "200 OK", HandoffText, timeout.Token, HandoffScript).ConfigureAwait(false);
+                    return;
+                }
                 var query = requestLine is null ? null : Accept(requestLine);
                 if (query is null)
                 {
@@ -111,6 +119,20 @@ public sealed class LoopbackRedirectListener : IDisposable
         {
             try { slots.Release(); } catch (ObjectDisposedException) { }
         }
+    }
+
+    public const string HandoffText = "Egy pillanat...";
+
+    /// <summary>Sends the fragment's parameters back to this listener as the query of the same address.</summary>
+    private const string HandoffScript =
+        "<script>if(location.hash.length>1){location.replace(location.pathname+'?'+location.hash.substring(1));}" +
+        "else{document.body.firstChild.textContent='Hibás kérés.';}</script>";
+
+    /// <summary>A GET of a path without a query: the fragment handoff's first step.</summary>
+    private static bool IsBareGet(string requestLine)
+    {
+        var parts = requestLine.Split(' ');
+        return parts.Length == 3 && parts[0] == "GET" && parts[1] == "/" && parts[2].StartsWith("HTTP/1.", StringComparison.Ordinal);
     }
 
     /// <summary>The query of a request line that is a GET with exactly one matching "state"; null otherwise.</summary>
@@ -164,11 +186,11 @@ public sealed class LoopbackRedirectListener : IDisposable
         return null;
     }
 
-    private static async Task Respond(NetworkStream stream, string status, string text, CancellationToken token)
+    private static async Task Respond(NetworkStream stream, string status, string text, CancellationToken token, string script = "")
     {
         var body = Encoding.UTF8.GetBytes(
             "<!DOCTYPE html><html lang=\"hu\"><head><meta charset=\"utf-8\"><title>Quorvel</title></head>" +
-            $"<body style=\"font-family:sans-serif;text-align:center;margin-top:4em\"><p>{text}</p></body></html>");
+            $"<body style=\"font-family:sans-serif;text-align:center;margin-top:4em\"><p>{text}</p>{script}</body></html>");
         var head = Encoding.ASCII.GetBytes(
             $"HTTP/1.1 {status}\r\n" +
             "Content-Type: text/html; charset=utf-8\r\n" +

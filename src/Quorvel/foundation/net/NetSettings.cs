@@ -52,10 +52,19 @@ public static class NetSettings
         set => SetHost(DevelopmentHostKey, value);
     }
 
-    /// <summary>The address that answers HTTP 204 for the connectivity check.</summary>
+    /// <summary>A well-known public address that answers HTTP 204 over plain HTTP, for the connectivity check.</summary>
+    public const string PublicConnectivityCheckUrl = "http://connectivitycheck.gstatic.com/generate_204";
+
+    /// <summary>
+    /// The address that answers HTTP 204 for the connectivity check: the setting when given (under the rules of every
+    /// address); with a configured service host, the public check address, the one plain-HTTP address the transport
+    /// accepts, since this GET sends nothing and reads only a status; otherwise the stand-in's.
+    /// </summary>
     public static string ConnectivityCheckUrl
     {
-        get => Raw(ConnectivityCheckUrlKey) is { } v ? CheckAddress(ConnectivityCheckUrlKey, v) : DefaultHost + "/generate_204";
+        get => Raw(ConnectivityCheckUrlKey) is { } v
+            ? CheckAddress(ConnectivityCheckUrlKey, v)
+            : Raw(ServiceHostKey) is not null ? PublicConnectivityCheckUrl : DefaultHost + "/generate_204";
         set => Set(ConnectivityCheckUrlKey, CheckAddress(ConnectivityCheckUrlKey, value));
     }
 

@@ -43,7 +43,8 @@ internal static class NetTransport
     private static async ValueTask<Stream> ConnectCheckedAsync(SocketsHttpConnectionContext context, CancellationToken cancel)
     {
         var target = context.InitialRequestMessage.RequestUri;
-        if (target is null || !NetSettings.IsAllowedAddress(target))
+        var isCheck = context.InitialRequestMessage.Options.TryGetValue(ConnectivityCheckOption, out var check) && check;
+        if (target is null || (!isCheck && !NetSettings.IsAllowedAddress(target)))
             throw new HttpRequestException("Refused to connect over plain HTTP to a host that is not loopback.");
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         try
@@ -57,6 +58,9 @@ internal static class NetTransport
             throw;
         }
     }
+
+    /// <summary>Marks the connectivity check's GET, the one request that may go over plain HTTP to a public host.</summary>
+    private static readonly HttpRequestOptionsKey<bool> ConnectivityCheckOption = new("quorvel-connectivity-check");
 
     public static Task<TransportOutcome> PostAsync(string url, string json, string? token, TimeSpan timeout, CancellationToken cancel) =>
         SendAsync(url, timeout, cancel, uri =>
@@ -81,7 +85,7 @@ internal static class NetTransport
         TimeSpan timeout;
         try
         {
-            uri = Checked(NetSettings.ConnectivityCheckUrl);
+            uri = new Uri(NetSettings.ConnectivityCheckUrl);
             timeout = NetSettings.ConnectivityCheckTimeout;
         }
         catch (Exception e)
@@ -93,7 +97,9 @@ internal static class NetTransport
         var cts = new CancellationTokenSource();
         var task = Task.Run(async () =>
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
+            request.Options.Set(ConnectivityCheckOption, true);
+            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cts.Token).ConfigureAwait(false);
             return true;
         });
         try

@@ -69,7 +69,11 @@ public static class BootScene
         var panel = Widgets.PopupPanel(popup);
         var title = Widgets.Title(panel, UpdateTitle);
         var message = Widgets.PopupMessage(panel, UpdateText);
-        var store = popup.AddComponent<OpenStore>(s => s.GOOGLE_PLAY_ID = StoreId);
+        var store = popup.AddComponent<OpenStore>(s =>
+        {
+            s.GOOGLE_PLAY_ID = StoreId;
+            s.message = message;
+        });
         var button = Widgets.PrimaryButton(panel, UpdateButton, name: "UpdateButton").Bind(store.Click);
         Widgets.PopupForm(panel, title, message, button);
         popup.SetActive(false);

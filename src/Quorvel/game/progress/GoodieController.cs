@@ -183,17 +183,29 @@ public sealed class GoodieController : MonoBehaviour, IGoodieRefresh, IGoodiePop
         if (!ShowNextPending()) RunNextStep();
     }
 
-    /// <summary>Button action of the popup's close button: hides it and runs <see cref="onCloseNextStep"/> once.</summary>
+    /// <summary>
+    /// Button action of the popup's close button: hides it and runs <see cref="onCloseNextStep"/> once. A goodie shown
+    /// from the pending list leaves it: when another one waits, its popup comes next; after the last one the next
+    /// step runs first (the win popup still sees the goodie for its chest), then the goodie leaves the list.
+    /// </summary>
     public void Close()
     {
         treasurepopup?.SetActive(false);
-        if (shownPending is { } shown)
+        var shown = shownPending;
+        shownPending = null;
+        var achievements = AchievementController.Instance;
+        if (shown is null || achievements is null)
         {
-            shownPending = null;
-            AchievementController.Instance?.RemoveGoodie(shown);
-            if (onCloseNextStep is not null && ShowNextPending()) return;
+            RunNextStep();
+            return;
+        }
+        if (onCloseNextStep is not null && achievements.cgList.Any(g => !ReferenceEquals(g, shown)))
+        {
+            achievements.RemoveGoodie(shown);
+            if (ShowNextPending()) return;
         }
         RunNextStep();
+        achievements.RemoveGoodie(shown);
     }
 
     private void RunNextStep()

@@ -42,6 +42,19 @@ public static class ProgressScreens
         if (controller.achievementPopup is { } achievementScreen) BuildAchievementScreen(achievementScreen.Transform, controller);
         if (controller.treasuresUI is { } treasures) BuildTreasures(treasures.Transform, controller);
         if (controller.badgesUI is { } badges) BuildBadges(badges.Transform, controller);
+        TreasureChest.Register();
+        if (controller.winGameUI is { } win) BuildChest(win.Transform);
+    }
+
+    /// <summary>
+    /// The treasure chest of the win popup ("UI/WinPopup/Chest"), beside its panel on the right: made while the
+    /// popup shows a win that found a goodie.
+    /// </summary>
+    private static void BuildChest(Transform winScreen)
+    {
+        var holder = UIBuilder.Rect(winScreen, "Chest");
+        holder.GameObject.AddComponent<BadgeAnimationLoader>(l => l.parent = holder);
+        winScreen.GameObject.AddComponent<ChestSpot>(c => c.chest = holder.GameObject);
     }
 
     // ---- popups ---------------------------------------------------------------------------------------------

@@ -1,0 +1,15 @@
+using Quorvel.Minigames.Castle;
+
+namespace Quorvel.GameFrame.Launchers;
+
+/// <summary>
+/// The self-contained boards that no launcher starts: their scenes are registered with the games' content, and
+/// "--open-scene NAME" opens them over the main scene.
+/// </summary>
+public static class Boards
+{
+    public static void Register()
+    {
+        PendulumCastleScene.Register();
+    }
+}

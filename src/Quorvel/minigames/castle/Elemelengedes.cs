@@ -1,0 +1,132 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Physics;
+using Quorvel.Foundation;
+
+namespace Quorvel.Minigames.Castle;
+
+/// <summary>
+/// A building element: it hangs from the pendulum, upright, until the space key (or a tap on the board) lets it go;
+/// a copy takes its place on the pendulum, and the released element falls straight down, free to turn. While the
+/// scoring zone stands at the level's target the element's victory timer runs; past 3 s the end scene loads.
+/// </summary>
+public sealed class Elemelengedés : MonoBehaviour
+{
+    public const float VictorySeconds = 3f;
+
+    public Rigidbody2D? rigid;
+    public PontozásVárépítés? ps;
+    public GameScriptVárépítés? gsv;
+    public bool fall;
+    public bool freezeRotation = true;
+    public bool end;
+    public float victorytimer;
+
+    /// <summary>The element let go just before this copy was made: the two pass through each other until this one falls too.</summary>
+    public Elemelengedés? passThrough;
+
+    /// <summary>The hanging element that the next release lets go (the tap area asks it).</summary>
+    public static Elemelengedés? Hanging { get; private set; }
+
+    protected override void Start()
+    {
+        if (gsv is { level: 2 or 3 } g) Transform.LocalScale = new System.Numerics.Vector2(g.scaleX, g.scaleY);
+        if (!fall) Hanging = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Hanging == this) Hanging = null;
+    }
+
+    protected override void Update()
+    {
+        if (rigid is not null && freezeRotation) rigid.FreezeRotation = true;
+
+        if (ps is not null && gsv is not null && ps.pontok == gsv.Target && (gsv.level != 3 || !fall))
+        {
+            victorytimer += Time.DeltaTime;
+            if (victorytimer > VictorySeconds) VictoryScene();
+        }
+
+        if (!fall && InputState.KeysPressedThisFrame.Contains(Key.Space)) Elenged();
+    }
+
+    /// <summary>Lets the element go; a copy takes its place on the pendulum.</summary>
+    public void Elenged()
+    {
+        if (fall) return;
+        fall = true;
+        freezeRotation = false;
+        // The element before has long fallen clear: this one lands on it.
+        if (passThrough is not null && Alive(passThrough) && GetComponent<Collider2D>() is { } mine && passThrough.GetComponent<Collider2D>() is { } before)
+            Physics2D.IgnoreCollision(mine, before, false);
+        passThrough = null;
+        var copy = CreateBuilding();
+        if (rigid is not null)
+        {
+            rigid.FreezeRotation = false;
+            if (GetComponent<HingeJoint2D>() is { } hinge) DestroyImmediate(hinge);
+            rigid.Constraints = RigidbodyConstraints2D.FreezePositionX;
+            rigid.WakeUp();
+        }
+        // The copy starts where this one hangs: the two must not push each other apart.
+        if (GetComponent<Collider2D>() is { } own && copy.GetComponent<Collider2D>() is { } theirs) Physics2D.IgnoreCollision(own, theirs);
+        AudioController.Instance?.TriggerSfx(CastleSounds.Release);
+    }
+
+    /// <summary>The next hanging element: a copy of this one, still joined to the pendulum, unreleased and upright.</summary>
+    public GameObject CreateBuilding()
+    {
+        var copy = Instantiate(GameObject, Transform.Parent);
+        copy.Transform.LocalPosition = Transform.LocalPosition;
+        copy.Transform.LocalRotation = Transform.LocalRotation;
+        if (copy.GetComponent<Elemelengedés>() is { } e)
+        {
+            e.fall = false;
+            e.freezeRotation = true;
+            e.end = false;
+            e.victorytimer = 0f;
+            e.rigid = copy.GetComponent<Rigidbody2D>();
+            e.passThrough = this;
+            Hanging = e;
+        }
+        return copy;
+    }
+
+    /// <summary>Loads the end scene, at most once per element (and once per game).</summary>
+    public void VictoryScene()
+    {
+        if (end) return;
+        end = true;
+        GameScriptVárépítés.LoadEnd(won: true);
+    }
+}
+
+/// <summary>
+/// Keeps the pendulum swinging: each frame near the bottom, an arm moving outwards too slowly is pushed back up to
+/// <see cref="VelocityThreshold"/>, so it never comes to rest. Angles are clockwise on screen.
+/// </summary>
+public sealed class Pendulum : MonoBehaviour
+{
+    public Rigidbody2D? rigid;
+    public float leftPushRange = -0.3f;
+    public float rightPushRange = 0.3f;
+    /// <summary>The push, as a turning speed in degrees per second.</summary>
+    public float VelocityThreshold = 60f;
+
+    protected override void Start()
+    {
+        if (rigid is not null) rigid.AngularVelocity = VelocityThreshold;
+    }
+
+    protected override void Update()
+    {
+        if (rigid is null) return;
+        // The z part of the rotation as a unit quaternion: the sine of half the swing angle.
+        var q = MathF.Sin(rigid.Rotation * MathF.PI / 360f);
+        var w = rigid.AngularVelocity;
+        if (q > 0 && q < rightPushRange && w > 0 && w < VelocityThreshold) rigid.AngularVelocity = VelocityThreshold;
+        else if (q > leftPushRange && q < 0 && w > -VelocityThreshold && w < 0) rigid.AngularVelocity = -VelocityThreshold;
+    }
+}
