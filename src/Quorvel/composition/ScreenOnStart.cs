@@ -27,6 +27,10 @@ public sealed class ScreenOnStart : MonoBehaviour
             case "profile-edit-selector": ui?.ShowProfileEditSelector(); break;
             case "profile-edit": ui?.ShowProfileEdit(0); break;
             case "profile-selector": ui?.ShowProfileSelector(); break;
+            case "date-picker":
+                ui?.ShowNewProfileUI(true);
+                FindObjectOfType<OpenCalendar>()?.Open();
+                break;
             case "main-menu": ui?.ShowMainMenu(); break;
             case "treasures": ui?.ShowTreasuresUI(); break;
             case "badges": ui?.ShowBadgesUI_MENU(); break;

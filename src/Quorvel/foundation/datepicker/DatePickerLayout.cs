@@ -53,6 +53,8 @@ public class DatePickerLayout : MonoBehaviour
             cell.Name = name;
         }
         var grid = GetComponent<GridLayoutGroup>() ?? GameObject.AddComponent<GridLayoutGroup>();
+        // The picker's columns give the grid its size: lay them out before the cells are sized from it.
+        if (RectTransform is { } rt) LayoutRebuilder.ForceRebuildLayoutImmediate(rt);
         var size = RectTransform?.RectSize() ?? Vector2.Zero;
         grid.CellSize = new Vector2(size.X / columns - horizSpacing, size.Y / rows - vertSpacing);
         grid.Spacing = new Vector2(horizSpacing, vertSpacing);

@@ -75,9 +75,14 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A popup's message ("Message"): body text that takes the room <see cref="PopupForm"/> leaves it.</summary>
+    /// <summary>
+    /// A popup's message ("Message"): body text between the panel's title and a button along its bottom; in a
+    /// <see cref="PopupForm"/> it takes the room the title and the button leave it.
+    /// </summary>
     public static Label PopupMessage(Transform panel, string text = "") =>
-        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter).Size(height: 0f, flexWidth: 1f, flexHeight: 1f);
+        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter,
+                Style.Padding * 1.5f, Style.Padding + TitleHeight, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f)
+            .Size(height: 0f, flexWidth: 1f, flexHeight: 1f);
 
     /// <summary>
     /// Lays out a popup's panel top to bottom: its title, its message taking the room between, and its button along
