@@ -61,6 +61,7 @@ public sealed class CastleBuilderTests(StandInFixture fixture) : FrameTestBase(f
         Assert.True(Host.IsShown("GAME/Canvas/Counter/Win"));
         Assert.True(CollDtn.Instance!.hasWon);
         Assert.False(CollDtn.Instance.isWon);
+        Assert.True(CollDtn.Instance.TowerSparkles!.Emitting);
 
         // The win waits for the time-out: one second before the limit, well before the timer ends.
         Host.StepUntil(() => CollDtn.Instance.isWon, maxSeconds: limit);
