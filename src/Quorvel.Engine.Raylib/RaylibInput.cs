@@ -25,6 +25,10 @@ public sealed class RaylibInput
         (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F11, Key.F11), (KeyboardKey.F12, Key.F12),
     ];
 
+    private static readonly Dictionary<KeyboardKey, Key> KeyLookup = KeyMap.ToDictionary(m => m.Raylib, m => m.Engine);
+
+    private static Key? EngineKey(KeyboardKey k) => KeyLookup.TryGetValue(k, out var key) ? key : null;
+
     private readonly StringBuilder typed = new();
     private bool focused = true;
 
@@ -48,9 +52,18 @@ public sealed class RaylibInput
         }
         if (typed.Length > 0) InputState.AddText(typed.ToString());
 
+        // Every press since the last poll comes from Raylib's key queue, so quick taps within one frame all count;
+        // held keys' repeats come from their own flag (the queue holds presses only).
+        var pressed = new HashSet<KeyboardKey>();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var rk = (KeyboardKey)k;
+            pressed.Add(rk);
+            if (EngineKey(rk) is { } key) InputState.AddKey(key);
+        }
         foreach (var (rk, key) in KeyMap)
         {
-            if (Raylib.IsKeyPressed(rk) || Raylib.IsKeyPressedRepeat(rk)) InputState.AddKey(key);
+            if (!pressed.Contains(rk) && Raylib.IsKeyPressedRepeat(rk)) InputState.AddKey(key);
         }
         foreach (var (rk, key) in KeyMap)
         {

@@ -103,4 +103,46 @@ public sealed class TapPathTests(StandInFixture fixture) : MapTestBase(fixture),
         OpenMap();
         Assert.Equal(["hidden", "hidden", "hidden", "owned"], States());
     }
+
+    [Fact]
+    public void A_won_game_brings_the_answer_back_on_the_chapter_screen_and_a_lost_one_does_not()
+    {
+        using var _ = FrameDouble.Install(Smithy);
+        SignInNewPlayer();
+        Store.AddCounty(CountyTables.CreateTemplate(Chapter));
+        Player.AddTutorialOnComplete(Smithy);
+        const string screen = MapScreens.ChapterScreens + "/1/";
+        const string board = "GAME/Canvas/Board/";
+
+        string Play(bool win)
+        {
+            Host.Click(screen + "Games/" + Smithy);
+            var question = Host.TextOf(screen + "Question/Panel/QuestionText");
+            Host.Click(screen + "Question/Panel/GoButton");
+            Host.Click("UI/" + MainScene.DifficultyScreen + "/Levels/" + DifficultyScreen.LevelTexts[0]);
+            if (win)
+            {
+                for (var i = 0; i < FrameDouble.Layout.Length; i++)
+                    if (FrameDouble.Layout[i] == DoubleMechanics.Sun) Host.Click(board + "Tile" + i);
+            }
+            else Host.Click(board + "Tile0");
+            Host.StepSeconds(1.2f);
+            Frame.CloseGame();
+            Host.Step();
+            return question;
+        }
+
+        Ui.ShowCountysListUI();
+        Host.Step();
+        Host.Click("UI/" + MainScene.MapList + "/Panel/Scroll/Viewport/Content/Level1");
+        var asked = Play(win: true);
+        Assert.True(Player.GetCounty(Chapter)!.gt.Single(g => g.gameName == Smithy).easy);
+        Assert.True(Host.IsShown(screen + "Answer"));
+        Assert.Equal(MapContent.Questions(Chapter).Single(q => q.Question == asked).Answer, Host.TextOf(screen + "Answer/Panel/AnswerText"));
+        Host.Click(screen + "Answer/Panel/OkButton");
+
+        Play(win: false);
+        Assert.Equal(Chapter, GameSelect.Instance!.currentCounty);
+        Assert.False(Host.IsShown(screen + "Answer"));
+    }
 }

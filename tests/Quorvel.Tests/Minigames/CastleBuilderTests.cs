@@ -61,6 +61,7 @@ public sealed class CastleBuilderTests(StandInFixture fixture) : FrameTestBase(f
         Assert.True(Host.IsShown("GAME/Canvas/Counter/Win"));
         Assert.True(CollDtn.Instance!.hasWon);
         Assert.False(CollDtn.Instance.isWon);
+        Assert.True(CollDtn.Instance.TowerSparkles!.Emitting);
 
         // The win waits for the time-out: one second before the limit, well before the timer ends.
         Host.StepUntil(() => CollDtn.Instance.isWon, maxSeconds: limit);
@@ -137,5 +138,22 @@ public sealed class CastleBuilderTests(StandInFixture fixture) : FrameTestBase(f
         Host.StepSeconds(2.1f);
         Assert.Equal(normal, Progress(1f), 2);
         Assert.Equal(1f, animator.Speed);
+    }
+
+    [Fact]
+    public void The_tutorial_shows_a_still_tower_and_the_game_does_not()
+    {
+        SignIn();
+        Frame.mGameType = GameType.BUILDER;
+        Frame.CreateTutorial(GameType.BUILDER);
+        Host.Step();
+        Assert.True(Host.IsShown("GAME/Tutorial/Block2"));
+        Assert.False(Host.IsShown("GAME/Site"));
+        Frame.CloseGame();
+        Host.Step();
+
+        StartGame(Difficulty.EASY, GameType.BUILDER);
+        Assert.False(Host.IsShown("GAME/Tutorial"));
+        Assert.True(Host.IsShown("GAME/Site/Ground"));
     }
 }

@@ -103,8 +103,15 @@ public sealed class SlidingTileGameTests(StandInFixture fixture) : FrameTestBase
         Assert.Equal(shuffled, Seen());
 
         var clicks = Solve(shuffled);
-        foreach (var tile in clicks) ClickTile(tile);
+        foreach (var tile in clicks[..^1]) ClickTile(tile);
+        Assert.False(Frame.HasResult);
+        Host.Click(Tiles + "Tile" + clicks[^1]);
+        Host.StepSeconds(ST_PuzzleTile.MoveSeconds);
         Assert.Equal(home, Seen());
+        // Once every tile is home the last piece fills the gap: the picture is whole.
+        Host.StepFrames(3);
+        Assert.True(Frame.HasResult);
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8], Seen());
         Assert.Equal(clicks.Count + 1, Game.clicks);
         Host.StepSeconds(1.1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Title"));

@@ -259,7 +259,7 @@ public sealed class UnblockGameTests(StandInFixture fixture) : FrameTestBase(fix
     }
 
     [Fact]
-    public void TheHowToPopupSaysWhatToDoAndNoBlockMovesWhileItIsOpen()
+    public void NoBlockMovesUnderTheHowToPopupOrThePausePopup()
     {
         Start();
         Host.Click(Side + "HowToButton");
@@ -274,5 +274,12 @@ public sealed class UnblockGameTests(StandInFixture fixture) : FrameTestBase(fix
         Host.Click(Content + "UnblockUI/HowTo/Frame/Panel/Column/Close");
         Assert.False(Host.IsShown(Content + "UnblockUI/HowTo/Frame"));
         DragBlock(1, 0);
+
+        // Nor through the frame's pause popup.
+        Ui.ShowPauseGameUI();
+        before = SeenBoard();
+        Host.DragAt(Host.PointOf(Host.Get(Content + "5")), new Vector2(0, -Game.Cell * 2), frames: 20);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(before, SeenBoard());
     }
 }

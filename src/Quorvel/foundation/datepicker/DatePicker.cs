@@ -35,12 +35,12 @@ public static class DatePicker
     /// A date field: a caption above a tall white field whose click opens the picker; the field's "Text" shows the
     /// picked date. Returns the field's <see cref="OpenCalendar"/> (on the object "Field").
     /// </summary>
-    public static OpenCalendar Field(Transform parent, string name, string caption, float width = 560f, Vector2 offset = default)
+    public static OpenCalendar Field(Transform parent, string name, string caption, float width = Style.FieldWidth)
     {
         OpenCalendar? opener = null;
         World.Construct(() =>
         {
-            var row = Widgets.CaptionRow(parent, name, caption, width, offset);
+            var row = Widgets.CaptionRow(parent, name, caption, width);
             var captionHeight = Widgets.CaptionHeight;
 
             var field = UIBuilder.Button(row, "Field", null, color: Style.InputFill, cornerRadius: Style.InputRadius);
@@ -62,8 +62,12 @@ public static class DatePicker
         // The dimmer takes every click outside the picker.
         var dimmer = UIBuilder.Panel(canvas.Transform, "Dimmer", Style.Dimmer);
         var picker = Widgets.Panel(dimmer.Transform, "Picker", Width, Height);
-        var inner = Widgets.Screen(picker.Transform, "Inner").RectTransform!;
-        inner.Fill(Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.PanelRadius * 0.75f);
+        // Inside the panel's edge: the top bar, and below it the body that folds towards it.
+        var inner = UILayout.Column(picker.Transform, "Inner", new ColumnOptions
+        {
+            Gap = Gap, Stretch = true,
+            Place = Placement.Fill(new RectOffset(Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.EdgeWidth * 3, Style.PanelRadius * 0.75f)),
+        });
 
         var templates = Widgets.Screen(picker.Transform, "Templates");
         templates.SetActive(false);
@@ -71,33 +75,29 @@ public static class DatePicker
         var entryTemplate = EntryTemplate(templates.Transform);
 
         // Top bar: month and year drop-down openers and the selected date (folds the picker).
-        var top = Widgets.Screen(inner, "TopPanel").RectTransform!;
-        top.Place(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, Vector2.Zero, new Vector2(0f, BarHeight));
-        var third = (Width - Style.EdgeWidth * 6) / 3f;
-        var monthOpener = BarButton(top, "MonthButton", 0f, third);
-        var yearOpener = BarButton(top, "YearButton", third, third);
-        var dateButton = BarButton(top, "DateButton", third * 2, third);
+        // Top bar: month and year drop-down openers and the selected date (folds the picker), a third each.
+        var top = UILayout.Row(inner, "TopPanel", new RowOptions { Gap = Gap, Stretch = true, Padding = RectOffset.All(Gap / 2f) }).Size(height: BarHeight);
+        var monthOpener = BarButton(top, "MonthButton");
+        var yearOpener = BarButton(top, "YearButton");
+        var dateButton = BarButton(top, "DateButton");
 
         // Everything below the top bar folds with the picker.
         // Pivot on the top edge: folding flattens the body towards the top bar.
-        var body = GameObject.CreateUI("Body", inner).RectTransform!;
+        var body = UILayout.Column(inner, "Body", new ColumnOptions { Gap = Gap, Stretch = true }).Size(height: 0f, flexHeight: 1f);
         body.Pivot = new Vector2(0.5f, 0f);
-        body.Anchors(Vector2.Zero, Vector2.One, 0f, BarHeight + Gap, 0f, 0f);
         body.GameObject.AddComponent<CanvasGroup>();
         var complete = body.GameObject.AddComponent<PickerTweens>();
 
-        var nav = UIBuilder.Image(body, "NavPanel", NavBarSprite);
-        var nrt = nav.RectTransform!;
-        nrt.Anchors(Vector2.Zero, new Vector2(1f, 0f));
-        nrt.Pivot = Vector2.Zero;
-        nrt.SizeDelta = new Vector2(0f, BarHeight);
-        nrt.AnchoredPosition = Vector2.Zero;
-        var prev = Widgets.IconButton(nav.Transform, "‹", name: "Prev");
-        prev.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), Style.IconButtonSize * 0.85f, Style.IconButtonSize * 0.85f, new Vector2(Style.IconButtonSize * 0.5f, 0f));
-        var next = Widgets.IconButton(nav.Transform, "›", name: "Next");
-        next.RectTransform!.AnchorAt(new Vector2(1f, 0.5f), Style.IconButtonSize * 0.85f, Style.IconButtonSize * 0.85f, new Vector2(-Style.IconButtonSize * 0.5f, 0f));
-        var info = UIBuilder.Button(nav.Transform, "Info", null, color: Color.Clear);
-        info.RectTransform!.Fill(Style.IconButtonSize + Gap, 0f, Style.IconButtonSize + Gap, 0f);
+        // The navigation bar: back, the caption that zooms out, forward.
+        var nav = UIBuilder.Image(body, "NavPanel", NavBarSprite).Size(height: BarHeight);
+        UILayout.Row(nav.Transform, new RowOptions
+        {
+            Gap = Gap, Stretch = true, Padding = new RectOffset(Style.IconButtonSize * 0.5f, Style.IconButtonSize * 0.5f, Gap, Gap),
+        });
+        var step = Style.IconButtonSize * 0.85f;
+        var prev = Widgets.IconButton(nav.Transform, "‹", name: "Prev").Size(step, step);
+        var info = UIBuilder.Button(nav.Transform, "Info", null, color: Color.Clear).Size(flexWidth: 1f);
+        var next = Widgets.IconButton(nav.Transform, "›", name: "Next").Size(step, step);
         var infoText = UIBuilder.Label(info.Transform, "Text", "", Style.HeadingSize * 0.8f, Style.Text);
         infoText.FontStyle = FontStyle.Bold;
         infoText.Wrap = false;
@@ -105,21 +105,15 @@ public static class DatePicker
         infoText.MinSize = Style.SmallSize;
         infoText.MaxSize = Style.HeadingSize * 0.8f;
 
-        var panels = UIBuilder.Rect(body, "Panels");
-        panels.Fill(0f, BarHeight + Gap, 0f, 0f);
-        var dayPanel = UIBuilder.Rect(panels, "DayPanel");
+        // The three stacked grids: the days under their weekday row, and the months and years zoomed away above them.
+        var panels = UIBuilder.Rect(body, "Panels").Size(height: 0f, flexHeight: 1f);
+        var dayPanel = UILayout.Column(panels, "DayPanel", new ColumnOptions { Gap = Gap, Stretch = true });
         dayPanel.GameObject.AddComponent<CanvasGroup>();
         var dayTweens = dayPanel.GameObject.AddComponent<PickerTweens>();
-        var weekdays = Grid<WeekDayLayout>(dayPanel, "WeekDays", 7, 1, cellTemplate);
+        var weekdays = Grid<WeekDayLayout>(dayPanel, "WeekDays", 7, 1, cellTemplate).Size(height: WeekdayHeight);
         weekdays.horizSpacing = Gap;
-        var wrt = weekdays.RectTransform!;
-        wrt.Anchors(Vector2.Zero, new Vector2(1f, 0f));
-        wrt.Pivot = Vector2.Zero;
-        wrt.SizeDelta = new Vector2(0f, WeekdayHeight);
-        wrt.AnchoredPosition = Vector2.Zero;
         if (weekdays.GetComponent<Image>() is { } weekdayBack) weekdayBack.Color = Color.Clear;
-        var days = Grid<DayPickerLayout>(dayPanel, "Days", 7, 6, cellTemplate);
-        days.RectTransform!.Fill(0f, WeekdayHeight + Gap, 0f, 0f);
+        var days = Grid<DayPickerLayout>(dayPanel, "Days", 7, 6, cellTemplate).Size(height: 0f, flexHeight: 1f);
 
         var monthPanel = ZoomedOutPanel(panels, "MonthPanel", out var monthTweens);
         var months = Grid<MonthPickerLayout>(monthPanel, "Months", 3, 4, cellTemplate);
@@ -129,6 +123,7 @@ public static class DatePicker
         // The drop-down lists lie over the body while open.
         var monthList = DropDown(inner, "MonthDropDown", out var monthHeader, out var monthContent);
         var yearList = DropDown(inner, "YearDropDown", out var yearHeader, out var yearContent);
+
         monthOpener.OnClick.AddPersistentListener(() => Toggle(monthList, yearList));
         yearOpener.OnClick.AddPersistentListener(() => Toggle(yearList, monthList));
 
@@ -241,12 +236,11 @@ public static class DatePicker
         return entry.GameObject;
     }
 
-    private static Button BarButton(Transform bar, string name, float left, float width)
+    /// <summary>A button of the top bar: an equal share of its width.</summary>
+    private static Button BarButton(Transform bar, string name)
     {
         var button = UIBuilder.Button(bar, name, "", color: Style.BackgroundDeep, fontSize: Style.ButtonTextSize,
-            textColor: Style.Text, cornerRadius: Style.ButtonRadius);
-        button.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
-            new Vector2(left + Gap / 2f, 0f), new Vector2(width - Gap, BarHeight - Gap));
+            textColor: Style.Text, cornerRadius: Style.ButtonRadius).Size(width: 0f, flexWidth: 1f);
         if (button.Transform.Find("Label")?.GetComponent<Label>() is { } label)
         {
             label.RectTransform!.Fill(12, 0, 12, 0);
@@ -261,27 +255,13 @@ public static class DatePicker
     /// <summary>A hidden list over the body: a header label and a scrolling column of entries.</summary>
     private static GameObject DropDown(Transform parent, string name, out Label header, out Transform content)
     {
-        var list = UIBuilder.Panel(parent, name, Style.Panel, Style.InputRadius);
-        list.RectTransform!.Fill(0f, BarHeight + Gap, 0f, 0f);
-        header = UIBuilder.Label(list.Transform, "Header", "", Style.HeadingSize * 0.8f, Style.Primary);
+        var list = UIBuilder.Panel(parent, name, Style.Panel, Style.InputRadius)
+            .Float(Placement.Fill(new RectOffset(Top: BarHeight + Gap)));
+        UILayout.Column(list.Transform, new ColumnOptions { Stretch = true, Padding = new RectOffset(Style.Spacing, Style.Spacing, 0f, Style.Spacing) });
+        header = UIBuilder.Label(list.Transform, "Header", "", Style.HeadingSize * 0.8f, Style.Primary).Size(height: BarHeight);
         header.FontStyle = FontStyle.Bold;
-        var hrt = header.RectTransform!;
-        hrt.Anchors(Vector2.Zero, new Vector2(1f, 0f));
-        hrt.Pivot = Vector2.Zero;
-        hrt.SizeDelta = new Vector2(0f, BarHeight);
-        hrt.AnchoredPosition = Vector2.Zero;
-        var scroll = UIBuilder.ScrollView(list.Transform, "Scroll");
-        scroll.RectTransform!.Fill(Style.Spacing, BarHeight, Style.Spacing, Style.Spacing);
-        var c = scroll.Content!;
-        c.GameObject.AddComponent<VerticalLayoutGroup>(v =>
-        {
-            v.Spacing = Gap * 2;
-            v.ChildControlWidth = true;
-            v.ChildControlHeight = true;
-            v.ChildForceExpandWidth = true;
-        });
-        c.GameObject.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
-        content = c;
+        var scroll = UIBuilder.ScrollView(list.Transform, "Scroll").Size(height: 0f, flexHeight: 1f);
+        content = UILayout.Column(scroll.Content!, new ColumnOptions { Gap = Gap * 2, Stretch = true, Fit = true });
         list.GameObject.SetActive(false);
         return list.GameObject;
     }

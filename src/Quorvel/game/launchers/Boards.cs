@@ -1,4 +1,5 @@
 using Quorvel.Minigames.Castle;
+using Quorvel.Minigames.RoadRepair;
 
 namespace Quorvel.GameFrame.Launchers;
 
@@ -11,5 +12,6 @@ public static class Boards
     public static void Register()
     {
         PendulumCastleScene.Register();
+        PipeRoadScene.Register();
     }
 }

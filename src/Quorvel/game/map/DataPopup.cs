@@ -18,10 +18,13 @@ public sealed class DataPopup : MonoBehaviour
     public Image? ach1_2, ach2_2, ach3;
     public Sprite? defaultResult;
     public County? thisCounty;
+    /// <summary>The chapter's name on each of the two panels.</summary>
+    public Label[] titles = [];
 
     public void SetData(County record)
     {
         thisCounty = record;
+        foreach (var title in titles) title.Text = CountyHelper.GetCountyName(record.countyName);
         var e = record.gt.Count(g => g.easy);
         var s = record.gt.Count(g => g.normal);
         var g = record.gt.Count(g => g.hard);

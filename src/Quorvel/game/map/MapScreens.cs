@@ -275,17 +275,21 @@ public static class MapScreens
         var face = UIBuilder.Panel(panel.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
         face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
         face.RaycastTarget = false;
+        var title = UIBuilder.Label(face.Transform, "Title", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft);
+        title.RectTransform!.Anchors(Vector2.Zero, new Vector2(1f, 0.3f), Style.Padding, 8f, Style.Padding, 0f);
+        title.FontStyle = FontStyle.Bold;
+        popup.titles = [.. popup.titles, title];
         var row = Row(face.Transform, "Levels", Style.Spacing * 2);
-        row.Fill(Style.Spacing, Style.Spacing, Style.Spacing, Style.Spacing);
+        row.Fill(Style.Spacing, 44f, Style.Spacing, 4f);
 
         (GameObject First, GameObject Second, Image Goodie, Button Button) Level(string levelName, Color colour)
         {
             var group = UIBuilder.Rect(row, levelName);
-            group.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 250f; e.PreferredHeight = 110f; });
+            group.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 250f; e.PreferredHeight = 100f; });
             var first = Marker(group, "First", colour, new Vector2(0.15f, 0.5f));
             var second = Marker(group, "Second", colour, new Vector2(0.45f, 0.5f));
             var goodie = UIBuilder.Image(group, "Goodie", MapArt.Icon("question"));
-            goodie.RectTransform!.AnchorAt(new Vector2(0.8f, 0.5f), 86f, 86f);
+            goodie.RectTransform!.AnchorAt(new Vector2(0.8f, 0.5f), 80f, 80f);
             goodie.PreserveAspect = true;
             var button = goodie.GameObject.AddComponent<Button>(b => b.TargetGraphic = goodie);
             return (first, second, goodie, button);
@@ -320,7 +324,7 @@ public static class MapScreens
     private static GameObject Marker(Transform parent, string name, Color colour, Vector2 at)
     {
         var slot = UIBuilder.Image(parent, name + "Slot", MapArt.Icon("medal", 96), Grey, raycastTarget: false);
-        slot.RectTransform!.AnchorAt(at, 70f, 70f);
+        slot.RectTransform!.AnchorAt(at, 64f, 64f);
         var medal = UIBuilder.Image(slot.Transform, name, MapArt.Icon("medal", 96), colour, raycastTarget: false);
         medal.RectTransform!.Fill();
         medal.GameObject.SetActive(false);
@@ -442,7 +446,7 @@ public static class MapScreens
         emblem.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 92f, 92f, new Vector2(60f, 0f));
         emblem.PreserveAspect = true;
         var name = UIBuilder.Label(row.Transform, "Name", "", Style.HeadingSize * 0.8f, Style.Text, TextAnchor.MiddleLeft);
-        name.RectTransform!.Fill(140f, 0f, 340f, 0f);
+        name.RectTransform!.Fill(180f, 0f, 340f, 0f);
         name.FontStyle = FontStyle.Bold;
         name.Wrap = false;
         Image Goodie(string n, float x)

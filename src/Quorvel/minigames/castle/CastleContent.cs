@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Particles;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -58,7 +59,7 @@ public static class CastleContent
         var ground = new GameObject("Ground", site.Transform);
         ground.Transform.LocalPosition = new Vector2(640f, GroundTop + 30f);
         ground.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(IslandWidth, 60f); c.Friction = 0.8f; });
-        ground.AddComponent<CollDtn>();
+        var referee = ground.AddComponent<CollDtn>();
         var grounds = new Dictionary<Counties, GameObject>();
         foreach (var chapter in chapters)
         {
@@ -78,6 +79,15 @@ public static class CastleContent
         Zone(site, "MoatRight", new Vector2(640f + IslandWidth / 2 + 300f, GroundTop + 80f), new Vector2(600f, 60f), instaKill: false);
         Zone(site, "Depths", new Vector2(640f, GroundTop + 700f), new Vector2(4000f, 100f), instaKill: true);
         var blocks = new GameObject("Blocks", site.Transform);
+        // Puffs of dust where a block lands well, and sparkles over a finished tower.
+        var dust = new GameObject("Dust", root.Transform);
+        referee.LandingDust = dust.AddComponent<ParticleEmitter2D>(e => e.Style = ParticleStyle.Burst with
+        {
+            StartColor = Color.FromHex("#E8D9BE"), EndColor = Color.FromHex("#E8D9BE") with { A = 0f },
+            Direction = 0f, Spread = 160f, Speed = new(80f, 180f), Gravity = new Vector2(0f, 120f), StartSize = new(14f, 26f), EndSizeFactor = 1.4f,
+        });
+        var sparkles = new GameObject("Sparkles", root.Transform);
+        referee.TowerSparkles = sparkles.AddComponent<ParticleEmitter2D>(e => { e.Style = ParticleStyle.Sparkle with { StartColor = Style.Accent }; e.Rate = 14f; });
 
         var spawners = new GameObject("Spawners", root.Transform);
         var prefabs = new GameObject("Prefabs", root.Transform);
@@ -111,8 +121,31 @@ public static class CastleContent
         stack.SpawnerObject = spawner;
         spawner.CountObj = CounterRing(canvas);
 
+        Tutorial(root);
+
         // One second before the limit the site comes to rest: the spawner stops and its block is put away.
         stack.FadeOutEvent.RegisterListener(() => { if (EngineObject.Alive(spawners)) spawners.SetActive(false); });
+    }
+
+    /// <summary>What stands behind the tutorial's pages: the sky, the island and a small tower, without any physics.</summary>
+    private static void Tutorial(GameObject root)
+    {
+        var chapter = Counties.HOSVAR_TAVRIN;
+        var page = new GameObject("Tutorial", root.Transform) { Tag = GameLauncher.TutorialTag };
+        page.Transform.LocalPosition = CameraAt;
+        page.AddComponent<Camera2D>(c => c.Zoom = CameraZoom);
+        page.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(chapter, 1600, 900); s.Size = new Vector2(1600, 900); s.SortingLayer = -10; });
+        var island = new GameObject("Island", page.Transform);
+        island.Transform.LocalPosition = new Vector2(0f, GroundTop - CameraAt.Y + 120f);
+        island.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("ground", chapter, 1600, 320); s.Size = new Vector2(1600, 320); s.SortingLayer = -5; });
+        for (var i = 0; i < 3; i++)
+        {
+            var block = new GameObject($"Block{i}", page.Transform);
+            block.Transform.LocalPosition = new Vector2((i - 1) * 8f, GroundTop - CameraAt.Y - BlockHeight / 2 - i * BlockHeight);
+            block.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture(CastleArt.BlockPictures[i], chapter, (int)BlockWidths[0], (int)BlockHeight); s.Size = new Vector2(BlockWidths[0], BlockHeight); });
+        }
+        // Shown only by the tutorial (which shows only the content's tutorial parts).
+        page.SetActive(false);
     }
 
     private static void Zone(GameObject site, string name, Vector2 at, Vector2 size, bool instaKill)

@@ -1,5 +1,6 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Particles;
 using Quorvel.Engine.Physics;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
@@ -28,6 +29,8 @@ public sealed class CollDtn : MonoBehaviour, ICollisionEnter2D
     public bool win;
     public GameObject? FirstBlock;
     private int groundCounter;
+    /// <summary>Dust where a block lands well, and sparkles over a finished tower (content, may be left out).</summary>
+    public ParticleEmitter2D? LandingDust, TowerSparkles;
 
     /// <summary>Blocks counted on the ground; the second one loses.</summary>
     public int GroundCounter
@@ -79,6 +82,12 @@ public sealed class CollDtn : MonoBehaviour, ICollisionEnter2D
         {
             hasWon = true;
             CustomLogger.Log("HasWon");
+            // Sparkles over the finished tower until the game ends.
+            if (TowerSparkles is not null && CurrentBlock is not null)
+            {
+                TowerSparkles.Transform.Position = CurrentBlock.Transform.Position;
+                TowerSparkles.Play();
+            }
         }
     }
 

@@ -35,6 +35,7 @@ public sealed class CountStock : MonoBehaviour, ICollisionEnter2D
             CameraMovementBuilder.Instance?.BlockPlaced();
             if (BlocksSpawner.Instance is { } spawner) spawner.moved = true;
             GetComponent<PlaySound>()?.TriggerSfx();
+            referee.LandingDust?.Emit(14, collision.Point);
         }
         else if (!CollidedWith.Contains(other) && audioArray.Length > 0)
         {
@@ -43,4 +44,5 @@ public sealed class CountStock : MonoBehaviour, ICollisionEnter2D
         }
         CollidedWith.Add(other);
     }
+
 }

@@ -32,6 +32,7 @@ public sealed class ST_PuzzleTile : MonoBehaviour
 
     private Image? image;
     private Button? button;
+    private Sprite? picture;
 
     /// <summary>Where the tile is drawn now (its anchored position in the board).</summary>
     public Vector2 CurrentPosition
@@ -58,7 +59,16 @@ public sealed class ST_PuzzleTile : MonoBehaviour
 
     internal void SetPicture(Sprite? sprite)
     {
-        if (image is not null) image.Sprite = sprite;
+        if (image is not null) image.Sprite = Active ? sprite : null;
+        picture = sprite;
+    }
+
+    /// <summary>Shows the tile's piece of the picture, the empty slot's too (the finished picture).</summary>
+    internal void Reveal()
+    {
+        if (image is null) return;
+        image.Sprite = picture;
+        image.Enabled = true;
     }
 
     internal void SetClickable(bool on)

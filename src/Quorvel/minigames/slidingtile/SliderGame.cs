@@ -98,13 +98,16 @@ public sealed class SliderGame : SingletonBase<SliderGame>
         StartCoroutine(JugglePuzzle());
     }
 
-    /// <summary>Tile k shows pictures[k] when it is a picture tile; the empty slot shows none.</summary>
+    /// <summary>
+    /// Tile k shows pictures[k] when it is a picture tile; the empty slot shows none until the puzzle is done, when
+    /// its piece completes the picture.
+    /// </summary>
     public void SetItemPic(Sprite[] pictures)
     {
         if (pictures.Length < itemArray.Length)
             throw new InvalidOperationException($"The chapter has {pictures.Length} tile pictures for {itemArray.Length} tiles.");
         for (var k = 0; k < itemArray.Length; k++)
-            itemArray[k].SetPicture(itemArray[k].Active ? pictures[k] : null);
+            itemArray[k].SetPicture(pictures[k]);
     }
 
     /// <summary>Puts every tile at its home cell, the top row first.</summary>
@@ -154,6 +157,7 @@ public sealed class SliderGame : SingletonBase<SliderGame>
                 if (!won)
                 {
                     won = true;
+                    foreach (var tile in itemArray) tile.Reveal();
                     GameController.Instance?.Win();
                 }
                 yield break;

@@ -65,7 +65,9 @@ public sealed class BlockMovement : MonoBehaviour
         // block still takes it and carries its whole way.
         var point = Camera2D.ScreenToWorld(gesture.StartPosition);
         var hit = Physics2D.Raycast(point, Vector2.Zero);
-        if (game is not null && hit is { } h && h.Collider.GameObject == GameObject && !LerpStart &&
+        // A swipe that starts on the screen's buttons or popups (the pause popup over the board) takes no block.
+        var overUI = EventSystem.RaycastUI(gesture.StartPosition) is not null;
+        if (game is not null && !overUI && hit is { } h && h.Collider.GameObject == GameObject && !LerpStart &&
             (!game.HintMode || isthiscurrHintObj))
         {
             SwipeStart = true;

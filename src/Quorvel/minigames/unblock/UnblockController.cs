@@ -349,16 +349,33 @@ public sealed class UnblockController : SingletonBase<UnblockController>
         SetHintObjArrows(target, GameBoard.Blocks[index]);
     }
 
-    /// <summary>Puts the hint arrow between a block's old and new places, pointing the way it should slide.</summary>
+    /// <summary>
+    /// Puts the hint arrow on the cells a block is to slide into (between its old and new places), pointing the way
+    /// it should go, so that it never hides the block itself.
+    /// </summary>
     public void SetHintObjArrows(Block _newBlock, Block _oldBlock)
     {
         if (HintArrow is null) return;
         HintArrow.SetActive(true);
-        var from = GetBlockPosition(_oldBlock);
-        var to = GetBlockPosition(_newBlock);
-        HintArrow.Transform.Position = (from + to) / 2f;
-        var way = to - from;
+        var step = _newBlock.AxisPosition - _oldBlock.AxisPosition;
+        var entered = Math.Min(Math.Abs(step), _newBlock.Length);
+        // The first of the cells the block moves into, along its axis, and how many they are.
+        var first = step < 0 ? _newBlock.AxisPosition : _newBlock.AxisPosition + _newBlock.Length - entered;
+        var centre = first + entered / 2f;
+        var cell = Cell;
+        HintArrow.Transform.Position = _newBlock.IsHorizontal
+            ? new Vector2(LeftTopPositon.X + centre * cell, LeftTopPositon.Y + (_newBlock.Row + 0.5f) * cell)
+            : new Vector2(LeftTopPositon.X + (_newBlock.Column + 0.5f) * cell, LeftTopPositon.Y + centre * cell);
+        var way = GetBlockPosition(_newBlock) - GetBlockPosition(_oldBlock);
         HintArrow.Transform.LocalRotation = MathF.Atan2(way.Y, way.X) * 180f / MathF.PI;
+    }
+
+    // The marked block breathes gently, so a child sees which one to move.
+    protected override void Update()
+    {
+        if (hintIndex < 0 || hintIndex >= gameObjs.Length || !Alive(gameObjs[hintIndex])) return;
+        var s = 1f + 0.05f * (0.5f + 0.5f * MathF.Sin(Time.TimeValue * 6f));
+        gameObjs[hintIndex].Transform.LocalScale = new Vector2(s);
     }
 
     // Puts the marked block back in its own colours and takes the mark off it.
@@ -368,6 +385,7 @@ public sealed class UnblockController : SingletonBase<UnblockController>
             gameObjs[hintIndex].GetComponent<BlockMovement>() is { } b)
         {
             b.isthiscurrHintObj = false;
+            b.Transform.LocalScale = Vector2.One;
             if (b.GetComponent<SpriteRenderer>() is { } r) r.Color = b.normalTint;
         }
         hintIndex = -1;
