@@ -25,7 +25,7 @@ public sealed class GameWindow : IDisposable
     /// How often the input is read between drawn frames and while the game sleeps. Raylib keeps only the last state
     /// of a mouse button per read, so a click is seen when it is held longer than this (plus one frame's drawing).
     /// </summary>
-    public static readonly TimeSpan InputPollInterval = TimeSpan.FromMilliseconds(4);
+    public static readonly TimeSpan InputPollInterval = TimeSpan.FromMilliseconds(8);
 
     private readonly WindowOptions options;
     private readonly RaylibFont regular;
@@ -150,22 +150,24 @@ public sealed class GameWindow : IDisposable
     {
         var minGap = TimeSpan.FromSeconds(1.0 / Math.Max(1, options.TargetFps));
         var slept = false;
+        // The world does not change between frames but for posts and requests, so its answer is asked once.
+        var checkOnly = false;
+        var worldDue = !options.SleepWhenIdle || options.ScreenshotPath is not null ? 0f : FrameDemand.SecondsToNextFrame(out checkOnly);
+        if (options.VerboseBackendLog) NoteFrameReason(worldDue);
         while (true)
         {
             ReadInput();
             checkOnlyFrame = false;
             if (framesDrawn == 0 || Raylib.WindowShouldClose() || Application.QuitRequested) return slept;
             var now = clock.Elapsed;
-            var continuous = !options.SleepWhenIdle || options.ScreenshotPath is not null || redraw || InputState.HasPending;
-            var checkOnly = false;
-            var due = continuous ? 0f : FrameDemand.SecondsToNextFrame(out checkOnly);
-            if (options.VerboseBackendLog && !continuous) NoteFrameReason(due);
+            var continuous = redraw || InputState.HasPending || FrameDemand.Requested || MainThread.PendingCount > 0;
+            var due = continuous ? 0f : worldDue;
             var dueAt = due <= 0f ? lastDraw + minGap
                 : float.IsPositiveInfinity(due) ? TimeSpan.MaxValue
                 : Max(lastStep + TimeSpan.FromSeconds(due), lastDraw + minGap);
             if (now >= dueAt)
             {
-                checkOnlyFrame = checkOnly && due > 0f;
+                checkOnlyFrame = checkOnly && due > 0f && !continuous;
                 changeMark = FrameDemand.ChangeMark;
                 return slept;
             }

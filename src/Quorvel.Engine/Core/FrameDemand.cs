@@ -18,6 +18,9 @@ public static class FrameDemand
     /// <summary>Asks for one more frame (a value that changed outside the frame's own bookkeeping).</summary>
     public static void Request() => Interlocked.Exchange(ref requested, 1);
 
+    /// <summary>Whether <see cref="Request"/> was called since the last frame started (cheap, for the idle wait).</summary>
+    public static bool Requested => Volatile.Read(ref requested) != 0;
+
     /// <summary>An engine service that keeps frames going while it is busy (tweens, sound); kept across resets.</summary>
     internal static void AddSource(string name, Func<bool> busy)
     {
