@@ -1,4 +1,3 @@
-
 namespace Quorvel.Foundation;
 
 /// <summary>The days of the selected month in rows of seven starting on Sunday, with the neighbouring months' days greyed.</summary>

@@ -1,4 +1,3 @@
-
 namespace Quorvel.Foundation;
 
 /// <summary>The twelve months by their short names.</summary>

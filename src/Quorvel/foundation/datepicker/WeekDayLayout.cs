@@ -1,4 +1,3 @@
-
 namespace Quorvel.Foundation;
 
 /// <summary>The row of short day names above the days, Sunday first; its cells take no clicks.</summary>

@@ -1,4 +1,3 @@
-
 namespace Quorvel.Foundation;
 
 /// <summary>A page of consecutive years ending with the selected one; the cell count is also the paging step.</summary>
