@@ -3,12 +3,6 @@ using System.Diagnostics;
 
 namespace Quorvel.Engine.RaylibBackend;
 
-/// <summary>Raised when no usable font file can be found; the message names the font and how to supply one.</summary>
-public sealed class FontNotFoundException(string message) : Exception(message);
-
-/// <summary>The font files the window draws text with: a regular face and, when found, a bold one.</summary>
-public sealed record FontFiles(string Regular, string? Bold);
-
 /// <summary>
 /// Finds the game's font: a path given with "--font" wins; otherwise fontconfig is asked for DejaVu Sans, then the
 /// usual install folders are tried.

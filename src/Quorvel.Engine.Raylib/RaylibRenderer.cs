@@ -184,10 +184,3 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         uploaded.Clear();
     }
 }
-
-/// <summary>Text measuring with the loaded font (installed as <see cref="Fonts.Metrics"/> while the window is open).</summary>
-public sealed class RaylibFontMetrics(RaylibFont regularFont, RaylibFont? boldFont) : IFontMetrics
-{
-    public Vector2 Measure(string text, float size, bool bold = false) =>
-        (bold && boldFont is not null ? boldFont : regularFont).Measure(text, size);
-}

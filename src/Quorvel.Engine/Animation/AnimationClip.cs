@@ -3,18 +3,6 @@ using Quorvel.Engine.Platform;
 
 namespace Quorvel.Engine.Animation;
 
-/// <summary>A value of a track at a time (seconds into the clip).</summary>
-public readonly record struct Keyframe<T>(float Time, T Value);
-
-public static class Keyframe
-{
-    /// <summary>A key: <c>Keyframe.At(0.2f, Vector2.One)</c>.</summary>
-    public static Keyframe<T> At<T>(float time, T value) => new(time, value);
-}
-
-/// <summary>A named method called on the animated object's components when the playback passes <see cref="Time"/>.</summary>
-public sealed record AnimationEvent(float Time, string MethodName, object? Argument);
-
 /// <summary>
 /// An animation built in code: property tracks and events along a timeline. A track targets an object by its path
 /// relative to the animated object ("" for the object itself, "Panel" or "Panel/Icon" below it) and hands each

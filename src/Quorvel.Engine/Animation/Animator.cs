@@ -3,15 +3,6 @@ using Quorvel.Engine.Platform;
 
 namespace Quorvel.Engine.Animation;
 
-/// <summary>Which clock an animator follows: the game's scaled time, or real time (it plays on while paused).</summary>
-public enum AnimatorUpdateMode { Normal, UnscaledTime }
-
-/// <summary>The playing state as read by game code.</summary>
-public readonly record struct AnimatorStateInfo(string Name, float NormalizedTime, float Length, float Speed, bool Loop)
-{
-    public bool IsName(string name) => Name == name;
-}
-
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object. Each frame, after the other components' frame hooks:
 /// the first transition whose conditions hold is taken (from any state first), then the state's time advances by the

@@ -1,17 +1,5 @@
 namespace Quorvel.Engine.Animation;
 
-public enum AnimatorParameterType { Float, Int, Bool, Trigger }
-
-/// <summary>
-/// A condition's test: <see cref="If"/> / <see cref="IfNot"/> for bools and triggers (a trigger only has If),
-/// <see cref="Greater"/> / <see cref="Less"/> for ints and floats, <see cref="Equals"/> / <see cref="NotEqual"/> for ints.
-/// </summary>
-public enum AnimatorConditionMode { If, IfNot, Greater, Less, Equals, NotEqual }
-
-public sealed record AnimatorParameter(string Name, AnimatorParameterType Type, double DefaultValue);
-
-public readonly record struct AnimatorCondition(string Parameter, AnimatorConditionMode Mode, float Threshold);
-
 /// <summary>
 /// The states and transitions an <see cref="Animator"/> plays, built in code. The first state added is the default;
 /// transitions from any state are checked before those of the current state, each list in the order added.
@@ -82,88 +70,4 @@ public sealed class AnimatorController
         };
         if (!ok) throw new ArgumentException($"Condition {c.Mode} does not apply to {p.Type} parameter '{c.Parameter}'.");
     }
-}
-
-/// <summary>A state: a clip played at a speed, once (holding its last frame) or looping.</summary>
-public sealed class AnimatorState
-{
-    private readonly List<AnimatorTransition> transitions = new();
-    private readonly AnimatorController controller;
-
-    internal AnimatorState(AnimatorController controller, string name, AnimationClip? clip)
-    {
-        this.controller = controller;
-        Name = name;
-        Clip = clip;
-    }
-
-    public string Name { get; }
-    public AnimationClip? Clip { get; set; }
-    public float Speed { get; set; } = 1f;
-    public bool Loop { get; set; }
-    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
-
-    /// <summary>Seconds of one pass of the clip (0 without a clip).</summary>
-    public float Length => Clip?.Length ?? 0f;
-
-    public AnimatorTransition AddTransition(AnimatorState destination)
-    {
-        var t = new AnimatorTransition(controller, this, destination);
-        transitions.Add(t);
-        return t;
-    }
-
-    public override string ToString() => $"AnimatorState({Name})";
-}
-
-/// <summary>
-/// A change of state, taken when all its conditions hold and, with an exit time, once the source state's normalized
-/// time reached it. A transition needs a condition or an exit time. Taking it consumes the triggers it tests.
-/// The change is immediate (no blending).
-/// </summary>
-public sealed class AnimatorTransition
-{
-    private readonly List<AnimatorCondition> conditions = new();
-    private readonly AnimatorController controller;
-
-    internal AnimatorTransition(AnimatorController controller, AnimatorState? source, AnimatorState destination)
-    {
-        ArgumentNullException.ThrowIfNull(destination);
-        this.controller = controller;
-        Source = source;
-        Destination = destination;
-    }
-
-    /// <summary>The state it leaves, or null for a transition from any state.</summary>
-    public AnimatorState? Source { get; }
-    public AnimatorState Destination { get; }
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
-    public bool HasExitTime { get; private set; }
-    /// <summary>Normalized time of the source state (1 = the end of its first pass) from which the transition may be taken.</summary>
-    public float ExitTime { get; private set; }
-
-    /// <summary>For transitions from any state: whether it may restart the state it leads to while that plays.</summary>
-    public bool CanTransitionToSelf { get; set; } = true;
-
-    public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
-    {
-        var c = new AnimatorCondition(parameter, mode, threshold);
-        controller.CheckCondition(c);
-        conditions.Add(c);
-        return this;
-    }
-
-    public AnimatorTransition WhenTrigger(string trigger) => When(trigger, AnimatorConditionMode.If);
-    public AnimatorTransition WhenBool(string parameter, bool value) => When(parameter, value ? AnimatorConditionMode.If : AnimatorConditionMode.IfNot);
-    public AnimatorTransition WhenInt(string parameter, AnimatorConditionMode mode, int value) => When(parameter, mode, value);
-    public AnimatorTransition WhenFloat(string parameter, AnimatorConditionMode mode, float value) => When(parameter, mode, value);
-
-    public AnimatorTransition SetExitTime(float normalizedTime)
-    {
-        HasExitTime = true;
-        ExitTime = Math.Max(0f, normalizedTime);
-        return this;
-    }
-
-    public override string ToString() => $"{Source?.Name ?? "Any"} -> {Destination.Name}";
 }

@@ -4,15 +4,6 @@ using System.Reflection;
 namespace Quorvel.Engine.Core;
 
 /// <summary>
-/// A value a component holds that knows how to copy itself when its object is copied (event lists, for example:
-/// listeners set when the scene was built are copied, listeners added from code are not).
-/// </summary>
-public interface ICopyOnInstantiate
-{
-    object CopyForInstantiate(Func<object?, object?> remap);
-}
-
-/// <summary>
 /// Copies an object tree: new objects with the same names, tags, active flags and placement; each component copied
 /// field by field. References to objects and components inside the copied tree point at their copies; lists and
 /// arrays are copied (so copies never share a container); other references are shared.

@@ -2,47 +2,6 @@ using System.Collections;
 
 namespace Quorvel.Engine.Core;
 
-/// <summary>
-/// Something a routine yields to say when it resumes. Instructions hold no state of their own, so one instance may be
-/// kept and yielded by many routines at once.
-/// </summary>
-public abstract class YieldInstruction
-{
-    internal virtual bool Ready() => true;
-}
-
-/// <summary>Resumes after the given scaled seconds (stands still while the time scale is 0).</summary>
-public sealed class WaitForSeconds(float seconds) : YieldInstruction
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resumes after the given unscaled seconds (goes on while the game is paused).</summary>
-public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>Resumes at the end of the current frame, after every update and late update.</summary>
-public sealed class WaitForEndOfFrame : YieldInstruction
-{
-}
-
-/// <summary>Resumes at the next fixed step.</summary>
-public sealed class WaitForFixedUpdate : YieldInstruction
-{
-}
-
-public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
-{
-    internal override bool Ready() => condition();
-}
-
-public sealed class WaitWhile(Func<bool> condition) : YieldInstruction
-{
-    internal override bool Ready() => !condition();
-}
-
 /// <summary>A running routine of a component; stops with its component or when stopped.</summary>
 public sealed class Coroutine : YieldInstruction
 {

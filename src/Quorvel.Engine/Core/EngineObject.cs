@@ -74,10 +74,3 @@ public abstract class EngineObject
     internal static void LogException(string where, Exception e) =>
         PlatformLog.Error($"{where}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }
-
-/// <summary>Declares the order among component types for start and frame hooks: lower runs first (default 0).</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = true)]
-public sealed class ExecutionOrderAttribute(int order) : Attribute
-{
-    public int Order { get; } = order;
-}

@@ -6,9 +6,6 @@ using Svg.Skia;
 
 namespace Quorvel.Engine.Graphics;
 
-/// <summary>An SVG picture that could not be read or drawn; the message names the picture and the cause.</summary>
-public sealed class SvgException(string message, Exception? inner = null) : Exception(message, inner);
-
 /// <summary>
 /// A vector picture from SVG text, drawn into textures with Svg.Skia at the pixel size asked for. Each size is drawn
 /// once and kept (the most recently used <see cref="MaxCachedSizes"/> sizes). Works without a display.
@@ -202,31 +199,5 @@ public sealed class SvgPicture
             throw new SvgException($"{label} has no size (give it width and height or a viewBox).");
         }
         return new SvgPicture(name, text, svg, picture);
-    }
-}
-
-/// <summary>Shortcuts from SVG text to textures and sprites.</summary>
-public static class SvgRasterizer
-{
-    /// <summary>Draws SVG text at a pixel size (cached by the text and the size). Throws <see cref="SvgException"/> for bad SVG.</summary>
-    public static Texture Rasterize(string svgText, int width, int height, string name = "") =>
-        SvgPicture.FromText(name, svgText).Rasterize(width, height);
-}
-
-public static class Sprites
-{
-    /// <summary>A sprite of SVG text drawn at <paramref name="width"/> × <paramref name="height"/> pixels. Throws <see cref="SvgException"/> for bad SVG.</summary>
-    public static Sprite FromSvg(string name, string svgText, int width, int height) =>
-        new(SvgPicture.FromText(name, svgText).Rasterize(width, height), name);
-
-    /// <summary>Like <see cref="FromSvg"/>, but logs the problem and answers null instead of throwing.</summary>
-    public static Sprite? TryFromSvg(string name, string svgText, int width, int height)
-    {
-        try { return FromSvg(name, svgText, width, height); }
-        catch (Exception e) when (e is SvgException or ArgumentException)
-        {
-            PlatformLog.Error(e.Message);
-            return null;
-        }
     }
 }

@@ -1,7 +1,5 @@
 namespace Quorvel.Engine.Platform;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
 /// The platform log: one line per entry on standard error, plus any listeners (tests attach one to read what was logged).
 /// Thread-safe; lines written from worker threads keep their order per thread.

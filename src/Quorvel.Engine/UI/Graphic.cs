@@ -4,34 +4,6 @@ using Quorvel.Engine.Graphics;
 
 namespace Quorvel.Engine.UI;
 
-/// <summary>What a graphic needs to draw itself: the renderer, its rectangle in canvas units and the canvas scale.</summary>
-public readonly struct UIDrawContext
-{
-    internal UIDrawContext(IRenderer renderer, RectF rect, float scale, float alpha, RectF? clip)
-    {
-        Renderer = renderer;
-        Rect = rect;
-        Scale = scale;
-        Alpha = alpha;
-        Clip = clip;
-    }
-
-    public IRenderer Renderer { get; }
-    /// <summary>The graphic's rectangle in canvas units.</summary>
-    public RectF Rect { get; }
-    /// <summary>Window pixels per canvas unit.</summary>
-    public float Scale { get; }
-    /// <summary>The product of the canvas groups' alphas above the graphic.</summary>
-    public float Alpha { get; }
-    /// <summary>The clip rectangle in window pixels, when a mask is in force.</summary>
-    public RectF? Clip { get; }
-
-    public RectF ToScreen(RectF canvasRect) =>
-        new(canvasRect.X * Scale, canvasRect.Y * Scale, canvasRect.Width * Scale, canvasRect.Height * Scale);
-
-    public Vector2 ToScreen(Vector2 canvasPoint) => canvasPoint * Scale;
-}
-
 /// <summary>
 /// Something drawn in a canvas: the base of <see cref="Image"/> and <see cref="Label"/>. <see cref="Color"/> is the
 /// colour set by the game; selectables tint it with their state colour on top, without changing it.
@@ -66,10 +38,4 @@ public abstract class Graphic : MonoBehaviour
 
     /// <summary>The graphic's rectangle in canvas units.</summary>
     public RectF CanvasRect => RectTransform?.WorldRect ?? default;
-}
-
-/// <summary>Components drawn after their object's children (an input field's caret, over its text).</summary>
-internal interface IDrawAfterChildren
-{
-    void DrawAfterChildren(in UIDrawContext ctx);
 }

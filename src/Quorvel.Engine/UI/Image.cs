@@ -4,8 +4,6 @@ using Quorvel.Engine.Graphics;
 
 namespace Quorvel.Engine.UI;
 
-public enum FillMethod { Horizontal, Vertical, Radial360 }
-
 /// <summary>
 /// A sprite (or, without one, its colour) stretched over the rectangle. <see cref="FillAmount"/> below 1 shows only a
 /// part: horizontal (origin 0 left, 1 right), vertical (origin 0 bottom, 1 top) or radial (origin 0 bottom, 1 right,

@@ -5,8 +5,6 @@ using Quorvel.Engine.Input;
 
 namespace Quorvel.Engine.UI;
 
-public enum ContentType { Standard, EmailAddress, Password, IntegerNumber }
-
 /// <summary>
 /// A one-line text field. Clicking it starts editing: typed text goes in at the caret, Backspace and Delete remove,
 /// Left/Right/Home/End move the caret, Enter ends editing and Tab moves to the next field. Content types filter what

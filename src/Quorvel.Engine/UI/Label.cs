@@ -5,8 +5,6 @@ using Quorvel.Engine.Input;
 
 namespace Quorvel.Engine.UI;
 
-public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }
-
 /// <summary>
 /// A text label. With <see cref="RichText"/> on, the text's tags style it (see <see cref="UI.RichText"/>); a click on
 /// a link span raises <see cref="LinkClicked"/> with the link's id. Words wrap at the rectangle's width when

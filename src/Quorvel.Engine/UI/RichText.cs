@@ -5,13 +5,6 @@ using Quorvel.Engine.Graphics;
 namespace Quorvel.Engine.UI;
 
 /// <summary>
-/// A stretch of text with one style. Null <see cref="Color"/> and <see cref="Size"/> mean the label's own; bold and
-/// italic add to the label's style.
-/// </summary>
-public readonly record struct RichTextRun(string Text, bool Bold = false, bool Italic = false, Color? Color = null,
-    float? Size = null, string? Link = null);
-
-/// <summary>
 /// Reads the rich-text tags labels understand: &lt;b&gt;, &lt;i&gt;, &lt;color=#RRGGBB[AA]&gt; (or a colour name),
 /// &lt;size=N&gt; and &lt;link=ID&gt; (or &lt;link="ID"&gt;), each closed by its &lt;/tag&gt;. Tags nest; a tag left
 /// open lasts to the end. Anything that is not one of these tags (unknown names, bad values, a closing tag with

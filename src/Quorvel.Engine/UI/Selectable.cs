@@ -4,17 +4,6 @@ using Quorvel.Engine.Input;
 
 namespace Quorvel.Engine.UI;
 
-/// <summary>State colours a selectable multiplies into its target graphic.</summary>
-public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Selected, Color Disabled)
-{
-    public static readonly ColorBlock Default = new(Color.White, new(0.96f, 0.96f, 0.96f), new(0.78f, 0.78f, 0.78f),
-        new(0.96f, 0.96f, 0.96f), new(0.78f, 0.78f, 0.78f, 0.5f));
-}
-
-public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
-
-public enum Transition { None, ColorTint }
-
 /// <summary>
 /// The base of controls: <see cref="Interactable"/> (together with the canvas groups above) decides whether it takes
 /// the pointer; its state tints <see cref="TargetGraphic"/> with <see cref="Colors"/>.
@@ -93,23 +82,4 @@ public abstract class Selectable : MonoBehaviour, IPointerEnterHandler, IPointer
 
     /// <summary>Selects this control (an input field starts editing).</summary>
     public void Select() => EventSystem.SetSelected(GameObject);
-}
-
-/// <summary>A button: <see cref="OnClick"/> runs when the player presses and releases on it while it is interactable.</summary>
-public class Button : Selectable, IPointerClickHandler
-{
-    public UIEvent OnClick { get; private set; } = new();
-
-    public virtual void OnPointerClick(PointerEventData e)
-    {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
-        OnClick.Invoke();
-    }
-
-    /// <summary>Clicks the button from code (as the player would, so not when it is not interactable).</summary>
-    public void Press()
-    {
-        if (!IsActiveAndEnabled || !IsInteractable()) return;
-        OnClick.Invoke();
-    }
 }

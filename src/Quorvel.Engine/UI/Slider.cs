@@ -4,8 +4,6 @@ using Quorvel.Engine.Input;
 
 namespace Quorvel.Engine.UI;
 
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> (0..1 unless set), shown by a fill rectangle
 /// spanning from the start to the value and a handle at the value. Pressing or dragging on it sets the value from the

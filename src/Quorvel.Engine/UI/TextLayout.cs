@@ -3,28 +3,6 @@ using Quorvel.Engine.Graphics;
 
 namespace Quorvel.Engine.UI;
 
-public enum TextAnchor
-{
-    UpperLeft, UpperCenter, UpperRight,
-    MiddleLeft, MiddleCenter, MiddleRight,
-    LowerLeft, LowerCenter, LowerRight,
-}
-
-public static class TextAnchorExtensions
-{
-    /// <summary>0, 0.5 or 1 across (left to right).</summary>
-    public static float Horizontal(this TextAnchor a) => (int)a % 3 * 0.5f;
-    /// <summary>0, 0.5 or 1 down (upper to lower).</summary>
-    public static float Vertical(this TextAnchor a) => (int)a / 3 * 0.5f;
-}
-
-/// <summary>One piece of laid-out text: a run's text on one line, placed relative to the label's top-left corner.</summary>
-public readonly record struct TextPiece(string Text, Vector2 Position, float Width, float Height, float Size, bool Bold,
-    bool Italic, Color? Color, string? Link, int Start, int Line);
-
-/// <summary>One line of laid-out text.</summary>
-public readonly record struct TextLine(float Y, float Height, float X, float Width, int Start, int End);
-
 /// <summary>
 /// Text broken into lines: words wrap at the width (a word longer than the width breaks between letters), lines stack
 /// with the line spacing, and the block is aligned in the rectangle. Positions are relative to its top-left corner.

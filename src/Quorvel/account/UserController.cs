@@ -59,6 +59,8 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
 
     protected override void OnAwake()
     {
+        // A new store is a new run: its play time counts from now, not from a span of an earlier world.
+        PlayTimeSpan.Start = Now;
         Ports.Bind<ISignedInAccount>(this);
         savePoints.Subscribe();
     }

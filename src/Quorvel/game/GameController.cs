@@ -21,7 +21,8 @@ namespace Quorvel.GameFrame;
 /// <remarks>
 /// A game reports at most one result: the first win, loss or time-up ends it and every later report is ignored
 /// here, whatever the mechanics do. A win whose game has no server id yet (no games list for the profile) is still
-/// recorded in the profile; its report waits and is queued as soon as the profile's games list names the game.
+/// recorded in the profile; its report waits (in its file, across runs) and is queued as soon as the profile's
+/// games list names the game.
 /// </remarks>
 public class GameController : MonoBehaviour, IChapterOverride
 {
@@ -63,11 +64,11 @@ public class GameController : MonoBehaviour, IChapterOverride
     // The current game has had its result (win, loss or time-up).
     private bool resultTaken;
 
-    // Wins and losses whose server game id was not known yet, oldest first.
-    private readonly List<PendingReport> pendingReports = new();
+    // Wins and losses whose server game id was not known yet, oldest first; kept in their file across runs.
+    private List<PendingReport> pendingReports = new();
 
-    /// <summary>A report waiting for its game's server id.</summary>
-    public sealed record PendingReport(int ProfileId, Counties County, GameType Game, int Level, bool Success, float Seconds);
+    /// <summary>A report waiting for its game's server id: whose it is, which game, and what it reports.</summary>
+    public sealed record PendingReport(int AccountId, int ProfileId, Counties County, GameType Game, int Level, bool Success, float Seconds);
 
     /// <summary>Reports waiting for their game's server id, oldest first.</summary>
     public IReadOnlyList<PendingReport> PendingReports => pendingReports;
@@ -89,6 +90,7 @@ public class GameController : MonoBehaviour, IChapterOverride
     {
         Instance = this;
         Ports.Bind<IChapterOverride>(this);
+        pendingReports = PendingReportsFile.Read();
         // The test switches turn their test mode on in debug builds only; a switch left off keeps a mode that a
         // developer option set.
         if (Application.IsDebugBuild)
@@ -424,7 +426,8 @@ public class GameController : MonoBehaviour, IChapterOverride
         var id = FindServerGameId(profile, mCounty, mGameType);
         if (id is null)
         {
-            pendingReports.Add(new PendingReport(profile.id, mCounty, mGameType, (int)mDifficulty, success, seconds));
+            pendingReports.Add(new PendingReport(user.id, profile.id, mCounty, mGameType, (int)mDifficulty, success, seconds));
+            PendingReportsFile.Write(pendingReports);
             CustomLogger.Log($"completeGame waits: no server id yet for {mGameType} in {mCounty}");
             return;
         }
@@ -438,14 +441,18 @@ public class GameController : MonoBehaviour, IChapterOverride
         if (pendingReports.Count == 0) return;
         var user = UserController.Instance?.user;
         if (user is null) return;
+        var sent = false;
         for (var i = 0; i < pendingReports.Count; i++)
         {
             var r = pendingReports[i];
-            var profile = user.profiles.FirstOrDefault(p => p.id == r.ProfileId);
+            // Only the account that played sends its report.
+            var profile = r.AccountId == user.id ? user.profiles.FirstOrDefault(p => p.id == r.ProfileId) : null;
             if (profile is null || FindServerGameId(profile, r.County, r.Game) is not { } id) continue;
             ServerManager.Instance.CompleteGame(r.ProfileId, id, r.Level, r.Success, r.Seconds, user.serverToken ?? "", null, null);
             pendingReports.RemoveAt(i--);
+            sent = true;
         }
+        if (sent) PendingReportsFile.Write(pendingReports);
     }
 
     private void OnWinReportFailed(ErrorData error)

@@ -66,25 +66,24 @@ public static class GameScreens
     private static void BuildBar(GameObject screen)
     {
         // The strip along the top; the rest of the screen lets clicks through to the game below.
-        var strip = UIBuilder.Panel(screen.Transform, "Bar", Style.Panel.WithAlpha(0.94f), Style.PanelRadius);
-        strip.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), Style.Spacing, Style.Spacing / 2f, Style.Spacing, 0f);
-        strip.RectTransform!.Pivot = new Vector2(0.5f, 0f);
-        strip.RectTransform!.SizeDelta = strip.RectTransform!.SizeDelta with { Y = BarHeight - Style.Spacing };
-        var row = strip.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
+        var strip = UILayout.Row(screen.Transform, "Bar", Style.Row with
         {
-            g.Padding = new RectOffset(Style.Spacing / 2f, Style.Spacing / 2f, 2f, 2f);
-            g.Spacing = Style.Spacing;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildControlWidth = true;
-            g.ChildControlHeight = true;
+            Gap = Style.Spacing,
+            Padding = new RectOffset(Style.Spacing / 2f, Style.Spacing / 2f, 2f, 2f),
+            Width = Style.ReferenceWidth - Style.Spacing * 2f,
+            Height = BarHeight - Style.Spacing,
+            Place = Placement.At(TextAnchor.UpperCenter, Style.Spacing / 2f),
+        });
+        strip.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = Style.Panel.WithAlpha(0.94f);
+            i.CornerRadius = Style.PanelRadius;
         });
 
-        var pause = Widgets.IconButton(strip.Transform, "II", () => GameController.Instance?.PauseGame(), "PauseButton");
-        Size(pause.GameObject, Style.IconButtonSize, Style.IconButtonSize);
+        Widgets.IconButton(strip, "II", () => GameController.Instance?.PauseGame(), "PauseButton").Size(Style.IconButtonSize, Style.IconButtonSize);
 
         // The level mark: one pill per level, only the one being played is shown.
-        var level = UIBuilder.Rect(strip.Transform, "Level");
-        Size(level.GameObject, 180f, 64f);
+        var level = UIBuilder.Rect(strip, "Level").Size(180f, 64f);
         var marks = new List<GameUI.DifficultyImage>();
         foreach (var difficulty in new[] { Difficulty.EASY, Difficulty.MEDIUM, Difficulty.HARD })
         {
@@ -96,78 +95,47 @@ public static class GameScreens
             marks.Add(new GameUI.DifficultyImage { diff = difficulty, obj = pill.GameObject });
         }
 
-        // The count-down: a bar that empties as the time goes.
-        var timerBlock = UIBuilder.Rect(strip.Transform, "Timer");
-        Size(timerBlock.GameObject, 260f, 64f, flexibleWidth: 1f);
-        var clock = UIBuilder.Label(timerBlock, "Caption", "IDŐ", Style.SmallSize + 2f, Style.TextMuted, TextAnchor.MiddleLeft);
+        // The count-down: a bar that empties as the time goes, and the notice of added time over it.
+        var timerBlock = UILayout.Row(strip, "Timer", Style.Row with { Gap = 8f }).Size(height: 64f, flexWidth: 1f);
+        var clock = UIBuilder.Label(timerBlock, "Caption", "IDŐ", Style.SmallSize + 2f, Style.TextMuted).Size(64f, 64f);
         clock.FontStyle = FontStyle.Bold;
-        clock.RectTransform!.Anchors(Vector2.Zero, new Vector2(0f, 1f), 0f, 0f, 0f, 0f);
-        clock.RectTransform!.Pivot = new Vector2(0f, 0.5f);
-        clock.RectTransform!.SizeDelta = clock.RectTransform!.SizeDelta with { X = 64f };
-        var slider = Widgets.ProgressBar(timerBlock, "Slider", 100f);
-        slider.RectTransform!.Anchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), 72f, 0f, 0f, 0f);
-        slider.RectTransform!.SizeDelta = slider.RectTransform!.SizeDelta with { Y = Style.ProgressBarHeight };
+        clock.Wrap = false;
+        var slider = Widgets.ProgressBar(timerBlock, "Slider", 100f).Size(height: Style.ProgressBarHeight, flexWidth: 1f);
         slider.Value = 1f;
         var fill = slider.FillRect?.GetComponent<Image>();
-        var plus = UIBuilder.Label(timerBlock, "PlusTime", PlusTimeText, Style.BodySize, Style.Success);
+        var plus = UIBuilder.Label(timerBlock, "PlusTime", PlusTimeText, Style.BodySize, Style.Success).Float(Placement.Fill());
         plus.FontStyle = FontStyle.Bold;
         plus.GameObject.SetActive(false);
 
         // The step counter: "done/total" and one dot per step.
-        var progress = UIBuilder.Rect(strip.Transform, "Progress");
-        Size(progress.GameObject, 220f, 64f);
-        var progressText = UIBuilder.Label(progress, "Count", "0/0", Style.HeadingSize - 4f, Style.Text, TextAnchor.MiddleLeft);
+        var progress = UILayout.Row(strip, "Progress", Style.Row with { Gap = 8f, Align = TextAnchor.MiddleLeft }).Size(220f, 64f, flexWidth: 0f);
+        var progressText = UIBuilder.Label(progress, "Count", "0/0", Style.HeadingSize - 4f, Style.Text, TextAnchor.MiddleLeft).Size(90f, 64f);
         progressText.FontStyle = FontStyle.Bold;
         progressText.Wrap = false;
-        progressText.RectTransform!.Anchors(Vector2.Zero, new Vector2(0f, 1f));
-        progressText.RectTransform!.Pivot = new Vector2(0f, 0.5f);
-        progressText.RectTransform!.SizeDelta = progressText.RectTransform!.SizeDelta with { X = 90f };
-        var dots = UIBuilder.Rect(progress, "Steps");
-        dots.Anchors(Vector2.Zero, Vector2.One, 96f, 0f, 0f, 0f);
-        dots.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 8f;
-            g.ChildAlignment = TextAnchor.MiddleLeft;
-            g.ChildControlWidth = true;
-            g.ChildControlHeight = true;
-        });
+        var dots = UILayout.Row(progress, "Steps", Style.Row with { Gap = 8f, Align = TextAnchor.MiddleLeft }).Size(height: 64f, flexWidth: 1f);
         var dotTemplate = Item(screen, "StepTemplate", Style.TrackFill, 26f);
 
-        // The check-mark row over a bar that grows as marks are done.
-        var checks = UIBuilder.Rect(strip.Transform, "Checks");
-        Size(checks.GameObject, 300f, 64f);
+        // The check-mark row over a bar that grows (its right anchor) as marks are done.
+        var checks = UIBuilder.Rect(strip, "Checks").Size(300f, 64f, flexWidth: 0f);
         var track = UIBuilder.Panel(checks, "Track", Style.TrackFill, 18f);
         track.RaycastTarget = false;
-        track.RectTransform!.Anchors(new Vector2(0f, 0.5f), new Vector2(1f, 0.5f));
-        track.RectTransform!.SizeDelta = track.RectTransform!.SizeDelta with { Y = Style.ProgressBarHeight };
+        track.RectTransform!.Fill(0f, 14f, 0f, 14f);
         var grow = UIBuilder.Panel(checks, "Fill", Style.Success, 18f);
         grow.RaycastTarget = false;
-        grow.RectTransform!.AnchorMin = new Vector2(0f, 0.5f);
-        grow.RectTransform!.AnchorMax = new Vector2(0f, 0.5f);
-        grow.RectTransform!.Pivot = new Vector2(0f, 0.5f);
-        grow.RectTransform!.SizeDelta = new Vector2(0f, Style.ProgressBarHeight);
-        var marksRow = UIBuilder.Rect(checks, "Marks");
-        marksRow.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
-        {
-            g.Spacing = 8f;
-            g.ChildAlignment = TextAnchor.MiddleCenter;
-            g.ChildControlWidth = true;
-            g.ChildControlHeight = true;
-        });
+        grow.RectTransform!.Fill(0f, 14f, 0f, 14f);
+        grow.RectTransform!.AnchorMax = new Vector2(0f, 1f);
+        var marksRow = UILayout.Row(checks, "Marks", Style.Row with { Gap = 8f });
         var checkTemplate = Item(screen, "CheckTemplate", Style.Panel, 32f);
 
-        // Helps: a round "?" with the number of helps left in a badge.
-        var help = Widgets.IconButton(strip.Transform, "?", null, "HelpButton");
-        Size(help.GameObject, Style.IconButtonSize, Style.IconButtonSize);
+        // Helps: a round "?" with the number of helps left in a badge on its corner.
+        var help = Widgets.IconButton(strip, "?", null, "HelpButton").Size(Style.IconButtonSize, Style.IconButtonSize);
         help.GameObject.AddComponent<HelpButton>(h => h.onClick.AddPersistentListener(() => UIController.Instance?.ShowHelpPopup()));
         help.OnClick.AddPersistentListener(() => help.GetComponent<HelpButton>()?.OnClick());
-        var badge = UIBuilder.Panel(help.Transform, "Badge", Style.Secondary, 20f);
+        var badge = UIBuilder.Panel(help.Transform, "Badge", Style.Secondary, 20f).Size(40f, 40f).Float(Placement.At(TextAnchor.UpperRight, -4f));
         badge.RaycastTarget = false;
-        badge.RectTransform!.AnchorAt(new Vector2(1f, 0f), 40f, 40f, new Vector2(-4f, 4f));
         var count = UIBuilder.Label(badge.Transform, "Count", "0", Style.SmallSize, Style.TextOnColour);
         count.FontStyle = FontStyle.Bold;
 
-        // A fill rect anchored at the left edge grows with its anchor; keep it the track's height.
         screen.AddComponent<Timer>(t =>
         {
             t.timerSlider = slider;
@@ -188,11 +156,9 @@ public static class GameScreens
             g.horizontalItem = grow.RectTransform;
             g.horizontalParent = marksRow.GameObject;
             g.horizontalItemTemplate = checkTemplate.GameObject;
-            g.horizontalChecked = null;
             g.horizontalAnchorMin = 0f;
             g.horizontalPadding = 0f;
         });
-        _ = row;
     }
 
     // A round item that a layout copies into a row (a step dot, a check mark); the template itself stays hidden.
@@ -201,18 +167,9 @@ public static class GameScreens
         var item = UIBuilder.Panel(screen.Transform, name, color, size / 2f);
         item.RectTransform!.Centered(size, size);
         item.RaycastTarget = false;
-        Size(item.GameObject, size, size);
+        item.Size(size, size);
         item.GameObject.SetActive(false);
         return item;
     }
 
-    /// <summary>Asks a row for a child's size (and a share of the spare width).</summary>
-    internal static void Size(GameObject go, float width, float height, float flexibleWidth = -1f) =>
-        go.AddComponent<LayoutElement>(e =>
-        {
-            e.PreferredWidth = width;
-            e.MinWidth = width;
-            e.PreferredHeight = height;
-            e.FlexibleWidth = flexibleWidth;
-        });
 }

@@ -113,7 +113,7 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
     }
 
     [Fact]
-    public void A_win_before_the_games_list_is_recorded_at_once_and_reported_when_the_list_names_the_game()
+    public void A_win_before_the_games_list_is_recorded_at_once_and_reported_when_the_list_names_the_game_also_after_a_restart()
     {
         SignIn(listed: false);
         StartGame(Difficulty.EASY);
@@ -127,7 +127,12 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
         Host.StepSeconds(1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup"));
 
-        Player.listGameResponse = GamesList(Player.id); // the next sign-in's games list
+        // The app is closed before the games list comes; the next run gets it at sign-in.
+        Store.SaveUserLocal();
+        Restart();
+        CaptureQueue();
+        Assert.Single(Frame.PendingReports);
+        Player.listGameResponse = GamesList(Player.id);
         Host.StepFrames(2);
         var report = Assert.Single(CompleteGameReports());
         Assert.Equal(ServerGameId, (int)report["gameId"]!);
@@ -136,6 +141,22 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
         Assert.Empty(Frame.PendingReports);
         Host.StepFrames(2);
         Assert.Single(CompleteGameReports());
+        Restart();
+        Assert.Empty(Frame.PendingReports);
+    }
+
+    [Fact]
+    public void A_broken_file_of_waiting_reports_is_left_out_and_the_game_plays_on()
+    {
+        SignIn(listed: false);
+        Store.SaveUserLocal();
+        File.WriteAllText(Path.Combine(DataFolder, "pending_games.json"), "{ nem json");
+        Restart();
+        CaptureQueue();
+        Assert.Empty(Frame.PendingReports);
+        StartGame(Difficulty.EASY);
+        FindAllSuns();
+        Assert.Single(Frame.PendingReports);
     }
 }
 

@@ -148,7 +148,7 @@ public sealed class SettingsAndTextsTests : IDisposable
         Assert.Equal(Utils.ParseError(-10002), Utils.ParseError(-32602));
         Assert.StartsWith("Érvénytelen e-mail cím formátum.", Utils.ParseError(-10002));
         Assert.Equal(Utils.ParseError(-10003), Utils.ParseError(-11504));
-        Assert.NotEqual(Config.ERROR_INVALID_TOKEN_EXIT, Utils.ParseError(-10003));
+        Assert.NotEqual("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", Utils.ParseError(-10003));
         Assert.True(Utils.MustLogout(-10003));
         Assert.True(Utils.MustLogout(-11504));
         Assert.False(Utils.MustLogout(-10004));

@@ -97,15 +97,15 @@ public sealed class DataModScreenTests(StandInFixture fixture) : SettingsScreenT
     }
 
     [Theory]
-    [InlineData("FirstName", "", "", "", Config.ERROR_EMPTY_INPUT_FIELD)]
-    [InlineData("Zip", "", "", "", Config.ERROR_EMPTY_INPUT_FIELD)]
-    [InlineData("Zip", "123", "", "", Config.ERROR_INVALID_ZIP)]
-    [InlineData("Zip", "12345", "", "", Config.ERROR_INVALID_ZIP)]
-    [InlineData(null, null, "a", "", Config.ERROR_EMPTY_INPUT_FIELD)] // typed, then deleted again
-    [InlineData(null, null, "abcde", "abcdf", Config.ERROR_PASSWORD_MISMATCH)]
-    [InlineData(null, null, "abc", "abd", Config.ERROR_PASSWORD_MISMATCH)] // the mismatch is checked before the length
-    [InlineData(null, null, "abcd", "abcd", Config.ERROR_PASSWORD_LENGTH)]
-    [InlineData("Zip", "123", "abcd", "abcd", Config.ERROR_INVALID_ZIP)] // the zip is checked before the password
+    [InlineData("FirstName", "", "", "", "Minden mező kitöltése kötelező!")]
+    [InlineData("Zip", "", "", "", "Minden mező kitöltése kötelező!")]
+    [InlineData("Zip", "123", "", "", "Helytelen irányítószám!")]
+    [InlineData("Zip", "12345", "", "", "Helytelen irányítószám!")]
+    [InlineData(null, null, "a", "", "Minden mező kitöltése kötelező!")] // typed, then deleted again
+    [InlineData(null, null, "abcde", "abcdf", "Nem egyeznek a beírt jelszavak!")]
+    [InlineData(null, null, "abc", "abd", "Nem egyeznek a beírt jelszavak!")] // the mismatch is checked before the length
+    [InlineData(null, null, "abcd", "abcd", "A megadott jelszó túl rövid! Biztonságod érdekében legalább 5 karaktert használj!")]
+    [InlineData("Zip", "123", "abcd", "abcd", "Helytelen irányítószám!")] // the zip is checked before the password
     public void A_changed_field_that_fails_its_check_shows_its_message_and_sends_nothing(
         string? field, string? text, string password, string rePassword, string expected)
     {
@@ -144,7 +144,7 @@ public sealed class DataModScreenTests(StandInFixture fixture) : SettingsScreenT
         SaveForm();
         Host.StepFrames(3);
 
-        Assert.Equal(Config.ERROR_EMPTY_INPUT_FIELD, ErrorText);
+        Assert.Equal("Minden mező kitöltése kötelező!", ErrorText);
         Assert.Empty(ParamsOf("changeUserData"));
     }
 

@@ -89,8 +89,8 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
     {
         Registered();
 
-        Assert.Equal(ProfileCreateSelector.RegisteredText, Host.TextOf(Selector + "/Title"));
-        Assert.Equal(ProfileCreateSelector.RegisteredHint, Host.TextOf(Selector + "/Subtitle"));
+        Assert.Equal("A regisztrációd elkészült!", Host.TextOf(Selector + "/Title"));
+        Assert.Equal("Hozd létre a saját profilodat, vagy gyermekedét!", Host.TextOf(Selector + "/Subtitle"));
         Assert.True(IsShown(Selector + "/AddPopup"));
         Assert.False(IsShown(Selector + "/MidPopup"));
         Assert.False(IsShown(Selector + "/FinishPopup"));
@@ -143,7 +143,7 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
 
         // Back on the selector: the success view, the slot shows the avatar and no longer opens the form.
         Assert.True(SelectorShown);
-        Assert.Equal(ProfileCreateSelector.SuccessText, Host.TextOf(Selector + "/Title"));
+        Assert.Equal("SIKERES PROFIL LÉTREHOZÁS!", Host.TextOf(Selector + "/Title"));
         Assert.Equal("", Host.TextOf(Selector + "/Subtitle"));
         Assert.True(IsShown(Selector + "/MidPopup/InfoPopup"));
         Assert.False(IsShown(Selector + "/AddPopup"));
@@ -198,7 +198,7 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
         Settle();
 
         Assert.True(ErrorShown);
-        Assert.Equal(Config.ERROR_EMPTY_INPUT_FIELD, ErrorText);
+        Assert.Equal("Minden mező kitöltése kötelező!", ErrorText);
         Assert.Empty(Sent("addProfile"));
         Assert.True(FormShown);
     }
@@ -232,7 +232,7 @@ public sealed class ProfileCreateScreenTests(StandInFixture fixture) : StoreTest
     {
         var nicks = Enumerable.Range(1, count).Select(i => "Gyerek" + i).ToArray();
         SignedInWith(nicks);
-        Assert.Equal(ProfileCreateSelector.SuccessText, Host.TextOf(Selector + "/Title"));
+        Assert.Equal("SIKERES PROFIL LÉTREHOZÁS!", Host.TextOf(Selector + "/Title"));
 
         foreach (var page in new[] { 0, 1, 0 })
         {

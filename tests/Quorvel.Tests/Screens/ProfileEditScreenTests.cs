@@ -232,7 +232,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
         Host.Click(Edit + "SaveButton");
         Settle();
         Assert.True(ErrorShown);
-        Assert.Equal(Config.ERROR_EMPTY_INPUT_FIELD, ErrorText);
+        Assert.Equal("Minden mező kitöltése kötelező!", ErrorText);
         Assert.Empty(Control.Calls);
         Assert.Equal("Bogi", Store.user!.profiles[0].nickName);
         Assert.True(Shown(Ui.profileEditUI));
@@ -357,7 +357,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
 
         if (signsOut)
         {
-            Assert.Equal(Config.ERROR_INVALID_TOKEN_EXIT, ErrorText);
+            Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
             Assert.False(Store.IsLoggedIn());
             Assert.True(Shown(Ui.loginOrRegisterUI));
         }

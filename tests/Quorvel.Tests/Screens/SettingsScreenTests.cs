@@ -81,6 +81,21 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
         Assert.True(Store.user!.settings is { musicEnabled: true, soundsEnabled: true, notificationsEnabled: true });
     }
 
+    [Theory]
+    [InlineData("Music", false, true)]
+    [InlineData("Sounds", true, false)]
+    public void Each_switch_reaches_the_service_in_its_own_place(string toggle, bool music, bool sounds)
+    {
+        SignedIn();
+        OpenSettings();
+        Host.Click(SettingsPanel + "/" + toggle);
+        Save();
+        WaitUntil(() => !LoadingShown && Shown(Ui.mainMenuUI) && !Shown(Ui.settingsUI), "settings saved");
+
+        Assert.Equal([$$"""{"profileId":{{ProfileId}},"soundsEnabled":{{(sounds ? "true" : "false")}},"musicEnabled":{{(music ? "true" : "false")}}}"""],
+            ParamsOf("setSettings"));
+    }
+
     [Fact]
     public void Saving_writes_the_settings_and_sends_music_and_sound_for_the_active_profile()
     {
@@ -129,7 +144,7 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
         Save();
         WaitUntil(() => ErrorShown && !LoadingShown, "sync error");
 
-        Assert.Equal(Config.ERROR_SETTINGS_SYNC, ErrorText);
+        Assert.Equal("Nem sikerült szinkronizálni a beállításokat!", ErrorText);
         Assert.True(ErrorButtonShown);
         Assert.Equal("Újrapróbálkozás később", ErrorButtonText);
         var user = Store.user!;
@@ -168,7 +183,7 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
         Save();
         WaitUntil(() => ErrorShown && !LoadingShown && Shown(Ui.loginOrRegisterUI), "sign-out");
 
-        Assert.Equal(Config.ERROR_INVALID_TOKEN_EXIT, ErrorText);
+        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
         Assert.False(Store.IsLoggedIn());
     }
 }

@@ -85,7 +85,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Host.StepFrames(3);
 
         Assert.True(ErrorShown);
-        Assert.Equal(Config.ERROR_INPUT_FIELD, ErrorText);
+        Assert.Equal("A belépéshez add meg e-mail címed és jelszavad!", ErrorText);
         Assert.False(LoadingShown);
         Assert.Empty(Sent());
         Assert.True(Shown(Ui.loginUI));
@@ -174,17 +174,17 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
 
     public static TheoryData<string, Form, string> FailedChecks => new()
     {
-        { "all empty, one agreement off", new Form("", "", "", "", "", "", Data: false), Config.ERROR_REG_TOGGLES },
-        { "all empty, agreements on", new Form("", "", "", "", "", ""), Config.ERROR_EMPTY_INPUT_FIELD },
-        { "no last name", new Form(Last: ""), Config.ERROR_EMPTY_INPUT_FIELD },
-        { "no zip", new Form(Zip: ""), Config.ERROR_EMPTY_INPUT_FIELD },
-        { "no repeated password", new Form(RePassword: ""), Config.ERROR_EMPTY_INPUT_FIELD },
-        { "notifications wanted, no choice", new Form(EmailRequired: true), Config.ERROR_EMPTY_INPUT_FIELD },
-        { "mismatch before the address", new Form(Email: "nem-cim", RePassword: "Titok1"), Config.ERROR_PASSWORD_MISMATCH },
-        { "malformed address", new Form(Email: "anya.@pelda.hu"), Config.ERROR_EMAIL_FORMAT },
-        { "4-character password", new Form(Password: "abcd", RePassword: "abcd"), Config.ERROR_PASSWORD_LENGTH },
-        { "3-digit zip", new Form(Zip: "123"), Config.ERROR_INVALID_ZIP },
-        { "5-digit zip", new Form(Zip: "12345"), Config.ERROR_INVALID_ZIP },
+        { "all empty, one agreement off", new Form("", "", "", "", "", "", Data: false), "A játék használatához el kell fogadnod a használati feltételeket!" },
+        { "all empty, agreements on", new Form("", "", "", "", "", ""), "Minden mező kitöltése kötelező!" },
+        { "no last name", new Form(Last: ""), "Minden mező kitöltése kötelező!" },
+        { "no zip", new Form(Zip: ""), "Minden mező kitöltése kötelező!" },
+        { "no repeated password", new Form(RePassword: ""), "Minden mező kitöltése kötelező!" },
+        { "notifications wanted, no choice", new Form(EmailRequired: true), "Minden mező kitöltése kötelező!" },
+        { "mismatch before the address", new Form(Email: "nem-cim", RePassword: "Titok1"), "Nem egyeznek a beírt jelszavak!" },
+        { "malformed address", new Form(Email: "anya.@pelda.hu"), "Hibás email cím! Egy érvényes e-mail formátumban az egyedi azonosítód a @ szimbólum bal oldalán, a domain pedig a jobb oldalán található, pl.: kovacs.anna@pelda.hu. Kérjük próbálkozz újra!" },
+        { "4-character password", new Form(Password: "abcd", RePassword: "abcd"), "A megadott jelszó túl rövid! Biztonságod érdekében legalább 5 karaktert használj!" },
+        { "3-digit zip", new Form(Zip: "123"), "Helytelen irányítószám!" },
+        { "5-digit zip", new Form(Zip: "12345"), "Helytelen irányítószám!" },
     };
 
     [Theory]
@@ -247,7 +247,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         Host.Click(Reg + "Mail/2"); // off again: no choice
         Host.Click(Reg + "RegisterButton");
         Host.StepFrames(3);
-        Assert.Equal(Config.ERROR_EMPTY_INPUT_FIELD, ErrorText);
+        Assert.Equal("Minden mező kitöltése kötelező!", ErrorText);
         Assert.Empty(Sent());
 
         Host.Click("Popups/ErrorPopup/Panel/CloseButton");
@@ -337,7 +337,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         OpenLostPassword();
         Host.Click(Lost + "SendButton");
         Host.StepFrames(3);
-        Assert.Equal(Config.ERROR_EMPTY_MAIL, ErrorText);
+        Assert.Equal("Add meg az e-mail címed!", ErrorText);
         Assert.True(ErrorShown);
         Assert.Empty(Sent());
     }
@@ -354,7 +354,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
 
         Assert.True(Shown(Ui.loginOrRegisterUI));
         Assert.False(Shown(Ui.lostPasswordUI));
-        Assert.Equal(LostPasswordBtn.SentText, Ui.infoString!.Text);
+        Assert.Equal("A megadott e-mail címre elküldtük neked a belépéshez szükséges instrukciókat. Ellenőrizd a postafiókod!", Ui.infoString!.Text);
         Assert.False(ErrorShown);
         Assert.Equal(a.Email, (string)ParamsOf("resetPassword")["email"]!);
         Assert.Null(Control.Calls.Single(c => c.Method == "resetPassword").TokenDigest);
@@ -373,7 +373,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         WaitUntil(() => ErrorShown, "error popup");
         Settle();
 
-        Assert.Equal(fault == FaultKind.GarbledBody ? Utils.ParseError(-1) : Config.ERROR_DATABASE_ERROR, ErrorText);
+        Assert.Equal(fault == FaultKind.GarbledBody ? Utils.ParseError(-1) : "Upsz... Valami nem jó a felhőben. Próbáld meg később!", ErrorText);
         Assert.True(Shown(Ui.lostPasswordUI));
         Assert.False(Shown(Ui.infoPopup));
         Assert.Equal(address, Host.TextOf(Lost + "Email/Field"));

@@ -346,9 +346,9 @@ public sealed class ScreensTests : IDisposable
         ui.errorButton!.OnClick.AddPersistentListener(() => sceneBound++);
 
         ui.ShowError("Első hiba", "Első", () => ran.Add("first"));
-        ui.ShowError(Config.ERROR_SETTINGS_SYNC, Config.ERROR_SETTINGS_SYNC_BTN, () => ran.Add("second"));
-        Assert.Equal(Config.ERROR_SETTINGS_SYNC_BTN, host.TextOf(ErrorButtonPath));
-        Assert.Equal(Config.ERROR_SETTINGS_SYNC, host.TextOf(Error + "/Panel/Message"));
+        ui.ShowError("Nem sikerült szinkronizálni a beállításokat!", "Újrapróbálkozás később", () => ran.Add("second"));
+        Assert.Equal("Újrapróbálkozás később", host.TextOf(ErrorButtonPath));
+        Assert.Equal("Nem sikerült szinkronizálni a beállításokat!", host.TextOf(Error + "/Panel/Message"));
 
         host.Click(ErrorButtonPath);
         Assert.Equal(["second"], ran);

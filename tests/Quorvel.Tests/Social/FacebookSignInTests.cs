@@ -123,7 +123,7 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
 
         var page = Assert.Single(pages);
         Assert.Equal(HttpStatusCode.OK, page.Status);
-        Assert.Contains(LoopbackRedirectListener.ReturnPageText, page.Body);
+        Assert.Contains("Visszatérhetsz a játékba.", page.Body);
 
         var sent = (string)JsonNode.Parse(Control.Calls.Single(c => c.Method == "facebookLogin").RawBody)!["params"]!["accessToken"]!;
         var token = SocialServices.Facebook.AccessToken!;
@@ -198,7 +198,7 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
         Facebook.Login();
         WaitUntil(() => ErrorShown, "error popup");
 
-        Assert.Equal(Config.ERROR_FACEBOOK_LOGIN, ErrorText);
+        Assert.Equal("Sikertelen belépés! Kérjük ellenőrízd Facebook fiókod és próbálkozz újból a bejelentkezéssel!", ErrorText);
         Assert.False(Store.IsLoggedIn());
         Assert.Empty(Methods("facebookLogin"));
         Assert.False(SocialServices.Facebook.IsLoggedIn);
@@ -218,7 +218,7 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
         Facebook.Login();
         WaitUntil(() => ErrorShown && Count(pages) == 1, "error popup");
 
-        Assert.Equal(Config.ERROR_FACEBOOK_LOGIN, ErrorText);
+        Assert.Equal("Sikertelen belépés! Kérjük ellenőrízd Facebook fiókod és próbálkozz újból a bejelentkezéssel!", ErrorText);
         Assert.StartsWith(provider.Service.BaseUrl.ToString().TrimEnd('/') + "/fb/dialog/oauth?", Assert.Single(browser.Opened));
         Assert.Equal(HttpStatusCode.OK, Assert.Single(pages).Status);
         Assert.False(Store.IsLoggedIn());

@@ -44,6 +44,40 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.Equal("", Store.user.password); // written empty, not kept
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_stored_music_and_sound_settings_are_applied_at_start(bool music, bool sounds)
+    {
+        var a = Accounts.Register();
+        var user = UserOf(a, Accounts.AddProfile(a, "Bogi"));
+        user.settings.musicEnabled = music;
+        user.settings.soundsEnabled = sounds;
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
+
+        StartWorld();
+        Assert.Equal((!music, !sounds), (AudioController.Instance!.isMusicMuted, AudioController.Instance.isSFXMuted));
+    }
+
+    [Fact]
+    public void Loading_the_account_records_the_days_activity_of_the_active_profile()
+    {
+        var a = Accounts.Register();
+        var user = UserOf(a, Accounts.AddProfile(a, "Bogi"));
+        var profile = user.profiles[0];
+        profile.lastTimeActive = ExtraMethods.ToUnixTimeStamp(new DateTime(2026, 3, 9, 18, 0, 0));
+        profile.loginSequential = 4;
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
+        FakeClock.At(new DateTime(2026, 3, 10, 8, 30, 0));
+
+        StartWorld();
+        var loaded = Store.user!.profiles[0];
+        Assert.Equal(ExtraMethods.ToUnixTimeStamp(new DateTime(2026, 3, 10, 8, 30, 0)), loaded.lastTimeActive);
+        Assert.Equal(5, loaded.loginSequential);
+    }
+
     private static bool HoldsText(byte[] data, string text) => data.AsSpan().IndexOf(Encoding.UTF8.GetBytes(text)) >= 0;
 
     [Fact]
@@ -291,7 +325,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         // An access token the provider never issued: the service answers -10003, a sign-out code.
         Store.FBLogin("not-issued-by-the-provider");
         WaitUntil(() => ErrorShown && !LoadingShown, "error popup");
-        Assert.Equal(Config.ERROR_INVALID_TOKEN_EXIT, ErrorText);
+        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
         Assert.True(Shown(Ui.loginOrRegisterUI));
         Assert.False(Store.IsLoggedIn());
         Assert.Null(Store.PendingUser);

@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.Core;
+
+public enum LoadSceneMode { Single, Additive }

@@ -1,0 +1,5 @@
+using Quorvel.Engine.Core;
+
+namespace Quorvel.Engine.Input;
+
+public interface IDeselectHandler { void OnDeselect(PointerEventData? e); }

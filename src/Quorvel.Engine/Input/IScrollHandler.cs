@@ -1,0 +1,5 @@
+using Quorvel.Engine.Core;
+
+namespace Quorvel.Engine.Input;
+
+public interface IScrollHandler { void OnScroll(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.Platform;
+
+public enum LogLevel { Info, Warning, Error }

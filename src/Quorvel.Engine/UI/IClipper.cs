@@ -1,0 +1,6 @@
+namespace Quorvel.Engine.UI;
+
+internal interface IClipper
+{
+    bool HidesOwnGraphic { get; }
+}

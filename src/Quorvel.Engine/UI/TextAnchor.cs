@@ -1,0 +1,10 @@
+using Quorvel.Engine.Graphics;
+
+namespace Quorvel.Engine.UI;
+
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
