@@ -99,6 +99,7 @@ public sealed class ProgressWindowTests : IDisposable
     [InlineData("treasures")]
     [InlineData("badges")]
     [InlineData("treasure-popup")]
+    [InlineData("treasure-chest")]
     public void TheProgressionScreensAreDrawnWithTheirPictures(string screen)
     {
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);

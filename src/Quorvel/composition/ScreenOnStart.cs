@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Account;
 using Quorvel.Foundation;
+using Quorvel.GameFrame;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
 
@@ -37,6 +38,7 @@ public sealed class ScreenOnStart : MonoBehaviour
             case "results": ui?.ShowResultsUI_MENU(); break;
             case "character": ui?.ShowCharacterUI(); break;
             case "treasure-popup": ShowFirstTreasure(ui); break;
+            case "treasure-chest": ShowChest(ui); break;
         }
     }
 
@@ -47,5 +49,18 @@ public sealed class ScreenOnStart : MonoBehaviour
         var profile = UserController.Instance?.user is { } user && user.activeProfile < user.profiles.Count ? user.profiles[user.activeProfile] : null;
         var goodie = profile?.GetCompletedGoodies().FirstOrDefault()?.typeEnum ?? GoodieType.LANCHID_OROSZLANJA;
         GoodieController.Instance?.ShowPopup(goodie);
+    }
+
+    /// <summary>The win popup with its treasure chest, as after a win that found the active profile's first goodie.</summary>
+    private static void ShowChest(UIController? ui)
+    {
+        var profile = UserController.Instance?.user is { } user && user.activeProfile < user.profiles.Count ? user.profiles[user.activeProfile] : null;
+        if (profile?.GetCompletedGoodies().FirstOrDefault() is { } goodie) AchievementController.Instance?.AddGoodie(goodie);
+        if (GameController.Instance is { } game && profile?.counties.FirstOrDefault() is { } chapter)
+        {
+            game.mCounty = chapter.countyName;
+            game.SetDifficulty((int)Difficulty.MEDIUM);
+        }
+        ui?.OnNextStep();
     }
 }

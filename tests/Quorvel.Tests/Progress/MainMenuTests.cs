@@ -28,6 +28,9 @@ public sealed class MainMenuTests(StandInFixture fixture) : ProgressTestBase(fix
 
     public static TheoryData<string, string, string> Screens => new()
     {
+        { "Page/Play/MapButton", "UI/Map/MapImage", "UI/Map/BackButton" },
+        { "Page/Play/LevelListButton", "UI/MapList/Panel/Title", "UI/MapList/BackButton" },
+        { "Page/Buttons/CountysButton", "UI/Countys/Panel/Title", "UI/Countys/BackButton" },
         { "Page/Buttons/TreasuresButton", "UI/Treasures/Page/Header/Title", "UI/Treasures/Page/Header/BackButton" },
         { "Page/Buttons/BadgesButton", "UI/Badges/Page/Header/Title", "UI/Badges/Page/Header/BackButton" },
         { "Page/Buttons/ResultsButton", "UI/Results/Page/Header/Title", "UI/Results/Page/Header/BackButton" },
@@ -48,7 +51,7 @@ public sealed class MainMenuTests(StandInFixture fixture) : ProgressTestBase(fix
         Host.Step();
 
         Assert.True(Shown(Ui.mainMenuUI));
-        Assert.False(Host.IsShown(shows) && !shows.StartsWith("UI/Settings", StringComparison.Ordinal));
+        Assert.False(Host.IsShown(shows));
     }
 
     [Fact]

@@ -14,7 +14,7 @@ namespace Quorvel.Tests.Progress;
 public sealed class TreasureChestTests(StandInFixture fixture) : FrameTestBase(fixture), IClassFixture<StandInFixture>
 {
     private const string Popup = "Popups/TreasurePopup/Panel/Content/";
-    private const string Chest = "UI/WinPopup/Chest/TreasureChest/Canvas/Box/";
+    private const string Chest = "UI/WinPopup/Chest/TreasureChest/Box/";
 
     private void WinTheMemoryGame(Difficulty level)
     {

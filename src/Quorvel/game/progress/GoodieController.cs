@@ -242,3 +242,9 @@ public sealed class ShowGoodie : MonoBehaviour
 {
     public void OnClick() => GoodieController.Instance?.ShowFirstPending();
 }
+
+/// <summary>Holds a goodie slot as content; it does nothing of its own.</summary>
+public sealed class GoodieAdder : MonoBehaviour
+{
+    public CountyGoods? cg;
+}

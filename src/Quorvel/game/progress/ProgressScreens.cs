@@ -272,9 +272,9 @@ public static class ProgressScreens
         });
         var caption = Label(words, "Caption", badge.Caption, 19f, Style.Text, wordsWidth, 46f, TextAnchor.MiddleLeft);
         caption.Wrap = true;
-        var done = Label(words, "Done", BadgeDoneText, 18f, Style.Success, wordsWidth, 26f, TextAnchor.MiddleLeft);
+        var done = Label(words, "Done", BadgeDoneText, 17f, Style.Success, wordsWidth, 26f, TextAnchor.MiddleLeft);
         done.FontStyle = FontStyle.Bold;
-        var locked = Label(words, "Locked", BadgeLockedText, 18f, Style.TextMuted, wordsWidth, 26f, TextAnchor.MiddleLeft);
+        var locked = Label(words, "Locked", BadgeLockedText, 17f, Style.TextMuted, wordsWidth, 26f, TextAnchor.MiddleLeft);
         var progress = UILayout.Row(words, "Progress", Style.Row with { Gap = 6f, Width = wordsWidth, Height = 26f, Align = TextAnchor.MiddleLeft });
         var bar = Widgets.ProgressBar(progress, "Bar", 50f).Size(50f, 16f);
         var text = Label(progress, "Text", "", 18f, Style.Text, wordsWidth - 56f, 26f, TextAnchor.MiddleLeft);
@@ -325,7 +325,7 @@ public static class ProgressScreens
         var label = UIBuilder.Label(parent, name, text, size, color, align);
         label.Wrap = false;
         label.BestFit = true;
-        label.MinSize = Math.Min(size, 16f);
+        label.MinSize = Math.Min(size, 14f);
         label.MaxSize = size;
         label.Size(width, height);
         return label;

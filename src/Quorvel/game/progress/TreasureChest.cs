@@ -157,24 +157,24 @@ public static class TreasureChest
 
     public static void Register() => Templates.Register(ResourceName, Build);
 
-    /// <summary>Draws above the screens and below the popups, so a goodie's popup opens over the chest.</summary>
-    public const int SortOrder = 50;
-
     private static void Build(GameObject root)
     {
-        var canvas = UIBuilder.Canvas("Canvas", SortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
-        var box = UIBuilder.Rect(canvas.Transform, "Box");
+        // The template's root is no rectangle: its box lays out on the reference screen, to the right of the popup's panel.
+        var box = UIBuilder.Rect(root.Transform, "Box");
         box.AnchorAt(new Vector2(1f, 0.5f), Size + 10f, Size + 120f, new Vector2(-10f, 0f));
         var chestRoot = box.Transform;
+        var back = UIBuilder.Panel(chestRoot, "Back", Style.Panel, Style.PanelRadius);
+        back.RectTransform!.Fill();
+        back.RaycastTarget = false;
         var text = UIBuilder.Label(chestRoot, "Text", "", Style.SmallSize, Style.Text);
-        text.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), Size + 20f, 110f, Vector2.Zero);
+        text.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), Size - 10f, 120f, new Vector2(0f, 10f));
         text.BestFit = true;
         text.MinSize = 14f;
         text.MaxSize = Style.SmallSize;
         var closed = UIBuilder.Button(chestRoot, "Closed", null, color: Color.White, sprite: ProgressArt.Kind(CountyGoodTypes.Treasure));
-        closed.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Size * 0.8f, Size * 0.8f, Vector2.Zero);
+        closed.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Size * 0.8f, Size * 0.8f, new Vector2(0f, -10f));
         var open = UIBuilder.Image(chestRoot, "Open", ProgressArt.Get(ProgressArt.Kinds, "ChestOpen"), raycastTarget: false);
-        open.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Size * 0.8f, Size * 0.8f, Vector2.Zero);
+        open.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Size * 0.8f, Size * 0.8f, new Vector2(0f, -10f));
         open.PreserveAspect = true;
         var icon = UIBuilder.Image(open.Transform, "Goodie", null, raycastTarget: false);
         icon.RectTransform!.AnchorAt(new Vector2(0.5f, 0.35f), 72f, 72f, Vector2.Zero);
@@ -197,15 +197,15 @@ public static class TreasureChest
         static void Scale(GameObject go, float s) => go.Transform.LocalScale = new Vector2(s, s);
 
         var appearing = new AnimationClip("appearing")
-            .Track<float>("Canvas/Box/Closed", Scale, Keyframe.At(0f, 0.3f), Keyframe.At(0.4f, 1f))
+            .Track<float>("Box/Closed", Scale, Keyframe.At(0f, 0.3f), Keyframe.At(0.4f, 1f))
             .Event(0f, nameof(BadgeAnimController.Open));
         var waiting = new AnimationClip("waiting")
-            .Track<float>("Canvas/Box/Closed", Scale, Keyframe.At(0f, 1f), Keyframe.At(0.6f, 1.06f), Keyframe.At(1.2f, 1f));
+            .Track<float>("Box/Closed", Scale, Keyframe.At(0f, 1f), Keyframe.At(0.6f, 1.06f), Keyframe.At(1.2f, 1f));
         var opening = new AnimationClip("opening")
-            .Track<float>("Canvas/Box/Closed", Scale, Keyframe.At(0f, 1f), Keyframe.At(0.25f, 1.15f))
-            .Track<bool>("Canvas/Box/Closed", Active, Keyframe.At(0f, true), Keyframe.At(0.3f, false))
-            .Track<bool>("Canvas/Box/Open", Active, Keyframe.At(0f, false), Keyframe.At(0.3f, true))
-            .Track<float>("Canvas/Box/Open/Goodie", Scale, Keyframe.At(0.3f, 0.2f), Keyframe.At(0.9f, 1f))
+            .Track<float>("Box/Closed", Scale, Keyframe.At(0f, 1f), Keyframe.At(0.25f, 1.15f))
+            .Track<bool>("Box/Closed", Active, Keyframe.At(0f, true), Keyframe.At(0.3f, false))
+            .Track<bool>("Box/Open", Active, Keyframe.At(0f, false), Keyframe.At(0.3f, true))
+            .Track<float>("Box/Open/Goodie", Scale, Keyframe.At(0.3f, 0.2f), Keyframe.At(0.9f, 1f))
             .Event(1f, nameof(BadgeAnimController.CheckIfOpenedBefore));
 
         var controller = new AnimatorController("TreasureChest");
