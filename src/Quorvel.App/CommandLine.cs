@@ -14,12 +14,7 @@ public static class CommandLine
     private sealed record Setting(string Key, string Help, bool Flag = false);
 
     /// <summary>The screens "--show-screen" opens.</summary>
-    public static readonly string[] ShowScreenNames =
-    [
-        "login", "registration", "lost-password", "new-profile-selector", "new-profile", "settings", "data-mod",
-        "profile-edit-selector", "profile-edit", "profile-selector", "date-picker", "main-menu", "treasures", "badges",
-        "results", "character", "treasure-popup",
-    ];
+    private static IReadOnlyList<string> ShowScreenNames => Quorvel.Composition.ScreenOnStart.Names;
 
     private static readonly Setting[] Settings =
     [
