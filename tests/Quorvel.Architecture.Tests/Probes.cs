@@ -57,3 +57,14 @@ namespace Quorvel.GameFrame
         public Minigames.Unblock.ProbeBoard? board;
     }
 }
+
+namespace Quorvel.GameFrame
+{
+    /// <summary>A component that keeps its own single instance instead of deriving from SingletonBase.</summary>
+    public sealed class HandRolledProbe : Engine.Core.MonoBehaviour
+    {
+        public static HandRolledProbe? Instance { get; private set; }
+
+        protected override void Awake() => Instance = this;
+    }
+}

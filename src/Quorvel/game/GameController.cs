@@ -24,13 +24,15 @@ namespace Quorvel.GameFrame;
 /// recorded in the profile; its report waits (in its file, across runs) and is queued as soon as the profile's
 /// games list names the game.
 /// </remarks>
-public class GameController : MonoBehaviour, IChapterOverride
+public class GameController : SingletonBase<GameController>, IChapterOverride
 {
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public GameController() : base(survivesSceneLoads: false)
+    {
+    }
+
     /// <summary>Delay between a result and its popup, in game seconds.</summary>
     public const float ResultPopupDelay = 1f;
-
-    /// <summary>The controller of the running scene; set when it is created, cleared when it goes.</summary>
-    public static GameController? Instance { get; private set; }
 
     // Editor switches. The two test switches take effect in debug builds only.
     public bool noNetowrk;
@@ -86,9 +88,8 @@ public class GameController : MonoBehaviour, IChapterOverride
     /// <summary>The user store reads the test switch through its port.</summary>
     bool IChapterOverride.CountyOverride => doCountyOverride;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         Ports.Bind<IChapterOverride>(this);
         pendingReports = PendingReportsFile.Read();
         // The test switches turn their test mode on in debug builds only; a switch left off keeps a mode that a
@@ -103,7 +104,7 @@ public class GameController : MonoBehaviour, IChapterOverride
     protected override void OnDestroy()
     {
         Ports.Unbind<IChapterOverride>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     protected override void Update() => SendPendingReports();

@@ -1,12 +1,16 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame;
 
 /// <summary>Starts a game of a loaded chapter record: the record's game at an index becomes the next game.</summary>
-public sealed class GameInitializer : MonoBehaviour
+public sealed class GameInitializer : SingletonBase<GameInitializer>
 {
-    public static GameInitializer? Instance { get; private set; }
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public GameInitializer() : base(survivesSceneLoads: false)
+    {
+    }
 
     public County? county;
 
@@ -14,13 +18,6 @@ public sealed class GameInitializer : MonoBehaviour
     {
         get => county;
         set => county = value;
-    }
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     public void LoadCounty(County local) => county = local;

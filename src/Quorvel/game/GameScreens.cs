@@ -34,7 +34,7 @@ public static class GameScreens
     /// <summary>Creates the frame's services and fills the in-game screens of <paramref name="ui"/>.</summary>
     public static void Build(UIController ui)
     {
-        new GameObject("GameController").AddComponent<GameController>();
+        new GameObject("GameController").AddComponent<GameController>(g => g.FailAudio = SoundLibrary.Get(SoundLibrary.LoseName));
         if (ui.gameUI is { } bar) BuildBar(bar);
         GamePopups.Build(ui);
         PlayerProgressScreens.Build(ui);

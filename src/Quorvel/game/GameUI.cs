@@ -12,8 +12,13 @@ namespace Quorvel.GameFrame;
 /// count-down alone, a step counter "done/total", or a row of check marks over a growing bar). Each time the bar is
 /// shown it falls back to the count-down alone; the launcher's <c>SetUI</c> or the mechanics then pick their layout.
 /// </summary>
-public sealed class GameUI : MonoBehaviour
+public sealed class GameUI : SingletonBase<GameUI>
 {
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public GameUI() : base(survivesSceneLoads: false)
+    {
+    }
+
     /// <summary>The object shown while one level is played.</summary>
     public sealed class DifficultyImage
     {
@@ -23,9 +28,6 @@ public sealed class GameUI : MonoBehaviour
 
     /// <summary>Duration of the check-mark bar's growth, in seconds.</summary>
     public const float HorizontalAnimationTime = 0.25f;
-
-    /// <summary>The bar of the running scene (the last one created).</summary>
-    public static GameUI? Instance { get; private set; }
 
     public Label? helpNumber;
     public List<DifficultyImage> diffImages = new();
@@ -59,13 +61,6 @@ public sealed class GameUI : MonoBehaviour
 
     /// <summary>Tint of a done check mark.</summary>
     public Color checkedColor = Style.Accent;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
 
     protected override void OnEnable() => SetLayout(timerOn: true, progressOn: false, horizontalOn: false);
 

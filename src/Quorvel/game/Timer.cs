@@ -12,10 +12,12 @@ namespace Quorvel.GameFrame;
 /// up the fill fades out, the fail sound plays and the controller opens the lost popup. Game time drives it, so it
 /// stands still while the time scale is 0.
 /// </summary>
-public sealed class Timer : MonoBehaviour
+public sealed class Timer : SingletonBase<Timer>
 {
-    /// <summary>The timer of the running scene (the last one created).</summary>
-    public static Timer? Instance { get; private set; }
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public Timer() : base(survivesSceneLoads: false)
+    {
+    }
 
     /// <summary>Not written: the time left shows on the slider alone.</summary>
     public Label? timeText;
@@ -37,13 +39,6 @@ public sealed class Timer : MonoBehaviour
     public bool fadingInProgress;
 
     public float TotalTime => totalTime;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
 
     /// <summary>Reads the game's time from the controller and puts the slider at its end value.</summary>
     public void SetTimer()

@@ -12,21 +12,17 @@ namespace Quorvel.GameFrame;
 /// the difficulty screen follows. The tutorial's pages are the tutorial screen's (<see cref="TutorialController"/>),
 /// filled from the tutorial table for the type.
 /// </summary>
-public sealed class TutorialPanel : MonoBehaviour
+public sealed class TutorialPanel : SingletonBase<TutorialPanel>
 {
-    public static TutorialPanel? Instance { get; private set; }
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public TutorialPanel() : base(survivesSceneLoads: false)
+    {
+    }
 
     public GameType inProgressTutorial;
     public bool OnGoingTutorial;
     /// <summary>The tutorial screen's pager, which shows the type's pages.</summary>
     public TutorialController? controller;
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
 
     public void StartTutorial(GameType type)
     {

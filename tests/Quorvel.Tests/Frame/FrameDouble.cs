@@ -79,6 +79,8 @@ public sealed class DoubleLauncher(GameType type) : GameLauncher(type)
 public static class FrameDouble
 {
     /// <summary>The tiles, left to right.</summary>
+    public const string TutorialText = "Keresd meg a napokat!";
+
     public static readonly string[] Layout =
         [DoubleMechanics.Cloud, DoubleMechanics.Sun, DoubleMechanics.Cloud, DoubleMechanics.Sun, DoubleMechanics.Cloud, DoubleMechanics.Sun];
 
@@ -91,6 +93,11 @@ public static class FrameDouble
     private static void Build(GameObject root)
     {
         var mechanics = root.AddComponent<DoubleMechanics>();
+        // The tutorial page: a direct child of the content tagged "Tutorial", hidden while the game plays.
+        var howTo = GameScreens.ContentCanvas(root, "HowTo");
+        howTo.GameObject.Tag = GameLauncher.TutorialTag;
+        UIBuilder.Label(howTo, "Text", TutorialText, Style.HeadingSize, Style.Text);
+        howTo.GameObject.SetActive(false);
         var canvas = GameScreens.ContentCanvas(root);
         UIBuilder.Panel(canvas, "Sky", Color.FromHex("#BFE6F5")).RaycastTarget = false;
         var board = UIBuilder.Rect(canvas, "Board");

@@ -233,3 +233,35 @@ public sealed class GameReturnTests(StandInFixture fixture) : FrameTestBase(fixt
         Assert.False(Shown(Ui.mainMenuUI));
     }
 }
+
+/// <summary>The tutorial launcher, and the tutorial shown over a running game.</summary>
+public sealed class TutorialLauncherTests(StandInFixture fixture) : FrameTestBase(fixture), IClassFixture<StandInFixture>
+{
+    [Fact]
+    public void The_tutorial_shows_only_the_tutorial_pages_and_the_game_after_it_starts_on_fresh_content()
+    {
+        SignIn();
+        Frame.mCounty = Chapter;
+        Frame.mGameType = Played;
+        Frame.CreateTutorial();
+        Host.Step();
+        Assert.True(Host.IsShown("GAME/HowTo"));
+        Assert.False(Host.IsShown("GAME/Canvas"));
+        Assert.False(Shown(Ui.gameUI)); // no bar and no timer for a tutorial
+        var tutorial = Host.Get("GAME");
+
+        StartGame(Difficulty.EASY); // the tutorial's launcher is closed first
+        Assert.True(tutorial.IsDestroyed);
+        Assert.True(Host.IsShown("GAME/Canvas"));
+        Assert.False(Host.IsShown("GAME/HowTo"));
+        Assert.True(Timer.Instance!.counting);
+
+        Frame.PauseGame();
+        Frame.ShowInGameTut();
+        Assert.True(Host.IsShown("GAME/HowTo"));
+        Assert.False(Host.IsShown("UI/PausePopup/Popup"));
+        Frame.HideInGameTut();
+        Assert.False(Host.IsShown("GAME/HowTo"));
+        Assert.True(Host.IsShown("UI/PausePopup/Popup"));
+    }
+}

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.Records;
 using Timer = Quorvel.GameFrame.Timer;
@@ -123,5 +125,42 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
         Assert.True(Shown(Ui.mainMenuUI));
         Assert.False(Shown(Ui.gameUI));
         Assert.True(Frame.IsGameClosed);
+    }
+}
+
+/// <summary>The sounds of a result: the jingle and the chapter game's congratulation after a win, the fail sound after a loss.</summary>
+public sealed class ResultSoundTests(StandInFixture fixture) : FrameTestBase(fixture), IClassFixture<StandInFixture>
+{
+    private static AudioController Audio => AudioController.Instance!;
+
+    private static AudioClip?[] Playing() =>
+        Audio.sfxSourceList!.Where(s => s.IsPlaying).Select(s => s.Clip).ToArray();
+
+    [Fact]
+    public void A_win_plays_a_jingle_when_its_popup_opens_and_then_the_chapter_games_congratulation()
+    {
+        SignIn();
+        StartGame(Difficulty.EASY);
+        FindAllSuns();
+        Assert.DoesNotContain(Playing(), c => Audio.AudioContainerAsset!.WinAudios.Contains(c));
+        Host.StepSeconds(1.05f);
+        var jingle = Assert.Single(Playing(), c => Audio.AudioContainerAsset!.WinAudios.Contains(c));
+
+        var video = GameFrame.Map.CountySetup.Instance!.GetVideo(Chapter, Played);
+        var congratulation = Audio.AudioContainerAsset!.GetCountieAudio(video);
+        Assert.NotNull(congratulation);
+        Host.StepSeconds(jingle!.Length + 0.3f);
+        Assert.Contains(congratulation, Playing());
+    }
+
+    [Fact]
+    public void A_loss_plays_the_fail_sound_with_its_popup()
+    {
+        SignIn();
+        Assert.Equal("lose", Frame.FailAudio?.Name);
+        StartGame(Difficulty.EASY);
+        TouchACloud();
+        Host.StepSeconds(1.05f);
+        Assert.Contains(Frame.FailAudio, Playing());
     }
 }

@@ -139,4 +139,21 @@ public sealed class CastleBuilderTests(StandInFixture fixture) : FrameTestBase(f
         Assert.Equal(normal, Progress(1f), 2);
         Assert.Equal(1f, animator.Speed);
     }
+
+    [Fact]
+    public void The_tutorial_shows_a_still_tower_and_the_game_does_not()
+    {
+        SignIn();
+        Frame.mGameType = GameType.BUILDER;
+        Frame.CreateTutorial(GameType.BUILDER);
+        Host.Step();
+        Assert.True(Host.IsShown("GAME/Tutorial/Block2"));
+        Assert.False(Host.IsShown("GAME/Site"));
+        Frame.CloseGame();
+        Host.Step();
+
+        StartGame(Difficulty.EASY, GameType.BUILDER);
+        Assert.False(Host.IsShown("GAME/Tutorial"));
+        Assert.True(Host.IsShown("GAME/Site/Ground"));
+    }
 }

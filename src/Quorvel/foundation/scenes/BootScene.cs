@@ -65,18 +65,13 @@ public static class BootScene
 
     private static GameObject BuildUpdatePopup(Transform parent)
     {
-        var popup = Widgets.PopupFrame(parent, "UpdatePopup");
-        var panel = Widgets.PopupPanel(popup);
-        var title = Widgets.Title(panel, UpdateTitle);
-        var message = Widgets.PopupMessage(panel, UpdateText);
-        var store = popup.AddComponent<OpenStore>(s =>
+        var (popup, message) = Widgets.MessagePopup(parent, "UpdatePopup", UpdateTitle, Style.Text,
+            panel => Widgets.PrimaryButton(panel, UpdateButton, name: "UpdateButton").Bind<OpenStore>(static s => s.Click()), UpdateText);
+        popup.AddComponent<OpenStore>(s =>
         {
             s.GOOGLE_PLAY_ID = StoreId;
             s.message = message;
         });
-        var button = Widgets.PrimaryButton(panel, UpdateButton, name: "UpdateButton").Bind(store.Click);
-        Widgets.PopupForm(panel, title, message, button);
-        popup.SetActive(false);
         return popup;
     }
 }

@@ -146,35 +146,22 @@ public static class MainScene
     /// <summary>The error popup: a message, an action button that callers caption and bind, and a close button.</summary>
     internal static void BuildErrorPopup(Transform parent, UIController controller)
     {
-        var popup = Widgets.PopupFrame(parent, ErrorPopup);
-        var panel = Widgets.PopupPanel(popup);
-        var title = Widgets.Title(panel, ErrorTitle);
-        title.Color = Style.Danger;
-        var message = Widgets.PopupMessage(panel);
-        var button = Widgets.PrimaryButton(panel, OkText, name: "ErrorButton", width: 440f);
-        Widgets.IconButton(panel, "×", name: "CloseButton").Bind(controller.HideError)
+        Button? button = null;
+        var (popup, message) = Widgets.MessagePopup(parent, ErrorPopup, ErrorTitle, Style.Danger,
+            panel => button = Widgets.PrimaryButton(panel, OkText, name: "ErrorButton", width: 440f));
+        Widgets.IconButton(Widgets.PopupPanel(popup), "×", name: "CloseButton").Bind(controller.HideError)
             .Float(Placement.At(TextAnchor.UpperRight, new RectOffset(Right: -Style.Spacing, Top: -Style.Spacing)));
-        Widgets.PopupForm(panel, title, message, button);
         controller.errorPopup = popup;
         controller.errorString = message;
         controller.errorButton = button;
-        button.GameObject.SetActive(false);
-        popup.SetActive(false);
+        button!.GameObject.SetActive(false);
     }
 
     /// <summary>The info popup: a message and a button that closes it.</summary>
     internal static void BuildInfoPopup(Transform parent, UIController controller)
     {
-        var popup = Widgets.PopupFrame(parent, InfoPopup);
-        var panel = Widgets.PopupPanel(popup);
-        var title = Widgets.Title(panel, InfoTitle);
-        title.Color = Style.Secondary;
-        var message = Widgets.PopupMessage(panel);
-        var ok = Widgets.SecondaryButton(panel, OkText, name: "OkButton").Bind(controller.HideInfo);
-        Widgets.PopupForm(panel, title, message, ok);
-        controller.infoPopup = popup;
-        controller.infoString = message;
-        popup.SetActive(false);
+        (controller.infoPopup, controller.infoString) = Widgets.MessagePopup(parent, InfoPopup, InfoTitle, Style.Secondary,
+            panel => Widgets.SecondaryButton(panel, OkText, name: "OkButton").Bind(controller.HideInfo));
     }
 
     /// <summary>The loading overlay: it dims the screen, takes every click and says that work is under way.</summary>

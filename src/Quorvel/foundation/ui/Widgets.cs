@@ -33,11 +33,11 @@ public static class Widgets
         return image.GameObject;
     }
 
-    /// <summary>A rounded panel with a soft edge, centred in its parent and moved by <paramref name="offset"/>.</summary>
-    public static GameObject Panel(Transform parent, string name, float width, float height, Vector2 offset = default)
+    /// <summary>A rounded panel with a soft edge, centred in its parent (or laid out by its row, column or form).</summary>
+    public static GameObject Panel(Transform parent, string name, float width, float height)
     {
         var edge = UIBuilder.Panel(parent, name, Style.PanelEdge, Style.PanelRadius);
-        edge.RectTransform!.Centered(width, height, offset);
+        edge.RectTransform!.Centered(width, height);
         edge.Size(width, height);
         var face = UIBuilder.Panel(edge.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
         face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
@@ -98,6 +98,23 @@ public static class Widgets
             .Wide(message)
             .Wide(button, TextAnchor.MiddleCenter);
 
+    /// <summary>
+    /// A message popup (hidden): a dimmer, a panel with its coloured title, the message ("Message") and the button
+    /// that <paramref name="button"/> makes on the panel along its bottom. Returns the popup and its message.
+    /// </summary>
+    public static (GameObject Popup, Label Message) MessagePopup(Transform parent, string name, string title, Color titleColor,
+        Func<Transform, Button> button, string message = "")
+    {
+        var popup = PopupFrame(parent, name);
+        var panel = PopupPanel(popup);
+        var heading = Title(panel, title);
+        heading.Color = titleColor;
+        var text = PopupMessage(panel, message);
+        PopupForm(panel, heading, text, button(panel));
+        popup.SetActive(false);
+        return (popup, text);
+    }
+
     /// <summary>A one-line text of a fixed size at an anchor point of its parent (pivot on the anchor).</summary>
     public static Label Caption(Transform parent, string text, string name, Vector2 anchor, float width, float height,
         Vector2 offset = default, float size = Style.BodySize, Color? color = null)
@@ -144,10 +161,10 @@ public static class Widgets
     /// A form row: a small muted caption ("Caption") along its top; the field goes below it, anchored from
     /// <see cref="CaptionHeight"/> down to the bottom.
     /// </summary>
-    public static RectTransform CaptionRow(Transform parent, string name, string caption, float width = 560f, Vector2 offset = default)
+    public static RectTransform CaptionRow(Transform parent, string name, string caption, float width = Style.FieldWidth)
     {
         var row = UIBuilder.Rect(parent, name);
-        row.Centered(width, Style.InputHeight + CaptionHeight, offset);
+        row.Centered(width, Style.InputHeight + CaptionHeight);
         row.Size(width, Style.InputHeight + CaptionHeight);
         var label = UIBuilder.Label(row, "Caption", caption, Style.SmallSize, Style.TextMuted, TextAnchor.MiddleLeft);
         var crt = label.RectTransform!;
@@ -160,9 +177,9 @@ public static class Widgets
 
     /// <summary>A labelled text field: a small label ("Caption") above a tall rounded white field ("Field"); returns the field.</summary>
     public static InputField InputRow(Transform parent, string name, string labelText, string placeholder,
-        ContentType contentType = ContentType.Standard, float width = 560f, Vector2 offset = default)
+        ContentType contentType = ContentType.Standard, float width = Style.FieldWidth)
     {
-        var row = CaptionRow(parent, name, labelText, width, offset);
+        var row = CaptionRow(parent, name, labelText, width);
 
         var field = UIBuilder.InputField(row, "Field", placeholder, contentType, fontSize: Style.BodySize, background: Style.InputFill);
         field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, CaptionHeight, 0f, 0f);
@@ -242,11 +259,11 @@ public static class Widgets
     /// <summary>The panel of a popup made by <see cref="PopupFrame"/>.</summary>
     public static Transform PopupPanel(GameObject popup) => popup.Transform.Find("Panel")!;
 
-    /// <summary>A rounded progress bar from 0 to 1 that the player cannot drag, centred in its parent and moved by <paramref name="offset"/>.</summary>
-    public static Slider ProgressBar(Transform parent, string name, float width, Vector2 offset = default)
+    /// <summary>A rounded progress bar from 0 to 1 that the player cannot drag, centred in its parent (or laid out by its group).</summary>
+    public static Slider ProgressBar(Transform parent, string name, float width)
     {
         var slider = UIBuilder.Slider(parent, name, 0f, handle: false, fillColor: Style.Primary);
-        slider.RectTransform!.Centered(width, Style.ProgressBarHeight, offset);
+        slider.RectTransform!.Centered(width, Style.ProgressBarHeight);
         slider.Size(width, Style.ProgressBarHeight);
         var track = slider.Transform.Find("Background")?.GetComponent<Image>();
         if (track is not null)

@@ -119,18 +119,14 @@ public sealed class CountySprites
 }
 
 /// <summary>The chapters' pictures of the chapter list.</summary>
-public sealed class CountySpriteController : MonoBehaviour
+public sealed class CountySpriteController : SingletonBase<CountySpriteController>
 {
-    public static CountySpriteController? Instance { get; private set; }
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public CountySpriteController() : base(survivesSceneLoads: false)
+    {
+    }
 
     public List<CountySprites> countySprites = new();
-
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
 
     public CountySprites? GetSprites(Counties county) => countySprites.FirstOrDefault(s => s.county == county);
 

@@ -55,7 +55,8 @@ public static class MapScreens
             Templates.Register(LevelSelect.PathOf((int)c), go => GameSelectScreen.Build(go, c));
         }
         new GameObject("CountySpriteController").AddComponent<CountySpriteController>(s => s.countySprites = CountySpriteController.FromEmblems());
-        if (AudioController.Instance?.AudioContainerAsset is { } sounds)
+        // The sound system is made in the same scene build, before its Instance is set: find it in the scene.
+        if (EngineObject.FindObjectOfType<AudioController>(includeInactive: true)?.AudioContainerAsset is { } sounds)
             sounds.CongratAudioArray = MapContent.CongratulatedVideos
                 .Select(v => new AudioContainer.CongratContainer { Countie = v, CongratAudio = SpeechClips.Get(MapContent.GameCongratulationClip(v)) })
                 .ToArray();

@@ -14,8 +14,13 @@ namespace Quorvel.GameFrame.Map;
 /// neighbours of the owned chapters light up and one may be picked with the map unlock token. A pick zooms on the
 /// chapter and slides its data panel in; the back button slides it out and zooms out again.
 /// </summary>
-public sealed class MapUI : MonoBehaviour, IMapRefresh, IChapterMedalGoodies
+public sealed class MapUI : SingletonBase<MapUI>, IMapRefresh, IChapterMedalGoodies
 {
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public MapUI() : base(survivesSceneLoads: false)
+    {
+    }
+
     public const float AnimationSeconds = 0.5f;
 
     // The data panel's anchors in and out, y measured from the top: in, it fills the bottom 23.2 % of the screen
@@ -24,9 +29,6 @@ public sealed class MapUI : MonoBehaviour, IMapRefresh, IChapterMedalGoodies
     public static readonly Vector2 DataInMax = new(1f, 1f);
     public static readonly Vector2 DataOutMin = new(0.2828853f, 1.1f);
     public static readonly Vector2 DataOutMax = new(1f, 1.37f);
-
-    /// <summary>The map; set when the component is created.</summary>
-    public static MapUI? Instance { get; private set; }
 
     /// <summary>One manager per chapter, at the position of the chapter's value.</summary>
     public List<CountyManager> countyContainer = new();
@@ -53,9 +55,8 @@ public sealed class MapUI : MonoBehaviour, IMapRefresh, IChapterMedalGoodies
     /// <summary>The draw of the random first chapter (replaceable, so a test can seed it).</summary>
     public Random random = new();
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         Ports.Bind<IMapRefresh>(this);
         Ports.Bind<IChapterMedalGoodies>(this);
     }
@@ -64,7 +65,7 @@ public sealed class MapUI : MonoBehaviour, IMapRefresh, IChapterMedalGoodies
     {
         Ports.Unbind<IMapRefresh>(this);
         Ports.Unbind<IChapterMedalGoodies>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     protected override void Start() => StoreOverviewAnchors();

@@ -17,13 +17,15 @@ namespace Quorvel.GameFrame.Progress;
 /// Play time: the active profile's total is <see cref="Profile.timeSpentInGame"/> plus the engine time since
 /// <see cref="startTime"/>; every addition to <c>timeSpentInGame</c> moves <see cref="startTime"/> to now.
 /// </remarks>
-public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieFinds, IPendingGoodies, IChapterAdded
+public sealed class AchievementController : SingletonBase<AchievementController>, ILoginCheck, IGoodieFinds, IPendingGoodies, IChapterAdded
 {
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public AchievementController() : base(survivesSceneLoads: false)
+    {
+    }
+
     /// <summary>Seconds between two play-time checks.</summary>
     public const float TimeCheckInterval = 300f;
-
-    /// <summary>The controller; set when the component is created, cleared when it is destroyed.</summary>
-    public static AchievementController? Instance { get; private set; }
 
     /// <summary>Seconds of engine time since start at which the current play-time span began; 0 until first set (kept by the user store).</summary>
     public static float startTime { get => PlayTimeSpan.Start; set => PlayTimeSpan.Start = value; }
@@ -47,9 +49,8 @@ public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieF
     /// <summary>Achievements earned since the last refresh whose popup has not been shown.</summary>
     public List<Achievements> achList = new();
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         Ports.Bind<ILoginCheck>(this);
         Ports.Bind<IGoodieFinds>(this);
         Ports.Bind<IPendingGoodies>(this);
@@ -62,7 +63,7 @@ public sealed class AchievementController : MonoBehaviour, ILoginCheck, IGoodieF
         Ports.Unbind<IGoodieFinds>(this);
         Ports.Unbind<IPendingGoodies>(this);
         Ports.Unbind<IChapterAdded>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     /// <summary>The play-time check runs at once and then every 300 s for the rest of the run.</summary>

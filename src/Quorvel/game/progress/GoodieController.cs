@@ -17,10 +17,12 @@ namespace Quorvel.GameFrame.Progress;
 /// when the popup closes, so a later win does not show it again; several goodies found at one win are shown one
 /// after another before the win popup.
 /// </remarks>
-public sealed class GoodieController : MonoBehaviour, IGoodieRefresh, IGoodiePopup
+public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieRefresh, IGoodiePopup
 {
-    /// <summary>The controller; set when the component is created, cleared when it is destroyed.</summary>
-    public static GoodieController? Instance { get; private set; }
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public GoodieController() : base(survivesSceneLoads: false)
+    {
+    }
 
     public Sprite? information;
     public Sprite? friend;
@@ -47,9 +49,8 @@ public sealed class GoodieController : MonoBehaviour, IGoodieRefresh, IGoodiePop
     /// <summary>The pending goodie whose popup is open, or null when the open popup did not come from the pending list.</summary>
     private CountyGoods? shownPending;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         Ports.Bind<IGoodieRefresh>(this);
         Ports.Bind<IGoodiePopup>(this);
     }
@@ -58,7 +59,7 @@ public sealed class GoodieController : MonoBehaviour, IGoodieRefresh, IGoodiePop
     {
         Ports.Unbind<IGoodieRefresh>(this);
         Ports.Unbind<IGoodiePopup>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     protected override void Start() => StartCoroutine(FirstPass());

@@ -16,10 +16,12 @@ namespace Quorvel.GameFrame.Progress;
 /// The pack headers derive from this one and override <see cref="VirtualOnEnabled"/>, <see cref="SetCupProgress"/>
 /// and <see cref="SetLocationProgress"/>; the header created last is the one <see cref="Instance"/> reaches.
 /// </remarks>
-public class MainUI : MonoBehaviour, IHeader
+public class MainUI : SingletonBase<MainUI>, IHeader
 {
-    /// <summary>The header created last; cleared when it is destroyed.</summary>
-    public static MainUI? Instance { get; private set; }
+    /// <summary>A service of the main scene: it stays with its scene.</summary>
+    public MainUI() : base(survivesSceneLoads: false)
+    {
+    }
 
     public Image? avatar;
     public Image? cupImg;
@@ -35,16 +37,15 @@ public class MainUI : MonoBehaviour, IHeader
     public GameObject? dlcSelector;
     public int dlcShowTime;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         Ports.Bind<IHeader>(this);
     }
 
     protected override void OnDestroy()
     {
         Ports.Unbind<IHeader>(this);
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        base.OnDestroy();
     }
 
     protected override void OnEnable()

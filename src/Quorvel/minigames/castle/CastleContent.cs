@@ -121,8 +121,31 @@ public static class CastleContent
         stack.SpawnerObject = spawner;
         spawner.CountObj = CounterRing(canvas);
 
+        Tutorial(root);
+
         // One second before the limit the site comes to rest: the spawner stops and its block is put away.
         stack.FadeOutEvent.RegisterListener(() => { if (EngineObject.Alive(spawners)) spawners.SetActive(false); });
+    }
+
+    /// <summary>What stands behind the tutorial's pages: the sky, the island and a small tower, without any physics.</summary>
+    private static void Tutorial(GameObject root)
+    {
+        var chapter = Counties.HOSVAR_TAVRIN;
+        var page = new GameObject("Tutorial", root.Transform) { Tag = GameLauncher.TutorialTag };
+        page.Transform.LocalPosition = CameraAt;
+        page.AddComponent<Camera2D>(c => c.Zoom = CameraZoom);
+        page.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(chapter, 1600, 900); s.Size = new Vector2(1600, 900); s.SortingLayer = -10; });
+        var island = new GameObject("Island", page.Transform);
+        island.Transform.LocalPosition = new Vector2(0f, GroundTop - CameraAt.Y + 120f);
+        island.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("ground", chapter, 1600, 320); s.Size = new Vector2(1600, 320); s.SortingLayer = -5; });
+        for (var i = 0; i < 3; i++)
+        {
+            var block = new GameObject($"Block{i}", page.Transform);
+            block.Transform.LocalPosition = new Vector2((i - 1) * 8f, GroundTop - CameraAt.Y - BlockHeight / 2 - i * BlockHeight);
+            block.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture(CastleArt.BlockPictures[i], chapter, (int)BlockWidths[0], (int)BlockHeight); s.Size = new Vector2(BlockWidths[0], BlockHeight); });
+        }
+        // Shown only by the tutorial (which shows only the content's tutorial parts).
+        page.SetActive(false);
     }
 
     private static void Zone(GameObject site, string name, Vector2 at, Vector2 size, bool instaKill)

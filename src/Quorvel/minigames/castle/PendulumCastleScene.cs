@@ -88,7 +88,7 @@ public static class PendulumCastleScene
         var template = new GameObject("Element", elements.Transform);
         var script = ground.AddComponent<GameScriptVárépítés>(g => { g.userlevel = level; g.építőelem = template; });
         template.Transform.LocalPosition = Pivot + new Vector2(0f, ArmLength + ElementSize.Y / 2);
-        var body = template.AddComponent<Rigidbody2D>();
+        var body = template.AddComponent<Rigidbody2D>(r => r.FreezeRotation = true);
         template.AddComponent<BoxCollider2D>(c => { c.Size = ElementSize; c.Friction = 0.9f; });
         template.AddComponent<HingeJoint2D>(j => { j.ConnectedBody = armBody; j.Anchor = new Vector2(0f, -ElementSize.Y / 2); });
         template.AddComponent<Elemelengedés>(e => { e.rigid = body; e.ps = zone; e.gsv = script; });
