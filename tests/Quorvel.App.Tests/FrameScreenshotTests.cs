@@ -16,7 +16,7 @@ namespace Quorvel.App.Tests;
 
 /// <summary>
 /// The frame in the real window (Xvfb in CI), around the tests' double game: the bar during a game, and the win,
-/// lost and pause popups with their Hungarian texts. "QUORVEL_SHOT_DIR" keeps a copy of each picture.
+/// lost, pause and help popups with their Hungarian texts. "QUORVEL_SHOT_DIR" keeps a copy of each picture.
 /// </summary>
 public sealed class FrameScreenshotTests : IDisposable
 {
@@ -34,7 +34,7 @@ public sealed class FrameScreenshotTests : IDisposable
         try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
     }
 
-    public enum Moment { Playing, Won, Lost, Paused }
+    public enum Moment { Playing, Won, Lost, Paused, Help }
 
     /// <summary>Plays the double as the test account and does what the moment asks a little after the start.</summary>
     [ExecutionOrder(UIController.StartOrder + 1)]
@@ -66,6 +66,7 @@ public sealed class FrameScreenshotTests : IDisposable
                 case Moment.Won: suns.ForEach(mechanics.Pick); break;
                 case Moment.Lost: mechanics.Pick(mechanics.tiles[0]); break;
                 case Moment.Paused: GameController.Instance!.PauseGame(); break;
+                case Moment.Help: UIController.Instance!.ShowHelpPopup(); break;
             }
         }
     }
@@ -129,6 +130,7 @@ public sealed class FrameScreenshotTests : IDisposable
     [InlineData(Moment.Won, "#5DB34A")]
     [InlineData(Moment.Lost, "#E0503A")]
     [InlineData(Moment.Paused, "#E0661C")]
+    [InlineData(Moment.Help, "#269D92")]
     public void Each_popup_opens_on_a_light_panel_over_the_dimmed_game_with_its_coloured_title(Moment moment, string titleColour)
     {
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
