@@ -20,6 +20,7 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
+        [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),

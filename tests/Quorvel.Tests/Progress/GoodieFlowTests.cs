@@ -157,4 +157,21 @@ public sealed class GoodieFlowTests(StandInFixture fixture) : ProgressTestBase(f
         Assert.Contains(Log, l => l.Contains("TIZENKETTO_PONT"));
         Assert.Contains(GoodieType.TIZENKETTO_PONT, Found(Counties.KERANTI_OLMOS)); // it is found all the same
     }
+
+    [Fact]
+    public void Refresh_at_sign_in_awards_each_profiles_goodies_into_its_own_chapter_records()
+    {
+        NewPlayer([Counties.HOSVAR_TAVRIN], (a, p) => WinOnServer(102, Difficulty.HARD)); // the books
+        var second = Accounts.AddProfile(Account, "Marci");
+        Accounts.UnlockCounty(Account, second, (int)Counties.HOSVAR_TAVRIN);
+        Accounts.Call("completeGame", new { profileId = second, gameId = 103, level = 2, success = true, time = 9.0 }, Account.Token); // the steamship
+        StartWorld();
+
+        SignIn();
+
+        var profiles = Store.user!.profiles;
+        Assert.Equal([GoodieType.KONYVEK], profiles[0].GetCounty(Counties.HOSVAR_TAVRIN)!.goodies.Select(g => g.typeEnum));
+        Assert.Equal([GoodieType.GOZHAJO], profiles[1].GetCounty(Counties.HOSVAR_TAVRIN)!.goodies.Select(g => g.typeEnum));
+        Assert.False(Achievements.HasGoodie());
+    }
 }

@@ -42,6 +42,8 @@ public sealed class TreasureChestTests(StandInFixture fixture) : FrameTestBase(f
         var chest = Host.Get("UI/WinPopup/Chest/TreasureChest").GetComponent<BadgeAnimController>()!;
         Assert.True(chest.Opened);
 
+        // The small picture inside the chest is the found goodie's kind: a treasure.
+        Assert.Same(GoodieController.Instance!.treasure, Host.Get(Chest + "Open/Goodie").GetComponent<Engine.UI.Image>()!.Sprite);
         Host.Click(Chest + "Closed");
         Assert.Equal("A kincsed:", Host.TextOf(Chest + "Text").Trim());
         Host.StepSeconds(1.2f);
