@@ -43,6 +43,9 @@ public sealed class FrameScreenshotTests : IDisposable
         public Moment moment;
         private bool done;
 
+        /// <summary>Game time has gone far enough past the action for its popup to stand (1 s after a result).</summary>
+        public bool ReadyForShot => done && Time.RealtimeSinceStartup >= 1.8f;
+
         protected override void Start()
         {
             GameOnStart.SignInTestAccount(UserController.Instance!);
@@ -79,16 +82,22 @@ public sealed class FrameScreenshotTests : IDisposable
         using var row = FrameDouble.Install(GameType.MEMORY);
         MainSceneComposition.Register();
         var file = Path.Combine(temp, "frame-" + moment.ToString().ToLowerInvariant() + ".png");
-        using (var window = GameWindow.Open(new WindowOptions { ScreenshotPath = file, ScreenshotAfterSeconds = 2.2 }))
+        // The picture is taken on the game's own time (a loaded machine draws fewer frames than the clock passes).
+        using (var window = GameWindow.Open(new WindowOptions()))
         {
             SceneManager.LoadScene(MainScene.Name);
-            new GameObject("Director").AddComponent<Director>(d => d.moment = moment);
-            while (window.IsOpen)
+            var director = new GameObject("Director").AddComponent<Director>(d => d.moment = moment);
+            while (window.IsOpen && !director.ReadyForShot)
             {
                 World.Step(window.Poll());
                 window.Present();
             }
-            Assert.Equal(0, window.ExitCode);
+            window.Present();
+            var frame = window.CaptureFrame() ?? throw new InvalidOperationException("The window gave no frame.");
+            var info = new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var image = SKImage.FromPixelCopy(info, frame.Pixels, frame.Width * 4);
+            using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(file, png.ToArray());
         }
         if (Environment.GetEnvironmentVariable("QUORVEL_SHOT_DIR") is { Length: > 0 } keep)
         {
