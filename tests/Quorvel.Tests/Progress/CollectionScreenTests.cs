@@ -1,5 +1,6 @@
 using Quorvel.Account;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
@@ -26,12 +27,15 @@ public sealed class CollectionScreenTests(StandInFixture fixture) : ProgressTest
         BadgeUI.BadgeAudioPlayed = false;
         TreasureController.CountysAudioPlayed = false;
         FakeClock.At(Today);
-        var user = UserOf(Accounts.Register(), 51);
+        var account = Accounts.Register();
+        var user = UserOf(account, 51);
         user.profiles[0].lastTimeActive = ExtraMethods.ToUnixTimeStamp(Today.AddHours(-1));
         shape(user.profiles[0]);
         Directory.CreateDirectory(DataFolder);
         File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
-        StartWorld();
+        // The session token lives in the credential store, not in the account file: without it the queue's first
+        // report is refused as an invalid token, which signs the player out in the middle of the test.
+        StartWorld(() => CredentialStore.Set(UserController.TokenKey, account.Token));
         AudioController.Instance!.SetSFXMute(false);
         Host.Step();
     }
