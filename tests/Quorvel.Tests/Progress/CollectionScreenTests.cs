@@ -1,8 +1,8 @@
 using Quorvel.Account;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
@@ -27,15 +27,14 @@ public sealed class CollectionScreenTests(StandInFixture fixture) : ProgressTest
         BadgeUI.BadgeAudioPlayed = false;
         TreasureController.CountysAudioPlayed = false;
         FakeClock.At(Today);
+        // A profile the stand-in knows, signed in as on a player's machine, so the badge reports the first checks
+        // queue are answered as they would be for a player.
         var account = Accounts.Register();
-        var user = UserOf(account, 51);
+        var user = UserOf(account, Accounts.AddProfile(account, "Bogi"));
         user.profiles[0].lastTimeActive = ExtraMethods.ToUnixTimeStamp(Today.AddHours(-1));
         shape(user.profiles[0]);
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
-        // The session token lives in the credential store, not in the account file: without it the queue's first
-        // report is refused as an invalid token, which signs the player out in the middle of the test.
-        StartWorld(() => CredentialStore.Set(UserController.TokenKey, account.Token));
+        SaveSignedIn(user);
+        StartWorld();
         AudioController.Instance!.SetSFXMute(false);
         Host.Step();
     }
