@@ -20,6 +20,8 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
+        [GameType.CIRCLE_PUZZLE] = new(() => new CirclePuzzleGame(), CirclePuzzleGame.RegisterContent),
+        [GameType.ROAD_REPAIR] = new(() => new RoadRepairGame(), RoadRepairGame.RegisterContent),
         [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
