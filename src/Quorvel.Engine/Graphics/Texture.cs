@@ -45,6 +45,42 @@ public sealed class Texture
         return Pixels[(y * Width + x) * 4 + 3] / 255f;
     }
 
+    /// <summary>
+    /// Copies the rectangle of <paramref name="source"/> at (<paramref name="x"/>, <paramref name="y"/>) of
+    /// <paramref name="width"/> × <paramref name="height"/> pixels into this texture at (<paramref name="toX"/>,
+    /// <paramref name="toY"/>), pixels replaced as they are (no blending). The part that lies outside either texture
+    /// is left out; the texture is marked changed when anything was copied.
+    /// </summary>
+    public void CopyRect(Texture source, int x, int y, int width, int height, int toX, int toY)
+    {
+        // Clip against the source, then against this texture, moving both corners together.
+        var left = Math.Max(Math.Max(0, -x), -toX);
+        var top = Math.Max(Math.Max(0, -y), -toY);
+        var right = Math.Min(Math.Min(width, source.Width - x), Width - toX);
+        var bottom = Math.Min(Math.Min(height, source.Height - y), Height - toY);
+        if (right <= left || bottom <= top) return;
+        var rowBytes = (right - left) * 4;
+        for (var row = top; row < bottom; row++)
+        {
+            var from = ((y + row) * source.Width + x + left) * 4;
+            var to = ((toY + row) * Width + toX + left) * 4;
+            Buffer.BlockCopy(source.Pixels, from, Pixels, to, rowBytes);
+        }
+        MarkChanged();
+    }
+
+    /// <summary>Copies the whole of <paramref name="source"/>, which must have this texture's size.</summary>
+    public void CopyFrom(Texture source)
+    {
+        if (source.Width != Width || source.Height != Height)
+            throw new ArgumentException($"A {source.Width}×{source.Height} texture cannot be copied into a {Width}×{Height} one.", nameof(source));
+        Buffer.BlockCopy(source.Pixels, 0, Pixels, 0, Pixels.Length);
+        MarkChanged();
+    }
+
+    /// <summary>A copy of the texture with its own pixels.</summary>
+    public Texture Clone() => new(Width, Height, (byte[])Pixels.Clone()) { Name = Name };
+
     public static Texture Solid(int width, int height, Color c)
     {
         var t = new Texture(width, height);

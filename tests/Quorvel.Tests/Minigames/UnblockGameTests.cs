@@ -228,6 +228,7 @@ public sealed class UnblockGameTests(StandInFixture fixture) : FrameTestBase(fix
         StartGame(Difficulty.EASY, GameType.SLIDER);
         Host.Step();
         Assert.NotSame(first, Game);
+        Assert.NotEqual("DontDestroyOnLoad", Game.GameObject.Scene.Name);
         Assert.Same(Game, UnblockController.Instance);
         Assert.Equal("0", Host.TextOf(Side + "Moves"));
         Assert.Equal(Puzzle.EasyPuzzles().Single(), SeenBoard());

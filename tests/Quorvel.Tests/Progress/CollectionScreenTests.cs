@@ -2,6 +2,7 @@ using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
@@ -26,11 +27,13 @@ public sealed class CollectionScreenTests(StandInFixture fixture) : ProgressTest
         BadgeUI.BadgeAudioPlayed = false;
         TreasureController.CountysAudioPlayed = false;
         FakeClock.At(Today);
-        var user = UserOf(Accounts.Register(), 51);
+        // A profile the stand-in knows, signed in as on a player's machine, so the badge reports the first checks
+        // queue are answered as they would be for a player.
+        var account = Accounts.Register();
+        var user = UserOf(account, Accounts.AddProfile(account, "Bogi"));
         user.profiles[0].lastTimeActive = ExtraMethods.ToUnixTimeStamp(Today.AddHours(-1));
         shape(user.profiles[0]);
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
+        SaveSignedIn(user);
         StartWorld();
         AudioController.Instance!.SetSFXMute(false);
         Host.Step();

@@ -32,6 +32,9 @@ public sealed class EmbeddedPictures(string folder)
         }
     }
 
+    /// <summary>Whether the folder holds the picture <paramref name="name"/>.</summary>
+    public bool Exists(string name) => typeof(EmbeddedPictures).Assembly.GetManifestResourceInfo(prefix + name + ".svg") is not null;
+
     /// <summary>The picture drawn at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Sprite Sprite(string name, int width, int height) => Picture(name).GetSprite(width, height);
 }

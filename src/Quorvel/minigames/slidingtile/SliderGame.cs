@@ -70,8 +70,6 @@ public sealed class SliderGame : SingletonBase<SliderGame>
     public int juggleNumber => Entry().juggleNumber;
     public int HelpCount => helpcount;
 
-    protected override void OnAwake() => dontDestroyOnLoad = false;
-
     private SliderData Entry()
     {
         var level = GameController.Instance?.mDifficulty ?? Difficulty.EASY;

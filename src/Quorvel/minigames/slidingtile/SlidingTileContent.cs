@@ -92,6 +92,8 @@ public static class SlidingTileContent
 
         root.AddComponent<SliderGame>(g =>
         {
+            // The game's content belongs to its scene and goes with it.
+            g.dontDestroyOnLoad = false;
             g.difficulties = Levels;
             g.data = Chapters();
             g.backgroundImage = background;

@@ -89,6 +89,8 @@ public static class UnblockContent
 
         var controller = root.AddComponent<UnblockController>(c =>
         {
+            // The game's content belongs to its scene and goes with it.
+            c.dontDestroyOnLoad = false;
             c.difs = Times;
             c.clip = GameSounds.Slide();
             c.source = slide;

@@ -118,11 +118,6 @@ public sealed class UnblockController : SingletonBase<UnblockController>
     /// <summary>Whether the cart has left the board in this game.</summary>
     public bool IsCleared => levelCleared;
 
-    protected override void OnAwake()
-    {
-        dontDestroyOnLoad = false;
-    }
-
     protected override void Start()
     {
         if (Instance != this) return;
