@@ -21,6 +21,7 @@ public static class LauncherTable
     private static readonly Dictionary<GameType, Row> Table = new()
     {
         [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
+        [GameType.COUNTING] = new(() => new Counting(), Counting.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
