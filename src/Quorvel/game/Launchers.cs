@@ -24,6 +24,7 @@ public static class LauncherTable
         [GameType.COUNTING] = new(() => new Counting(), Counting.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
+        [GameType.WORD_MEMORY] = new(() => new WordMemory(), WordMemory.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
         [GameType.PAIR_FINDER] = new(() => new PAIR_FINDER(), PAIR_FINDER.RegisterContent),
         [GameType.TILI_TOLI] = new(() => new TILI_TOLI_GAME(), TILI_TOLI_GAME.RegisterContent),

@@ -2,6 +2,7 @@ using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
@@ -31,7 +32,9 @@ public sealed class CollectionScreenTests(StandInFixture fixture) : ProgressTest
         shape(user.profiles[0]);
         Directory.CreateDirectory(DataFolder);
         File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
-        StartWorld();
+        // The badges the start's checks earn stay queued: profile 51 is not on the stand-in, whose refusal would sign
+        // the player out in the middle of the test.
+        StartWorld(() => PortProbes.Replace<IRequestQueue>(new PortProbes.RequestQueue(_ => { })));
         AudioController.Instance!.SetSFXMute(false);
         Host.Step();
     }

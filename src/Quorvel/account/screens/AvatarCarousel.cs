@@ -1,8 +1,5 @@
 using System.Numerics;
-using System.Reflection;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 

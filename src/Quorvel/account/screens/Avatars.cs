@@ -1,10 +1,6 @@
-using System.Numerics;
 using System.Reflection;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
 
 namespace Quorvel.Account;
 

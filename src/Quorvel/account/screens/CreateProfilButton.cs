@@ -1,4 +1,3 @@
-using System.Collections;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;

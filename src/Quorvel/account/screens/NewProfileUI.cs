@@ -1,7 +1,6 @@
 using System.Collections;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
-using Quorvel.Foundation;
 
 namespace Quorvel.Account;
 

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Engine.UI;
-
 namespace Quorvel.Foundation;
 
 /// <summary>The days of the selected month in rows of seven starting on Sunday, with the neighbouring months' days greyed.</summary>

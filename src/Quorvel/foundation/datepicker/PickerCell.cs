@@ -1,6 +1,4 @@
-using System.Numerics;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Foundation;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Engine.UI;
-
 namespace Quorvel.Foundation;
 
 /// <summary>The row of short day names above the days, Sunday first; its cells take no clicks.</summary>

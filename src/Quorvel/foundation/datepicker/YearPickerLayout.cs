@@ -1,8 +1,3 @@
-using System.Numerics;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Engine.UI;
-
 namespace Quorvel.Foundation;
 
 /// <summary>A page of consecutive years ending with the selected one; the cell count is also the paging step.</summary>

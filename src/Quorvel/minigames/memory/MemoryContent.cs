@@ -29,7 +29,7 @@ public static class MemoryContent
     public static Detail[] Cards() => Enum.GetValues<Counties>().Select(county => new Detail
     {
         Countie = county,
-        Textures = PictureWords.Take(county, MostPairs, "the memory cards' hard board")
+        Textures = PictureWords.AtLeast(county, MostPairs, "the memory cards' hard board").Take(MostPairs)
             .Select(p => PictureWords.Sprite(p.Key, PictureSize)).ToArray(),
     }).ToArray();
 

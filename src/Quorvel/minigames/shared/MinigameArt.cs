@@ -17,5 +17,11 @@ public static class MinigameArt
 
     public static Sprite CardBack(int size) => Pictures.Sprite("cardback", size, size);
 
+    /// <summary>The word memory's word panel (320 × 520 at scale 1).</summary>
+    public static Sprite WordPanel(float scale = 1f) => Pictures.Sprite("wordpanel", (int)(320 * scale), (int)(520 * scale));
+
+    /// <summary>A white disc to tint (countdown rings).</summary>
+    public static Sprite Disc(int size) => Pictures.Sprite("disc", size, size);
+
     public static Sprite Speaker(int size) => Pictures.Sprite("speaker", size, size);
 }

@@ -41,15 +41,15 @@ public static class PictureWords
     public static AudioClip? Clip(string key) => SpeechClips.Get(ClipKey(key));
 
     /// <summary>
-    /// The chapter's first <paramref name="count"/> pictures; a chapter with fewer is a clear error naming the list
-    /// and what needs them.
+    /// The chapter's pictures, at least <paramref name="count"/> of them; a chapter with fewer is a clear error
+    /// naming the list and what needs them.
     /// </summary>
-    public static IReadOnlyList<PictureWord> Take(Counties county, int count, string purpose)
+    public static IReadOnlyList<PictureWord> AtLeast(Counties county, int count, string purpose)
     {
         var list = Of(county);
         if (list.Count < count)
             throw new MinigameContentException($"{File}: {county} has {list.Count} pictures, {purpose} needs {count}.");
-        return list.Take(count).ToList();
+        return list;
     }
 
     private static IReadOnlyDictionary<Counties, IReadOnlyList<PictureWord>> Load()

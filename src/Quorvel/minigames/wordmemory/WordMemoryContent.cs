@@ -1,0 +1,186 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Minigames.Shared;
+using Quorvel.Records;
+
+namespace Quorvel.Minigames.WordMemory;
+
+/// <summary>
+/// The word memory's template ("WORD_MEMORY"): the chapter's backdrop and, below the bar, a row of the tile area
+/// (one grid per level, shown when the level's tiles are dealt) and a side column that holds the showing's
+/// countdown and then the word panel with the asked word's picture and a speaker to hear it again.
+/// </summary>
+public static class WordMemoryContent
+{
+    public const string TemplateName = nameof(GameType.WORD_MEMORY);
+    public const string ShowingTitle = "Jegyezd meg, melyik kép hol van!";
+    public const string AskTitle = "Melyik szám alatt van?";
+
+    /// <summary>The most tiles a board has (the hard board's eight).</summary>
+    public const int MostTiles = 8;
+
+    private const float TileSize = 190f;
+    private const float SideWidth = 320f;
+
+    /// <summary>The numbered side's colour in each chapter.</summary>
+    private static readonly Dictionary<Counties, Color> TileColours = new()
+    {
+        [Counties.HOSVAR_TAVRIN] = Color.FromHex("#4A6FA5"),
+        [Counties.KERANTI_OLMOS] = Color.FromHex("#4E9E3E"),
+        [Counties.DUVENTA_ROKAS] = Color.FromHex("#E0661C"),
+        [Counties.MARVELIS_ODANA] = Color.FromHex("#269D92"),
+    };
+
+    public static void Register() => Templates.Register(TemplateName, Build);
+
+    /// <summary>Every chapter's words; a chapter with fewer than the hard board's eight is an error naming it.</summary>
+    public static MapDetails[] Chapters() => Enum.GetValues<Counties>().Select(county =>
+    {
+        var words = PictureWords.AtLeast(county, MostTiles, "the word memory's hard board");
+        return new MapDetails
+        {
+            Countie = county,
+            BGColor = TileColours[county],
+            Background = MinigameArt.Backdrop(county),
+            ABCTexture = MinigameArt.WordPanel(),
+            clips = words.Select(w => PictureWords.Clip(w.Key)).ToArray(),
+            textures = words.Select(w => PictureWords.Sprite(w.Key, (int)TileSize)).ToArray(),
+        };
+    }).ToArray();
+
+    private static void Build(GameObject root)
+    {
+        var canvas = GameScreens.ContentCanvas(root);
+        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
+        background.RectTransform!.Fill();
+
+        var play = UILayout.Row(canvas, "Play", Style.Row with
+        {
+            Gap = Style.Padding,
+            Place = Placement.Fill(new RectOffset(Style.Padding, Style.Padding, GameScreens.BarHeight + Style.Spacing, Style.Padding)),
+        });
+        var tiles = UIBuilder.Rect(play, "Tiles").Size(flexWidth: 1, flexHeight: 1);
+        var layouts = new[] { 2, 3, 4 }.Select(columns =>
+        {
+            var grid = UILayout.Grid(tiles, $"Layout{columns * 2}", Style.Grid(TileSize, columns) with
+            {
+                Gap = Style.Padding,
+                Align = TextAnchor.MiddleCenter,
+                Place = Placement.Center,
+            });
+            grid.GameObject.SetActive(false);
+            return grid.GameObject;
+        }).ToArray();
+
+        var side = UIBuilder.Rect(play, "Side").Size(width: SideWidth, flexHeight: 1);
+        var (timerObj, startTimer, fill, mask) = Countdown(side);
+        var (abc, hintImage, abcImage) = WordPanel(side);
+
+        root.AddComponent<WordMemoryController>(c =>
+        {
+            c.DetailsArray = Chapters();
+            c.Background = background;
+        });
+        root.AddComponent<PrefabCreatorWordMemory>(b =>
+        {
+            b.Prefab = TileTemplate(canvas);
+            b.EasyLayout = layouts[0];
+            b.MediumLayout = layouts[1];
+            b.HardLayout = layouts[2];
+            b.TimerObj = timerObj;
+            b.StartTimer = startTimer;
+            b.FillImage = fill;
+            b.Mask = mask;
+            b.ABC = abc;
+            b.failAudio = LetterGameSounds.Fail;
+        });
+        abc.AddComponent<AudioControll>(a =>
+        {
+            a.HintImage = hintImage;
+            a.AbcImage = abcImage;
+        });
+    }
+
+    /// <summary>The showing's countdown: a title over a ring that empties as the seconds go, with the seconds left in it.</summary>
+    private static (GameObject, Label, Image, GameObject) Countdown(Transform side)
+    {
+        var panel = UIBuilder.Panel(side, "TimerObj", Style.Panel.WithAlpha(0.92f), Style.PanelRadius);
+        panel.RectTransform!.Fill();
+        panel.RaycastTarget = false;
+        var column = UILayout.Column(panel.Transform, "Column", Style.Column with { Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Padding) });
+        var title = UIBuilder.Label(column, "Title", ShowingTitle, Style.HeadingSize, Style.Text).Size(width: SideWidth - 2 * Style.Padding);
+        title.Alignment = TextAnchor.MiddleCenter;
+        title.FontStyle = FontStyle.Bold;
+        var ring = UIBuilder.Rect(column, "Mask").Size(200f, 200f);
+        var disc = MinigameArt.Disc(200);
+        UIBuilder.Image(ring, "Track", disc, Style.TrackFill, raycastTarget: false).RectTransform!.Fill();
+        var fill = UIBuilder.Image(ring, "FillImage", disc, Style.Secondary, raycastTarget: false);
+        fill.RectTransform!.Fill();
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 1f;
+        UIBuilder.Image(ring, "Hole", disc, Style.Panel, raycastTarget: false).RectTransform!.Fill(20f, 20f, 20f, 20f);
+        var seconds = UIBuilder.Label(ring, "StartTimer", "", 72f, Style.Text);
+        seconds.RectTransform!.Fill();
+        seconds.Alignment = TextAnchor.MiddleCenter;
+        seconds.FontStyle = FontStyle.Bold;
+        return (panel.GameObject, seconds, fill, ring.GameObject);
+    }
+
+    /// <summary>The word panel (hidden during the showing): the question, the word's picture and a speaker button.</summary>
+    private static (GameObject, Image, Image) WordPanel(Transform side)
+    {
+        var abc = UIBuilder.Image(side, "ABC", null, raycastTarget: false);
+        abc.RectTransform!.Fill();
+        var column = UILayout.Column(abc.Transform, "Column", Style.Column with { Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Padding * 1.5f) });
+        var title = UIBuilder.Label(column, "Title", AskTitle, Style.HeadingSize, Style.Text).Size(width: SideWidth - 3 * Style.Padding);
+        title.Alignment = TextAnchor.MiddleCenter;
+        title.FontStyle = FontStyle.Bold;
+        var hint = UIBuilder.Image(column, "HintImage", null, raycastTarget: false).Size(TileSize, TileSize);
+        var speaker = UIBuilder.Image(column, "Speaker", MinigameArt.Speaker(96), null).Size(96f, 96f);
+        speaker.GameObject.AddComponent<Button>(b => b.TargetGraphic = speaker).Bind<AudioControll>(static a => a.PlayAudio());
+        abc.GameObject.SetActive(false);
+        return (abc.GameObject, hint, abc);
+    }
+
+    /// <summary>An inactive tile showing its picture side: a see-through button over "Question" (colour and number, closed) and "Answer" (the picture).</summary>
+    private static GameObject TileTemplate(Transform parent)
+    {
+        var tile = UIBuilder.Image(parent, "TileTemplate", null, Color.Clear);
+        var question = UIBuilder.Panel(tile.Transform, "Question", Color.White, 24f);
+        question.RaycastTarget = false;
+        question.RectTransform!.Fill();
+        question.RectTransform!.LocalScale = new Vector2(0f, 1f);
+        var number = UIBuilder.Label(question.Transform, "Counter", "", 96f, Style.TextOnColour);
+        number.RectTransform!.Fill();
+        number.Alignment = TextAnchor.MiddleCenter;
+        number.FontStyle = FontStyle.Bold;
+        var answer = UIBuilder.Panel(tile.Transform, "Answer", Style.PanelEdge, 24f);
+        answer.RaycastTarget = false;
+        answer.RectTransform!.Fill();
+        var face = UIBuilder.Panel(answer.Transform, "Face", Style.Panel, 24f - Style.EdgeWidth);
+        face.RaycastTarget = false;
+        face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
+        var picture = UIBuilder.Image(answer.Transform, "Picture", null, raycastTarget: false);
+        picture.RectTransform!.Fill(14f, 14f, 14f, 14f);
+        tile.GameObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = tile;
+            b.Interactable = false;
+            b.Colors = ColorBlock.Default with { Disabled = Color.White };
+        });
+        tile.GameObject.AddComponent<ItemClick>(i =>
+        {
+            i.Question = question;
+            i.Answer = answer;
+            i.Picture = picture;
+            i.QuestionColorBG = question;
+            i.Counter = number;
+        });
+        tile.GameObject.SetActive(false);
+        return tile.GameObject;
+    }
+}
