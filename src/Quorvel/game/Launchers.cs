@@ -20,6 +20,7 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
+        [GameType.DIFFERENCES] = new(() => new DifferenceGame(), DifferenceGame.RegisterContent),
         [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
         [GameType.COUNTING] = new(() => new Counting(), Counting.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
