@@ -4,7 +4,7 @@ using Quorvel.Engine.Platform;
 
 // Initialise: settings, data folder, wall clock, service hosts (the local stand-in when none is given) and scenes,
 // then the window with its font and sound device.
-AppSettings.LoadCommandLine(args);
+if (CommandLine.Apply(args) is { } stop) return stop;
 if (!Startup.TryPrepare(out var localService, out var exitCode)) return exitCode;
 await using (localService)
 {

@@ -13,6 +13,14 @@ public sealed class ScreenOnStart : MonoBehaviour
 {
     public string screen = "";
 
+    /// <summary>The names this option knows (the command line refuses any other): one for each case below.</summary>
+    public static readonly string[] Names =
+    [
+        "login", "registration", "lost-password", "new-profile-selector", "new-profile", "settings", "data-mod",
+        "profile-edit-selector", "profile-edit", "profile-selector", "date-picker", "main-menu", "treasures", "badges",
+        "results", "character", "treasure-popup", "treasure-chest",
+    ];
+
     protected override void Start()
     {
         var ui = UIController.Instance;

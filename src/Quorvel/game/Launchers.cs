@@ -20,11 +20,14 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
+        [GameType.CIRCLE_PUZZLE] = new(() => new CirclePuzzleGame(), CirclePuzzleGame.RegisterContent),
+        [GameType.ROAD_REPAIR] = new(() => new RoadRepairGame(), RoadRepairGame.RegisterContent),
         [GameType.DIFFERENCES] = new(() => new DifferenceGame(), DifferenceGame.RegisterContent),
         [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
         [GameType.COUNTING] = new(() => new Counting(), Counting.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
+        [GameType.DECRYPTER] = new(() => new Decrypter(), Decrypter.RegisterContent),
         [GameType.WORD_MEMORY] = new(() => new WordMemory(), WordMemory.RegisterContent),
         [GameType.SLIDER] = new(() => new SLIDER_GAME(), SLIDER_GAME.RegisterContent),
         [GameType.PAIR_FINDER] = new(() => new PAIR_FINDER(), PAIR_FINDER.RegisterContent),

@@ -27,14 +27,14 @@ public sealed class CollectionScreenTests(StandInFixture fixture) : ProgressTest
         BadgeUI.BadgeAudioPlayed = false;
         TreasureController.CountysAudioPlayed = false;
         FakeClock.At(Today);
-        var user = UserOf(Accounts.Register(), 51);
+        // A profile the stand-in knows, signed in as on a player's machine, so the badge reports the first checks
+        // queue are answered as they would be for a player.
+        var account = Accounts.Register();
+        var user = UserOf(account, Accounts.AddProfile(account, "Bogi"));
         user.profiles[0].lastTimeActive = ExtraMethods.ToUnixTimeStamp(Today.AddHours(-1));
         shape(user.profiles[0]);
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
-        // The badges the start's checks earn stay queued: profile 51 is not on the stand-in, whose refusal would sign
-        // the player out in the middle of the test.
-        StartWorld(() => PortProbes.Replace<IRequestQueue>(new PortProbes.RequestQueue(_ => { })));
+        SaveSignedIn(user);
+        StartWorld();
         AudioController.Instance!.SetSFXMute(false);
         Host.Step();
     }

@@ -111,6 +111,18 @@ public abstract class StoreTestBase : IDisposable
     protected string UserFile => Path.Combine(DataFolder, "user.bin");
     protected string QueueFile => Path.Combine(DataFolder, "sync.bin");
 
+    /// <summary>
+    /// Leaves <paramref name="user"/> signed in on this machine as a clean quit would: the account file, and its token in
+    /// the credential store (the file holds none), so the reports the game queues at start are answered.
+    /// </summary>
+    protected void SaveSignedIn(User user)
+    {
+        Directory.CreateDirectory(DataFolder);
+        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
+        CredentialStore.Folder = DataFolder;
+        CredentialStore.Set(UserController.TokenKey, user.serverToken ?? "");
+    }
+
     /// <summary>A new world on the data folder with the main scene built; <paramref name="beforeStart"/> runs before the first frame.</summary>
     protected void StartWorld(Action? beforeStart = null)
     {

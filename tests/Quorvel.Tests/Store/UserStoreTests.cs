@@ -53,8 +53,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         var user = UserOf(a, Accounts.AddProfile(a, "Bogi"));
         user.settings.musicEnabled = music;
         user.settings.soundsEnabled = sounds;
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
+        SaveSignedIn(user);
 
         StartWorld();
         Assert.Equal((!music, !sounds), (AudioController.Instance!.isMusicMuted, AudioController.Instance.isSFXMuted));
@@ -68,8 +67,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         var profile = user.profiles[0];
         profile.lastTimeActive = ExtraMethods.ToUnixTimeStamp(new DateTime(2026, 3, 9, 18, 0, 0));
         profile.loginSequential = 4;
-        Directory.CreateDirectory(DataFolder);
-        File.WriteAllBytes(UserFile, UserSaveFile.Write(user));
+        SaveSignedIn(user);
         FakeClock.At(new DateTime(2026, 3, 10, 8, 30, 0));
 
         StartWorld();

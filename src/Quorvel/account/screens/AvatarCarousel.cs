@@ -40,25 +40,22 @@ public static class AvatarCarousel
     }
 
     /// <summary>
-    /// A carousel ("Avatar", "PrevAvatar", "NextAvatar" under <paramref name="name"/>) centred in its parent and
-    /// moved by <paramref name="offset"/>; the picture starts with avatar 0. The buttons have no action yet.
+    /// A carousel: a row of "PrevAvatar", the round "Ring" with its "Avatar" and "NextAvatar" under
+    /// <paramref name="name"/>; the picture starts with avatar 0. The buttons have no action yet.
     /// </summary>
-    public static View Build(Transform parent, string name = "AvatarCarousel", Vector2 offset = default)
+    public static View Build(Transform parent, string name = "AvatarCarousel")
     {
-        var width = PictureSize + 2f * (Style.IconButtonSize + Style.Spacing);
-        var root = UIBuilder.Rect(parent, name);
-        root.Centered(width, PictureSize, offset);
-        root.Size(width, PictureSize);
-        var ring = UIBuilder.Panel(root, "Ring", Style.PanelEdge, PictureSize / 2f);
-        ring.RectTransform!.Centered(PictureSize, PictureSize);
+        var root = UILayout.Row(parent, name, Style.Row with
+        {
+            Width = PictureSize + 2f * (Style.IconButtonSize + Style.Spacing), Height = PictureSize, Place = Placement.Center,
+        });
+        var prev = Arrow(root, "‹", "PrevAvatar");
+        var ring = UIBuilder.Panel(root, "Ring", Style.PanelEdge, PictureSize / 2f).Size(PictureSize, PictureSize);
         ring.RaycastTarget = false;
         var avatar = UIBuilder.Image(ring.Transform, "Avatar", Avatars.SpriteOf(0), raycastTarget: false);
         avatar.RectTransform!.Fill(Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2, Style.EdgeWidth * 2);
         avatar.PreserveAspect = true;
-        var prev = Arrow(root, "‹", "PrevAvatar");
-        prev.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), Style.IconButtonSize, Style.IconButtonSize);
         var next = Arrow(root, "›", "NextAvatar");
-        next.RectTransform!.AnchorAt(new Vector2(1f, 0.5f), Style.IconButtonSize, Style.IconButtonSize);
         return new View(root.GameObject, avatar, prev, next);
     }
 

@@ -23,5 +23,8 @@ public static class MinigameArt
     /// <summary>A white disc to tint (countdown rings).</summary>
     public static Sprite Disc(int size) => Pictures.Sprite("disc", size, size);
 
+    /// <summary>A see-through ring (the decrypter's letter places).</summary>
+    public static Sprite Ring(int size) => Pictures.Sprite("ring", size, size);
+
     public static Sprite Speaker(int size) => Pictures.Sprite("speaker", size, size);
 }

@@ -1,0 +1,107 @@
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
+using Quorvel.Minigames.Decrypter;
+using Quorvel.Records;
+using Quorvel.Tests.Net;
+using Timer = Quorvel.GameFrame.Timer;
+
+namespace Quorvel.Tests.Minigames.Letters;
+
+/// <summary>The decrypter played through the frame: the player matches each symbol of the middle row to the key that shows it.</summary>
+public sealed class DecrypterTests(StandInFixture fixture) : LetterGameTestBase(fixture), IClassFixture<StandInFixture>
+{
+    private const string Middle = "GAME/Canvas/Board/Middle/";
+    private const string Keys = "GAME/Canvas/Board/Keys/";
+    private const string Title = "GAME/Canvas/Board/TitlePanel/Title";
+
+    private Sprite SymbolOf(string button) => Host.Get(button + "/Face/Pic").GetComponent<Image>()!.Sprite!;
+
+    /// <summary>The middle row's places that the word uses, left to right.</summary>
+    private string[] Places() => Enumerable.Range(0, 8).Select(i => Middle + "Slot" + i).Where(Host.IsShown).ToArray();
+
+    private string[] AllKeys() => Enumerable.Range(0, 12).Select(i => Keys + "Key" + i).ToArray();
+
+    /// <summary>The key that shows the same symbol as the place.</summary>
+    private string KeyFor(string place) => AllKeys().Single(k => ReferenceEquals(SymbolOf(k), SymbolOf(place)));
+
+    private string Uncovered() => string.Concat(Places().Select(p => Host.IsShown(p + "/Face/Letter") ? Host.TextOf(p + "/Face/Letter") : "_"));
+
+    [Theory]
+    [InlineData(Difficulty.EASY, 60, null)]
+    [InlineData(Difficulty.MEDIUM, 45, "medium")]
+    [InlineData(Difficulty.HARD, 30, "hard")]
+    public void A_player_who_matches_the_symbols_uncovers_the_word_and_wins_once(Difficulty level, int seconds, string? clue)
+    {
+        Play(GameType.DECRYPTER, level);
+        Assert.Equal(seconds, Timer.Instance!.gameTime);
+        var words = DecrypterContent.WordsOf(Chapter);
+        var word = Solve.Instance!.Word;
+        Assert.Equal(word.Length, Places().Length);
+        Assert.Equal(new string('_', word.Length), Uncovered());
+        // The clue that belongs to the word: none at the easy level.
+        Assert.Equal(clue is not null, Host.IsShown(Title));
+        if (clue == "medium") Assert.Equal(words.Sentences[Array.FindIndex(words.MediumWords, w => w.ToUpperInvariant() == word)], Host.TextOf(Title));
+        if (clue == "hard") Assert.Equal(words.Questions[Array.FindIndex(words.HardWords, w => w.ToUpperInvariant() == word)], Host.TextOf(Title));
+        // Every key shows its own symbol; no distractor shows a letter of the word.
+        Assert.Equal(12, AllKeys().Select(SymbolOf).Distinct().Count());
+        var wordKeys = Places().Select(KeyFor).ToArray();
+        Assert.All(AllKeys().Except(wordKeys), k => Assert.DoesNotContain(Host.TextOf(k + "/Face/Letter"), word));
+
+        foreach (var place in Places())
+        {
+            var key = KeyFor(place);
+            Assert.Equal(Host.TextOf(place + "/Face/Letter"), Host.TextOf(key + "/Face/Letter"));
+            Host.Click(key);
+        }
+        Assert.Equal(word, Uncovered());
+        Assert.True(Frame.HasResult);
+        AssertOneResult(won: true, level);
+    }
+
+    [Fact]
+    public void A_distractor_loses_at_once_and_later_keys_are_not_judged()
+    {
+        Play(GameType.DECRYPTER, Difficulty.EASY);
+        var wordKeys = Places().Select(KeyFor).ToArray();
+        Host.Click(AllKeys().Except(wordKeys).First());
+        Assert.True(Frame.HasResult);
+        Host.Click(wordKeys[0]);
+        Assert.Equal(new string('_', wordKeys.Length), Uncovered());
+        AssertOneResult(won: false, Difficulty.EASY);
+    }
+
+    [Fact]
+    public void The_key_of_a_later_letter_pressed_first_loses()
+    {
+        Play(GameType.DECRYPTER, Difficulty.MEDIUM);
+        var places = Places();
+        Host.Click(KeyFor(places[1]));
+        AssertOneResult(won: false, Difficulty.MEDIUM);
+    }
+
+    [Fact]
+    public void The_hint_flips_the_key_of_the_next_letter_and_uses_the_only_help()
+    {
+        Play(GameType.DECRYPTER, Difficulty.HARD);
+        var places = Places();
+        Host.Click(KeyFor(places[0]));
+        var next = KeyFor(places[1]);
+        Assert.Equal(1, Frame.GetHelpCount());
+        UseHelp();
+        Assert.Equal(0, Frame.GetHelpCount());
+        Host.StepSeconds(0.25f);
+        var face = Host.Get(next + "/Face").RectTransform!.LocalScale.X;
+        Assert.InRange(face, 0f, 0.9f);
+        Assert.All(AllKeys().Where(k => k != next), k => Assert.Equal(1f, Host.Get(k + "/Face").RectTransform!.LocalScale.X));
+        Host.StepSeconds(1f);
+        Assert.Equal(1f, Host.Get(next + "/Face").RectTransform!.LocalScale.X);
+        Assert.False(Frame.HasResult);
+    }
+
+    [Fact]
+    public void Running_out_of_time_loses_without_a_report()
+    {
+        Play(GameType.DECRYPTER, Difficulty.HARD);
+        RunOutOfTime();
+    }
+}
