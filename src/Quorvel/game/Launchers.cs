@@ -25,6 +25,7 @@ public static class LauncherTable
         [GameType.DIFFERENCES] = new(() => new DifferenceGame(), DifferenceGame.RegisterContent),
         [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
         [GameType.COUNTING] = new(() => new Counting(), Counting.RegisterContent),
+        [GameType.HAMMER] = new(() => new HammerGame(), HammerGame.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
         [GameType.DECRYPTER] = new(() => new Decrypter(), Decrypter.RegisterContent),
