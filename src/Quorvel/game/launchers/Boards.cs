@@ -1,4 +1,5 @@
 using Quorvel.Minigames.Castle;
+using Quorvel.Minigames.DressUp;
 using Quorvel.Minigames.RoadRepair;
 using Quorvel.Minigames.Tangram;
 
@@ -15,5 +16,6 @@ public static class Boards
         PendulumCastleScene.Register();
         PipeRoadScene.Register();
         TangramScene.Register();
+        DressUpScene.Register();
     }
 }
