@@ -2,6 +2,7 @@ using Quorvel.Minigames.Castle;
 using Quorvel.Minigames.DressUp;
 using Quorvel.Minigames.RoadRepair;
 using Quorvel.Minigames.Tangram;
+using Quorvel.Minigames.WordMemory;
 
 namespace Quorvel.GameFrame.Launchers;
 
@@ -17,5 +18,6 @@ public static class Boards
         PipeRoadScene.Register();
         TangramScene.Register();
         DressUpScene.Register();
+        TimedWordMemoryScene.Register();
     }
 }
