@@ -228,6 +228,7 @@ public sealed class SecretServiceTests : IAsyncLifetime
     public async Task Values_are_stored_read_back_replaced_and_deleted()
     {
         using var store = await Open();
+        Assert.False(store.Encrypted); // the test service offers plain sessions only
         Assert.Null(store.Get(Token));
 
         store.Set(Token, "első-token-ő");
@@ -386,6 +387,7 @@ public sealed class DesktopSecretServiceTests : IAsyncLifetime
         Skip.If(keyring is null, "dbus-daemon or gnome-keyring is not installed");
         using var store = SecretServiceCredentials.TryOpen(home, address);
         Assert.NotNull(store);
+        Assert.True(store.Encrypted);
         store.Set("serverToken", "első-ő");
         store.Set("serverToken", "második-ű");
         store.Set("other", "harmadik");
