@@ -179,7 +179,7 @@ public static class ProfileCreateScreens
         // The birthday: a field that opens the date picker and shows the picked date.
         var opener = DatePicker.Field(content, "Birthday", "Születési dátum", rowWidth);
         var birthDay = opener.input!;
-        var hint = UIBuilder.Label(opener.Transform, "Hint", BirthdayHint, Style.BodySize, Style.TextMuted.WithAlpha(0.75f), TextAnchor.MiddleLeft);
+        var hint = UIBuilder.Label(opener.Transform, "Hint", BirthdayHint, Style.BodySize, Style.Placeholder, TextAnchor.MiddleLeft);
         hint.RectTransform!.Fill(Style.InputRadius, 0f, Style.InputRadius, 0f);
         hint.Wrap = false;
         hint.RaycastTarget = false;
