@@ -15,10 +15,13 @@ switch (args.Length > 0 ? args[0] : "")
     case "--unblock-solver":
         UnblockSolverBench.Run();
         return 0;
+    case "--queue":
+        QueueBench.Run();
+        return 0;
     case "--wordsearch":
         WordSearchBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --physics | --unblock-solver | --wordsearch");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --physics | --unblock-solver | --wordsearch | --queue");
         return 2;
 }

@@ -16,7 +16,7 @@ namespace Quorvel.App.Tests;
 
 /// <summary>
 /// The frame in the real window (Xvfb in CI), around the tests' double game: the bar during a game, and the win,
-/// lost and pause popups with their Hungarian texts. "QUORVEL_SHOT_DIR" keeps a copy of each picture.
+/// lost, pause and help popups with their Hungarian texts. "QUORVEL_SHOT_DIR" keeps a copy of each picture.
 /// </summary>
 public sealed class FrameScreenshotTests : IDisposable
 {
@@ -34,7 +34,7 @@ public sealed class FrameScreenshotTests : IDisposable
         try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
     }
 
-    public enum Moment { Playing, Won, Lost, Paused }
+    public enum Moment { Playing, Won, Lost, Paused, Help }
 
     /// <summary>Plays the double as the test account and does what the moment asks a little after the start.</summary>
     [ExecutionOrder(UIController.StartOrder + 1)]
@@ -42,6 +42,9 @@ public sealed class FrameScreenshotTests : IDisposable
     {
         public Moment moment;
         private bool done;
+
+        /// <summary>Game time has gone far enough past the action for its popup to stand (1 s after a result).</summary>
+        public bool ReadyForShot => done && Time.RealtimeSinceStartup >= 1.8f;
 
         protected override void Start()
         {
@@ -66,6 +69,7 @@ public sealed class FrameScreenshotTests : IDisposable
                 case Moment.Won: suns.ForEach(mechanics.Pick); break;
                 case Moment.Lost: mechanics.Pick(mechanics.tiles[0]); break;
                 case Moment.Paused: GameController.Instance!.PauseGame(); break;
+                case Moment.Help: UIController.Instance!.ShowHelpPopup(); break;
             }
         }
     }
@@ -78,16 +82,22 @@ public sealed class FrameScreenshotTests : IDisposable
         using var row = FrameDouble.Install(GameType.MEMORY);
         MainSceneComposition.Register();
         var file = Path.Combine(temp, "frame-" + moment.ToString().ToLowerInvariant() + ".png");
-        using (var window = GameWindow.Open(new WindowOptions { ScreenshotPath = file, ScreenshotAfterSeconds = 2.2 }))
+        // The picture is taken on the game's own time (a loaded machine draws fewer frames than the clock passes).
+        using (var window = GameWindow.Open(new WindowOptions()))
         {
             SceneManager.LoadScene(MainScene.Name);
-            new GameObject("Director").AddComponent<Director>(d => d.moment = moment);
-            while (window.IsOpen)
+            var director = new GameObject("Director").AddComponent<Director>(d => d.moment = moment);
+            while (window.IsOpen && !director.ReadyForShot)
             {
                 World.Step(window.Poll());
                 window.Present();
             }
-            Assert.Equal(0, window.ExitCode);
+            window.Present();
+            var frame = window.CaptureFrame() ?? throw new InvalidOperationException("The window gave no frame.");
+            var info = new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var image = SKImage.FromPixelCopy(info, frame.Pixels, frame.Width * 4);
+            using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(file, png.ToArray());
         }
         if (Environment.GetEnvironmentVariable("QUORVEL_SHOT_DIR") is { Length: > 0 } keep)
         {
@@ -129,6 +139,7 @@ public sealed class FrameScreenshotTests : IDisposable
     [InlineData(Moment.Won, "#5DB34A")]
     [InlineData(Moment.Lost, "#E0503A")]
     [InlineData(Moment.Paused, "#E0661C")]
+    [InlineData(Moment.Help, "#269D92")]
     public void Each_popup_opens_on_a_light_panel_over_the_dimmed_game_with_its_coloured_title(Moment moment, string titleColour)
     {
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);

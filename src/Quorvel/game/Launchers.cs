@@ -20,7 +20,10 @@ public static class LauncherTable
 
     private static readonly Dictionary<GameType, Row> Table = new()
     {
+        [GameType.CIRCLE_PUZZLE] = new(() => new CirclePuzzleGame(), CirclePuzzleGame.RegisterContent),
+        [GameType.ROAD_REPAIR] = new(() => new RoadRepairGame(), RoadRepairGame.RegisterContent),
         [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
+        [GameType.HAMMER] = new(() => new HammerGame(), HammerGame.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),
         [GameType.DECRYPTER] = new(() => new Decrypter(), Decrypter.RegisterContent),

@@ -217,13 +217,18 @@ public sealed class GameReturnTests(StandInFixture fixture) : FrameTestBase(fixt
         Assert.True(Shown(Ui.mainMenuUI));
     }
 
-    [Fact]
-    public void A_game_started_at_a_point_of_interest_returns_to_the_map()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the chapter game's video on the device: the point of interest still opens the game
+    public void A_game_started_at_a_point_of_interest_returns_to_the_map(bool videoOnDevice)
     {
         SignIn();
         Player.AddTutorialOnComplete(Played);
         var starter = FindObjectsOfType<GameStarterButton>(includeInactive: true)
             .First(s => s.county == Chapter && s.gameType == Played);
+        var video = GameFrame.Map.CountySetup.Instance!.GetVideo(Chapter, Played);
+        if (videoOnDevice) File.WriteAllBytes(Path.Combine(DataFolder, (int)video + ".mp4"), [0]);
+        Assert.Equal(videoOnDevice, Utils.VideoDownloaded(video));
         Ui.ShowMapUI();
         starter.StartGame();
         Assert.True(Shown(Ui.difficultyUI));

@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Physics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Records;
+
+namespace Quorvel.Minigames.CirclePuzzle;
+
+/// <summary>
+/// The simple two-ring form of the circle puzzle as a scene of its own ("--open-scene TwoRingCircle"): a round
+/// picture whose outer and middle rings stand turned. A press on a ring takes it, and it then points at the pointer
+/// until the next press lets it go; with both rings near upright the board is won (the frame's popup shows it).
+/// </summary>
+public static class TwoRingScene
+{
+    public const string SceneName = "TwoRingCircle";
+    public const string HintText = "Kattints egy gyűrűre, vezesd körbe, és kattints újra, ha a kép a helyére került!";
+    public static readonly float[] Edges = [0f, 0.36f, 0.68f, 1f];
+
+    public static void Register() => SceneManager.Register(SceneName, _ => Build());
+
+    private static void Build()
+    {
+        var root = new GameObject("TwoRing");
+        root.AddComponent<TwoRingBoard>();
+        var backdrop = new GameObject("Backdrop", root.Transform);
+        backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
+        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
+
+        var board = new GameObject("Board", root.Transform);
+        board.Transform.LocalPosition = CirclePuzzleContent.Centre;
+        var plate = (int)(CirclePuzzleContent.Radius * 2f + 40f);
+        board.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("plate", plate, plate); s.SortingLayer = -5; });
+        var side = (int)(CirclePuzzleContent.Radius * 2f);
+        var picture = CirclePuzzleArt.Chapters(side)[(int)Counties.MARVELIS_ODANA].textures[0];
+        var centre = Ring(board.Transform, "Centre", picture, 0, collider: false);
+        var outer = Ring(board.Transform, "külső", picture, 2, collider: true);
+        // The middle ring comes last, so a press inside it finds it before the outer ring's disc.
+        var middle = Ring(board.Transform, "középső", picture, 1, collider: true);
+        _ = centre;
+        foreach (var ring in new[] { outer, middle })
+            ring.AddComponent<Aktív_Elem>(a => { a.külső = outer.Transform; a.középső = middle.Transform; });
+        root.AddComponent<Forgatás_Képforgatás>();
+
+        var canvas = GameScreens.ContentCanvas(root);
+        var hint = UIBuilder.Label(canvas, "Hint", HintText, Style.SmallSize, Style.Text);
+        hint.Alignment = TextAnchor.MiddleCenter;
+        hint.RaycastTarget = false;
+        Placement.At(TextAnchor.LowerCenter, RectOffset.All(Style.Spacing)).ApplyTo(hint.RectTransform!, new Vector2(1200f, 40f));
+        Physics2DRaycaster.Install();
+    }
+
+    private static GameObject Ring(Transform board, string name, Texture picture, int ring, bool collider)
+    {
+        var go = new GameObject(name, board);
+        go.AddComponent<SpriteRenderer>(s =>
+        {
+            s.Sprite = new Sprite(CirclePuzzleArt.CutRing(picture, Edges, ring), name);
+            s.Size = new Vector2(CirclePuzzleContent.Radius * 2f);
+        });
+        if (collider)
+        {
+            var r = Edges[ring + 1] * CirclePuzzleContent.Radius;
+            go.AddComponent<PolygonCollider2D>(c => c.Points = Enumerable.Range(0, 32)
+                .Select(k => new Vector2(MathF.Cos(k * MathF.PI / 16f), MathF.Sin(k * MathF.PI / 16f)) * r).ToArray());
+        }
+        return go;
+    }
+}
+
+/// <summary>The two-ring board's answers to the frame: a minute, no hints.</summary>
+public sealed class TwoRingBoard : MonoBehaviour, IGameBoard
+{
+    public const int GameTime = 60;
+
+    public int GetGameTime() => GameTime;
+    public int GetHelpCount() => 0;
+    public void Help() { }
+}
+
+/// <summary>
+/// On each of the two rings. The rings share the selected ring and whether turning is on. At the start each ring
+/// stands turned by a random angle (never already near upright, so the board is not won untouched); every press
+/// switches turning on or off and selects the ring under the pointer; with both rings near upright the board is
+/// won, once.
+/// </summary>
+public sealed class Aktív_Elem : MonoBehaviour
+{
+    /// <summary>The z part of a ring's rotation as a unit quaternion must lie within this for the ring to count upright.</summary>
+    public const float UprightZ = 0.1f;
+    public const float MinStartAngle = 12f;
+    public const float MaxStartAngle = 101f;
+
+    public static Transform? elem;
+    public static bool aktív;
+    private static bool won;
+
+    public Transform? külső;
+    public Transform? középső;
+    public Random random = Random.Shared;
+
+    protected override void Start()
+    {
+        elem = null;
+        aktív = false;
+        won = false;
+        Transform.LocalRotation = MinStartAngle + (float)random.NextDouble() * (MaxStartAngle - MinStartAngle);
+        CustomLogger.Log(string.Create(CultureInfo.InvariantCulture, $"{Name}: {Transform.LocalRotation:0.#}"));
+    }
+
+    /// <summary>Whether a ring at <paramref name="degrees"/> counts as upright.</summary>
+    public static bool IsUpright(float degrees) => MathF.Abs(MathF.Sin(degrees * MathF.PI / 360f)) <= UprightZ;
+
+    protected override void Update()
+    {
+        if (!won && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation))
+        {
+            won = true;
+            aktív = false;
+            CustomLogger.Log("Nyertél");
+            GameController.Instance?.Win();
+        }
+        // One of the two rings handles the press for both.
+        if (won || Transform != középső || !InputState.PointerPressedThisFrame || Time.TimeScale <= 0f) return;
+        if (EventSystem.RaycastUI(InputState.PointerPosition) is not null) return;
+        aktív = !aktív;
+        var hit = Physics2D.Raycast(Camera2D.ScreenToWorld(InputState.PointerPosition), Vector2.Zero);
+        if (hit?.GameObject.GetComponent<Aktív_Elem>() is not null) elem = hit.Value.GameObject.Transform;
+    }
+}
+
+/// <summary>While turning is on, the selected ring points at the pointer.</summary>
+public sealed class Forgatás_Képforgatás : MonoBehaviour
+{
+    public float angle;
+
+    protected override void Update()
+    {
+        if (!Aktív_Elem.aktív || Aktív_Elem.elem is not { } elem) return;
+        var v = InputState.PointerPosition - Camera2D.WorldToScreen(elem.Position);
+        angle = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
+        elem.LocalRotation = angle;
+    }
+}

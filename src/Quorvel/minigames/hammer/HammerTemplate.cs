@@ -1,0 +1,310 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Particles;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Minigames.Shared;
+using Quorvel.Records;
+
+namespace Quorvel.Minigames.Hammer;
+
+/// <summary>
+/// The hammer's template ("HAMMER"): the chapter's backdrop, the clue below the bar, six wooden piles of letters in
+/// a band across the middle of the screen, the reading frame just below the piles where the word is read, the
+/// ground that swallows what is struck below the frame, the undo button with its wrenches, and the start panel
+/// that shows the clue with a countdown.
+/// </summary>
+public static class HammerTemplate
+{
+    public const string TemplateName = nameof(GameType.HAMMER);
+    public const string StartButtonText = "Kezdjük!";
+    public const string UndoCaption = "Vissza";
+
+    /// <summary>The word pools of the hammer, kept for the whole run (the decrypter has its own).</summary>
+    public static readonly HammerSO Asset = new();
+
+    public const int PileCount = 6;
+    public const int LettersPerPile = 5;
+    public const float LetterPitch = 52f;
+    private const float PileWidth = 84f;
+    private const float BandTop = 232f;
+    private const float FrameTop = BandTop + LettersPerPile * LetterPitch;
+
+    /// <summary>The reading frame and the hole strip are filled from the left over the piles in use.</summary>
+    public static readonly float[] FillByLength = Enumerable.Range(1, PileCount).Select(n => n / (float)PileCount).ToArray();
+
+    private static readonly Color Wood = Color.FromHex("#D9A066");
+    private static readonly Color WoodDark = Color.FromHex("#A8672E");
+
+    public static void Register() => Templates.Register(TemplateName, Build);
+
+    private static void Build(GameObject root)
+    {
+        var canvas = GameScreens.ContentCanvas(root);
+        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
+        background.RectTransform!.Fill();
+
+        var titlePanel = UIBuilder.Panel(canvas, "TitlePanel", Style.Panel.WithAlpha(0.94f), Style.PanelRadius);
+        var titleRect = titlePanel.RectTransform!;
+        titleRect.AnchorMin = new Vector2(0.12f, 0f);
+        titleRect.AnchorMax = new Vector2(0.88f, 0f);
+        titleRect.Pivot = new Vector2(0.5f, 0f);
+        titleRect.SizeDelta = new Vector2(0f, 84f);
+        titleRect.AnchoredPosition = new Vector2(0f, GameScreens.BarHeight + Style.Spacing);
+        var title = ClueLabel(titlePanel.Transform, "Title", Style.HeadingSize);
+        title.RectTransform!.Fill(Style.Padding, 0, 96f, 0);
+        var again = Widgets.IconButton(titlePanel.Transform, "?", name: "ShowBigButton").Float(Placement.At(TextAnchor.MiddleRight, Style.Spacing));
+
+        // The band the piles stand in: the middle 60 % of the width, six slots of equal width.
+        var band = UIBuilder.Rect(canvas, "Band");
+        band.Anchors(new Vector2(0.2f, 0f), new Vector2(0.8f, 1f), 0f, BandTop, 0f, 0f);
+        var holes = Strip(band, "Holes", FrameTop - 6f, LetterPitch + 12f, Color.FromHex("#5A3A22").WithAlpha(0.55f));
+
+        var down = LetterGameSounds.Thud;
+        var up = LetterGameSounds.StepBack;
+        var piles = new GameObject[PileCount];
+        var flags = new GameObject[PileCount];
+        var hints = new GameObject[PileCount];
+        var sparkles = new GameObject[PileCount];
+        var downs = new List<PlaySound>();
+        var ups = new List<PlaySound>();
+        var hammerSprite = PictureWords.Sprite("kalapacs", 96);
+        var handSprite = new EmbeddedPictures("minigames/hammer").Sprite("hand", 96, 96);
+        for (var k = 0; k < PileCount; k++)
+        {
+            var slot = UIBuilder.Rect(band, "Slot" + N(k + 1));
+            slot.Anchors(new Vector2(k / (float)PileCount, 0f), new Vector2((k + 1) / (float)PileCount, 1f));
+            (piles[k], var sounds) = PileObject(slot, k + 1, down, up, hammerSprite, handSprite);
+            downs.Add(sounds.Down);
+            ups.Add(sounds.Up);
+            var marker = UIBuilder.Panel(slot, "Hint", Color.Clear, 14f);
+            marker.RaycastTarget = false;
+            TopAnchored(marker.RectTransform!, PileWidth + 16f, LetterPitch + 8f, -4f);
+            var ring = UIBuilder.Panel(marker.Transform, "Ring", Style.Accent, 14f);
+            ring.RaycastTarget = false;
+            ring.RectTransform!.Fill();
+            ring.Color = Style.Accent.WithAlpha(0.55f);
+            marker.GameObject.AddComponent<HintMarker>();
+            marker.GameObject.SetActive(false);
+            hints[k] = marker.GameObject;
+            var sparkle = UIBuilder.Rect(slot, "Sparkle");
+            TopAnchored(sparkle, PileWidth, 10f, FrameTop - BandTop - 40f);
+            sparkle.GameObject.AddComponent<ParticleEmitter2D>(p =>
+            {
+                p.Style = ParticleStyle.Sparkle with { StartColor = Style.Accent, Spread = 30f, Radius = 24f };
+                p.Rate = 24f;
+            });
+            sparkle.GameObject.SetActive(false);
+            sparkles[k] = sparkle.GameObject;
+        }
+
+        var ground = UIBuilder.Panel(canvas, "Ground", Color.FromHex("#8C6A4A"));
+        ground.RaycastTarget = false;
+        ground.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, FrameTop + LetterPitch, 0f, 0f);
+        var grass = UIBuilder.Panel(ground.Transform, "Grass", Color.FromHex("#7CC35E"));
+        grass.RaycastTarget = false;
+        grass.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), 0f, 0f, 0f, 0f);
+        grass.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        grass.RectTransform!.SizeDelta = grass.RectTransform!.SizeDelta with { Y = 14f };
+        var frameBand = UIBuilder.Rect(canvas, "FrameBand");
+        frameBand.Anchors(new Vector2(0.2f, 0f), new Vector2(0.8f, 1f), 0f, BandTop, 0f, 0f);
+        var frame = Strip(frameBand, "Frame", FrameTop - 4f, LetterPitch + 8f, Style.Accent.WithAlpha(0.45f));
+        for (var k = 0; k < PileCount; k++)
+        {
+            var flag = UIBuilder.Panel(frameBand, "Flag" + N(k + 1), Style.Primary, 6f);
+            flag.RaycastTarget = false;
+            flag.RectTransform!.Anchors(new Vector2((k + 0.5f) / PileCount, 0f), new Vector2((k + 0.5f) / PileCount, 0f), 0f, 0f, 0f, 0f);
+            flag.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+            flag.RectTransform!.SizeDelta = new Vector2(PileWidth * 0.5f, 10f);
+            flag.RectTransform!.AnchoredPosition = new Vector2(0f, FrameTop - BandTop + LetterPitch + 8f);
+            flags[k] = flag.GameObject;
+        }
+
+        var undo = UndoButton(canvas);
+        var (startObj, blackBG, titleStart, counter, startButton) = StartPanel(canvas);
+
+        var mechanics = root.AddComponent<GameMechaKalapacs>(g =>
+        {
+            g.DetailArray = Enum.GetValues<Counties>().Select(c => Chapter(c, down, up)).ToArray();
+            g.HammerAsset = Asset;
+            g.title = title;
+            g.titleStart = titleStart;
+            g.counterStart = counter;
+            g.startObj = startObj;
+            g.blackBG = blackBG;
+            g.Piles = piles;
+            g.PileFlags = flags;
+            g.HintArray = hints;
+            g.ParticleArray = sparkles;
+            g.fillImage = frame;
+            g.fillImageRokas = holes;
+            g.fillArea = FillByLength;
+            g.fillAreaRokas = FillByLength;
+            g.Background = background;
+            g.downs = downs.ToArray();
+            g.ups = ups.ToArray();
+        });
+        again.Bind(mechanics.ShowBig);
+        startButton.Bind(mechanics.CloseBig);
+        _ = undo;
+    }
+
+    private static MapDetails Chapter(Counties county, Engine.Audio.AudioClip down, Engine.Audio.AudioClip up)
+    {
+        var words = HammerContent.WordsOf(county);
+        return new MapDetails
+        {
+            Countie = county,
+            BackgroundTexture = MinigameArt.Backdrop(county),
+            textColor = Style.Text,
+            shadowEnabled = county is Counties.HOSVAR_TAVRIN or Counties.MARVELIS_ODANA,
+            down = down,
+            up = up,
+            // The smiths' town and the market strike with a hammer; the manor's and the harbour's children push by hand.
+            type = county is Counties.HOSVAR_TAVRIN or Counties.DUVENTA_ROKAS ? Pile.ClickType.Hammer : Pile.ClickType.Hand,
+            easyWords = words.EasyWords,
+            easySentences = words.EasySentences,
+            mediumWords = words.MediumWords,
+            sentences = words.Sentences,
+            hardWords = words.HardWords,
+            questions = words.Questions,
+        };
+    }
+
+    /// <summary>A pile: a see-through button over its wooden letter blocks, with its hammer and hand above it, hidden.</summary>
+    private static (GameObject, (PlaySound Down, PlaySound Up)) PileObject(RectTransform slot, int order, Engine.Audio.AudioClip down,
+        Engine.Audio.AudioClip up, Sprite hammer, Sprite hand)
+    {
+        var pile = UIBuilder.Image(slot, N(order), null, Color.Clear);
+        TopAnchored(pile.RectTransform!, PileWidth, LettersPerPile * LetterPitch, 0f);
+        var post = UIBuilder.Panel(pile.Transform, "Post", WoodDark, 12f);
+        post.RaycastTarget = false;
+        post.RectTransform!.Anchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), 0f, -18f, 0f, -600f);
+        post.RectTransform!.SizeDelta = post.RectTransform!.SizeDelta with { X = PileWidth * 0.5f };
+        var letters = new Label[LettersPerPile];
+        for (var i = 0; i < LettersPerPile; i++)
+        {
+            var block = UIBuilder.Panel(pile.Transform, "Block" + N(i), Wood, 10f);
+            block.RaycastTarget = false;
+            TopAnchored(block.RectTransform!, PileWidth, LetterPitch - 6f, i * LetterPitch + 3f);
+            var shadow = UIBuilder.Label(block.Transform, "Shadow", "", 36f, WoodDark);
+            shadow.RectTransform!.Fill(2f, 2f, -2f, -2f);
+            shadow.Alignment = TextAnchor.MiddleCenter;
+            shadow.FontStyle = FontStyle.Bold;
+            shadow.RaycastTarget = false;
+            var letter = UIBuilder.Label(block.Transform, "Letter", "", 36f, Style.Text);
+            letter.RectTransform!.Fill();
+            letter.Alignment = TextAnchor.MiddleCenter;
+            letter.FontStyle = FontStyle.Bold;
+            letter.RaycastTarget = false;
+            letters[i] = letter;
+        }
+        var tools = new[] { ("Hammer", hammer), ("Hand", hand) }.Select(t =>
+        {
+            var image = UIBuilder.Image(pile.Transform, t.Item1, t.Item2, raycastTarget: false);
+            TopAnchored(image.RectTransform!, 80f, 80f, -96f);
+            image.GameObject.SetActive(false);
+            return image.GameObject;
+        }).ToArray();
+        var downSound = pile.GameObject.AddComponent<PlaySound>(s => s.clip = down);
+        var upSound = pile.GameObject.AddComponent<PlaySound>(s => s.clip = up);
+        pile.GameObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = pile;
+            b.Colors = ColorBlock.Default with { Disabled = Color.White };
+        });
+        pile.GameObject.AddComponent<Pile>(p =>
+        {
+            p.Letters = letters;
+            p.Hammer = tools[0];
+            p.Hand = tools[1];
+            p.yDistance = LetterPitch;
+            p.moveTime = 0.4f;
+            p.downSound = downSound;
+            p.upSound = upSound;
+        });
+        return (pile.GameObject, (downSound, upSound));
+    }
+
+    /// <summary>A horizontal strip across the band at <paramref name="top"/> (canvas units), filled from the left.</summary>
+    private static Image Strip(RectTransform band, string name, float top, float height, Color color)
+    {
+        var strip = UIBuilder.Panel(band, name, color, 14f);
+        strip.RaycastTarget = false;
+        strip.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), 0f, 0f, 0f, 0f);
+        strip.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        strip.RectTransform!.SizeDelta = strip.RectTransform!.SizeDelta with { Y = height };
+        strip.RectTransform!.AnchoredPosition = new Vector2(0f, top - BandTop);
+        strip.FillMethod = FillMethod.Horizontal;
+        strip.FillAmount = 1f;
+        return strip;
+    }
+
+    /// <summary>Anchors an object at the top centre of its slot, <paramref name="y"/> below the slot's top.</summary>
+    private static void TopAnchored(RectTransform rt, float width, float height, float y)
+    {
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0f);
+        rt.Pivot = new Vector2(0.5f, 0f);
+        rt.SizeDelta = new Vector2(width, height);
+        rt.AnchoredPosition = new Vector2(0f, y);
+    }
+
+    /// <summary>The undo button at the bottom right: "Vissza", the steps left and a wrench per step.</summary>
+    private static GameObject UndoButton(Transform canvas)
+    {
+        var button = UIBuilder.Panel(canvas, "UndoButton", Style.Panel, Style.PanelRadius);
+        var column = UILayout.Column(button.Transform, Style.Column with { Gap = 4f, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Spacing) });
+        button.RectTransform!.Size(200f, 120f).Float(Placement.At(TextAnchor.LowerRight, Style.Padding));
+        var row = UILayout.Row(button.Transform, "Row", Style.Row with { Gap = Style.Spacing });
+        var caption = UIBuilder.Label(row, "Caption", UndoCaption, Style.BodySize, Style.Text);
+        caption.FontStyle = FontStyle.Bold;
+        caption.RaycastTarget = false;
+        var count = UIBuilder.Label(row, "Count", "3", Style.BodySize, Style.Primary);
+        count.FontStyle = FontStyle.Bold;
+        count.RaycastTarget = false;
+        var wrenches = UILayout.Row(button.Transform, "Wrenches", Style.Row with { Gap = 4f });
+        var wrenchSprite = new EmbeddedPictures("minigames/hammer").Sprite("wrench", 48, 48);
+        var icons = Enumerable.Range(0, 3).Select(i => UIBuilder.Image(wrenches, "Wrench" + N(i), wrenchSprite, raycastTarget: false).Size(44f, 44f).GameObject).ToArray();
+        _ = column;
+        button.GameObject.AddComponent<Button>(b => b.TargetGraphic = button);
+        button.GameObject.AddComponent<UndoController>(u =>
+        {
+            u.Wrenches = icons;
+            u.undoText = count;
+        });
+        return button.GameObject;
+    }
+
+    /// <summary>The start panel over a dark backdrop: the clue, the countdown and a button that closes it.</summary>
+    private static (GameObject, GameObject, Label, Label, Button) StartPanel(Transform canvas)
+    {
+        var dim = UIBuilder.Panel(canvas, "BlackBG", Style.Dimmer);
+        dim.RectTransform!.Fill();
+        var panel = Widgets.Panel(canvas, "StartPanel", 760f, 470f);
+        panel.RectTransform!.Float(Placement.Center);
+        var column = UILayout.Column(panel.Transform, Style.Column with { Gap = Style.Padding, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Padding) });
+        _ = column;
+        var clue = ClueLabel(panel.Transform, "Title", Style.HeadingSize * 1.2f).Size(width: 680f, height: 140f);
+        var counter = UIBuilder.Label(panel.Transform, "Counter", "5", 64f, Style.Primary).Size(width: 120f, height: 80f);
+        counter.Alignment = TextAnchor.MiddleCenter;
+        counter.FontStyle = FontStyle.Bold;
+        var start = Widgets.PrimaryButton(panel.Transform, StartButtonText, name: "StartButton");
+        return (panel, dim.GameObject, clue, counter, start);
+    }
+
+    private static Label ClueLabel(Transform parent, string name, float size)
+    {
+        var label = UIBuilder.Label(parent, name, "", size, Style.Text);
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.FontStyle = FontStyle.Bold;
+        label.BestFit = true;
+        label.MaxSize = size;
+        label.MinSize = Style.SmallSize;
+        return label;
+    }
+
+    private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);
+}

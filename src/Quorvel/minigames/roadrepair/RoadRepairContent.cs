@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Particles;
+using Quorvel.Engine.Physics;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Records;
+
+namespace Quorvel.Minigames.RoadRepair;
+
+/// <summary>
+/// The road-repair template, registered under the game type's name: the meadow, the field where the roads are laid
+/// (world sprites that turn, with colliders that take taps), the car, and on the content canvas the speed-up button
+/// with its glow and the label that rides above the car.
+/// </summary>
+public static class RoadRepairContent
+{
+    public const string TemplateName = nameof(GameType.ROAD_REPAIR);
+    public const string SpeedUpCaption = "Gyorsíts!";
+    public const string SpeedUpLabel = "Mehet gyorsabban!";
+    public const float PieceCollider = 96f;
+
+    public static void Register() => Templates.Register(TemplateName, Build);
+
+    private static void Build(GameObject root)
+    {
+        Physics2DRaycaster.Install();
+        var meadow = new GameObject("Meadow", root.Transform);
+        meadow.Transform.LocalPosition = new Vector2(640f, 360f);
+        meadow.AddComponent<SpriteRenderer>(s => { s.Sprite = RoadTemplates.Sprite("meadow", 1280, 720); s.SortingLayer = -10; });
+        var field = new GameObject("Field", root.Transform);
+
+        var templates = new GameObject("Templates", root.Transform);
+        templates.SetActive(false);
+        var sparkle = new GameObject("Sparkle", templates.Transform);
+        sparkle.AddComponent<ParticleEmitter2D>(p =>
+        {
+            p.Style = ParticleStyle.Sparkle with { StartColor = new Color(1f, 0.92f, 0.4f), Shape = ParticleShape.Star, Radius = 40f };
+            p.Rate = 16f;
+            p.Emitting = true;
+        });
+
+        var car = new GameObject("Car", field.Transform);
+        car.AddComponent<SpriteRenderer>(s => { s.Size = new Vector2(84f, 56f); s.SortingOrder = 10; });
+        var engine = new GameObject("Engine", car.Transform).AddComponent<AudioSource>(a => a.PlayOnAwake = false);
+
+        var canvas = GameScreens.ContentCanvas(root);
+        var text = UIBuilder.Label(canvas, "SpeedUpText", SpeedUpLabel, Style.SmallSize, Style.TextOnColour);
+        text.FontStyle = FontStyle.Bold;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        var trt = text.RectTransform!;
+        trt.AnchorMin = trt.AnchorMax = Vector2.Zero;
+        trt.Pivot = new Vector2(0.5f, 1f);
+        trt.SizeDelta = new Vector2(260f, 34f);
+        text.GameObject.SetActive(false);
+
+        var corner = UIBuilder.Rect(canvas, "SpeedUp");
+        Placement.At(TextAnchor.LowerRight, Style.Padding).ApplyTo(corner, new Vector2(240f, 84f));
+        var glow = UIBuilder.Image(corner, "SpeedUpAnim", null, new Color(1f, 0.85f, 0.3f, 0.55f), raycastTarget: false);
+        glow.CornerRadius = 40f;
+        glow.RectTransform!.Stretch();
+        glow.GameObject.AddComponent<Pulse>();
+        glow.GameObject.SetActive(false);
+        var button = Widgets.PrimaryButton(corner, SpeedUpCaption, name: "SpeedUpButton");
+        button.RectTransform!.Centered(220f, 68f);
+        button.Interactable = false;
+
+        var script = car.AddComponent<CarScript>(c =>
+        {
+            c.SparklePrefab = sparkle;
+            c.SpeedUpText = text;
+            c.SpeedUpAnim = glow.GameObject;
+            c.onclick = button;
+            c.engine = engine;
+        });
+        button.Bind(script.OnCLick);
+
+        var straight = RoadTemplates.Sprite("road-straight", 120, 120);
+        var curve = RoadTemplates.Sprite("road-curve", 120, 120);
+        var start = RoadTemplates.Sprite("road-start", 120, 120);
+        var finish = RoadTemplates.Sprite("road-finish", 120, 120);
+        var slc = root.AddComponent<SubLevelCreate>(s =>
+        {
+            s.Parent = field.Transform;
+            s.BuildRoad = (template, parent) => BuildRoad(template, parent, straight, curve, start, finish);
+        });
+        root.AddComponent<GameMechaRoadRepair>(g =>
+        {
+            g.slc = slc;
+            g.MapSpecificDetails = Chapters();
+        });
+    }
+
+    /// <summary>Every chapter's entry: its car, its roads, the sounds.</summary>
+    public static MapDetails[] Chapters() => Enum.GetValues<Counties>().Select(county => new MapDetails
+    {
+        Country = county,
+        CarTexture = RoadTemplates.Sprite(RoadTemplates.CarName(county), 126, 84),
+        RoadPrefabs = RoadTemplates.For(county),
+        currentClickAudio = RoadRepairSounds.Turn,
+        carIdleAudio = RoadRepairSounds.Idle,
+        carMovingAudio = RoadRepairSounds.Moving,
+        carCrashAudio = RoadRepairSounds.Crash,
+    }).ToArray();
+
+    /// <summary>One road from its template: its pieces in driving order, each in line at rotation 0.</summary>
+    public static GameObject BuildRoad(RoadTemplate template, Transform parent, Sprite straight, Sprite curve, Sprite start, Sprite finish)
+    {
+        var road = new GameObject("Road", parent);
+        var pieces = new Click[template.Cells.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var shape = RoadTemplates.ShapeOf(template, i);
+            var picture = i == 0 ? start : i == pieces.Length - 1 ? finish : shape.Straight ? straight : curve;
+            var piece = new GameObject("Piece" + i.ToString(CultureInfo.InvariantCulture), road.Transform)
+            {
+                Tag = shape.Straight ? "Egyenes" : "Kanyar",
+            };
+            var (column, row) = template.Cells[i];
+            piece.Transform.LocalPosition = RoadTemplates.CentreOf(column, row);
+            piece.AddComponent<SpriteRenderer>(s => { s.Sprite = picture; s.Size = new Vector2(RoadTemplates.Cell); });
+            piece.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(PieceCollider));
+            pieces[i] = piece.AddComponent<Click>(c => { c.BaseAngle = shape.BaseAngle; c.HorizontalOrVertical = shape.Straight; });
+            pieces[i].Rotation = 0;
+        }
+        road.AddComponent<LevelCreate>(l => { l.roadPieces = pieces; l.exceptNumbers = template.ExceptNumbers; });
+        road.Name = template.Name;
+        return road;
+    }
+}
+
+/// <summary>A soft breathing of the object's size, to draw the eye to the speed-up.</summary>
+public sealed class Pulse : MonoBehaviour
+{
+    protected override void Update()
+    {
+        var s = 1f + 0.06f * MathF.Sin(Time.UnscaledTime * 6f);
+        Transform.LocalScale = new Vector2(s, s);
+    }
+}
