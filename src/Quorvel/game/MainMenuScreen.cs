@@ -166,6 +166,7 @@ public static class MainMenuScreen
         nick.BestFit = true;
         nick.MinSize = Style.SmallSize;
         nick.MaxSize = Style.HeadingSize;
+        nick.ShrinkToFit = true;
 
         var (cupFill, cupText) = Bar(row, "Cup", GamesCaption, ProgressArt.Get(ProgressArt.Kinds, "Cup"), Style.Primary);
         var (locationFill, locationText) = Bar(row, "Location", TreasuresCaption, ProgressArt.Kind(Records.CountyGoodTypes.Treasure), Style.Secondary);

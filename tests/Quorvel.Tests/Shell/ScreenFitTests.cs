@@ -47,7 +47,11 @@ public sealed class ScreenFitTests(StandInFixture fixture) : StoreTestBase(fixtu
     {
         AppSettings.LoadCommandLine(option.Split(' '));
         Screen.SetSize(width, height);
-        StartWorld(() => Store.user = MapShowcase.SampleUser(secondChapter: true));
+        // Signed in on this machine with a long nickname, so the header and the profile screens show one.
+        var user = MapShowcase.SampleUser(secondChapter: true);
+        user.profiles[0].nickName = "Szuperhősnő Boglárka Panni";
+        SaveSignedIn(user);
+        StartWorld();
         Host.StepSeconds(3); // the screens' opening moves (a panel sliding in, the date picker's zoom) end
 
         var outside = Outside(width, height);

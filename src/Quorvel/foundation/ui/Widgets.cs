@@ -126,7 +126,7 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A one-line text of a fixed size, for a row, a column or a form to place.</summary>
+    /// <summary>A one-line text of a fixed size, for a row, a column or a form to place; a longer text is drawn smaller to fit.</summary>
     public static Label Caption(Transform parent, string text, string name, float width, float height,
         float size = Style.BodySize, Color? color = null)
     {
@@ -134,6 +134,7 @@ public static class Widgets
         label.RectTransform!.Centered(width, height);
         label.Size(width, height);
         label.Wrap = false;
+        label.ShrinkToFit = true;
         return label;
     }
 
@@ -191,6 +192,13 @@ public static class Widgets
         field.CaretWidth = 3f;
         field.Colors = Tints(Style.InputFill, Style.InputEdge);
         return field;
+    }
+
+    /// <summary>Makes <paramref name="submit"/> the form's default: Enter in any of the form's fields presses it.</summary>
+    public static Button SubmitsOnEnter(this Button submit, Transform form)
+    {
+        form.GameObject.AddComponent<DefaultButton>(d => d.button = submit);
+        return submit;
     }
 
     /// <summary>
