@@ -15,7 +15,7 @@ namespace Quorvel.App;
 /// </summary>
 public static class Startup
 {
-    /// <summary>Settings, data folder, the wall clock, the service hosts (starting the local stand-in when none is given), scenes.</summary>
+    /// <summary>Settings, data folder, the credential store (the desktop's secret service when the session has one), the wall clock, the service hosts (starting the local stand-in when none is given), scenes.</summary>
     public static bool TryPrepare(out StandInService? localService, out int exitCode)
     {
         localService = null;
@@ -29,6 +29,7 @@ public static class Startup
             var folder = AppSettings.Get("data-dir") ?? Application.PersistentDataPath;
             return Fail($"the data folder {folder} cannot be used: {e.Message}", 2, out exitCode);
         }
+        CredentialStore.UseDesktopStore(SecretServiceCredentials.TryOpen(Application.PersistentDataPath));
         try
         {
             NetSettings.Validate();

@@ -47,6 +47,8 @@ public static class AppProcess
         foreach (var key in psi.Environment.Keys.Where(k => k.StartsWith("QUORVEL_", StringComparison.OrdinalIgnoreCase)).ToList())
             psi.Environment.Remove(key);
         foreach (var key in unsetVariables) psi.Environment.Remove(key);
+        // The tests' games keep their tokens in their own data folders, never in the desktop's secret service.
+        psi.Environment["DBUS_SESSION_BUS_ADDRESS"] = "unix:path=/nonexistent/quorvel-test-bus";
 
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("Could not start dotnet.");
         var stdout = new StringBuilder();

@@ -31,6 +31,7 @@ public sealed partial class TestHost : IDisposable
         Platform.PlayerPrefs.Folder = dataFolder;
         Platform.PlayerPrefs.Reload();
         Platform.CredentialStore.Folder = dataFolder;
+        Platform.CredentialStore.UseDesktopStore(null);
     }
 
     /// <summary>The data folder this world uses.</summary>

@@ -22,7 +22,9 @@ public static class LauncherTable
     {
         [GameType.CIRCLE_PUZZLE] = new(() => new CirclePuzzleGame(), CirclePuzzleGame.RegisterContent),
         [GameType.ROAD_REPAIR] = new(() => new RoadRepairGame(), RoadRepairGame.RegisterContent),
+        [GameType.DIFFERENCES] = new(() => new DifferenceGame(), DifferenceGame.RegisterContent),
         [GameType.MEMORY] = new(() => new MemoryGame(), MemoryGame.RegisterContent),
+        [GameType.COUNTING] = new(() => new Counting(), Counting.RegisterContent),
         [GameType.HAMMER] = new(() => new HammerGame(), HammerGame.RegisterContent),
         [GameType.BUILDER] = new(() => new BuilderGame(), BuilderGame.RegisterContent),
         [GameType.WORD_FINDER] = new(() => new WordsGame(), WordsGame.RegisterContent),

@@ -44,6 +44,31 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.Equal("", Store.user.password); // written empty, not kept
     }
 
+    private sealed class DesktopStore : ICredentialBackend
+    {
+        public readonly Dictionary<string, string> Values = [];
+        public string? Get(string key) => Values.GetValueOrDefault(key);
+        public void Set(string key, string value) => Values[key] = value;
+        public void Delete(string key) => Values.Remove(key);
+    }
+
+    [Fact]
+    public void A_token_kept_in_the_file_moves_to_the_desktops_store_at_the_next_save_and_goes_at_sign_out()
+    {
+        var a = Accounts.Register();
+        SaveSignedIn(UserOf(a, Accounts.AddProfile(a, "Bogi")));
+        var desktop = new DesktopStore();
+        StartWorld(() => CredentialStore.UseDesktopStore(desktop));
+        Assert.True(Store.IsLoggedIn());
+
+        Application.RaiseQuitting();
+        Assert.Equal(a.Token, desktop.Values[UserController.TokenKey]);
+        Assert.DoesNotContain(a.Token, File.ReadAllText(Path.Combine(DataFolder, "credentials.json")));
+
+        Store.Logout();
+        Assert.Empty(desktop.Values);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

@@ -107,6 +107,6 @@ internal static class AccountFile
             CredentialStore.Delete(UserController.TokenKey);
             return;
         }
-        if (CredentialStore.Get(UserController.TokenKey) != token) CredentialStore.Set(UserController.TokenKey, token);
+        CredentialStore.Set(UserController.TokenKey, token); // writes only what changed, and moves a token left in the file
     }
 }

@@ -1,5 +1,6 @@
 using Quorvel.Minigames.Castle;
 using Quorvel.Minigames.RoadRepair;
+using Quorvel.Minigames.WordMemory;
 
 namespace Quorvel.GameFrame.Launchers;
 
@@ -13,5 +14,6 @@ public static class Boards
     {
         PendulumCastleScene.Register();
         PipeRoadScene.Register();
+        TimedWordMemoryScene.Register();
     }
 }

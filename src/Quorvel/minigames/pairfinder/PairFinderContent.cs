@@ -110,8 +110,8 @@ public static class PairFinderContent
         word.RectTransform.OffsetMin = new Vector2(0f, 22f);
 
         var lives = UILayout.Row(header, "Lives", Style.Row with { Gap = 8f });
-        var full = Pictures.Sprite("heart-full", 60, 54);
-        var empty = Pictures.Sprite("heart-empty", 60, 54);
+        var full = LifeArt.Full(60, 54);
+        var empty = LifeArt.Empty(60, 54);
         var hearts = new Image[3];
         for (var i = 0; i < hearts.Length; i++)
         {
