@@ -1,6 +1,8 @@
 using System.Numerics;
 using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Input;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Raylib_cs;
@@ -19,6 +21,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Longest frame step: after a stall the game moves on by this much, not by the whole gap.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>
+    /// How often the input is read between drawn frames and while the game sleeps. Raylib keeps only the last state
+    /// of a mouse button per read, so a click is seen when it is held longer than this (plus one frame's drawing).
+    /// </summary>
+    public static readonly TimeSpan InputPollInterval = TimeSpan.FromMilliseconds(8);
+
     private readonly WindowOptions options;
     private readonly RaylibFont regular;
     private readonly RaylibFont? bold;
@@ -33,6 +41,15 @@ public sealed class GameWindow : IDisposable
     private bool keepScreenOnLogged;
     private readonly ScreenSaverInhibitor screenSaver = new();
     private bool disposed;
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private TimeSpan lastStep, lastDraw;
+    private bool redraw = true;
+    private int width, height;
+    private bool wasMinimised;
+    // A frame run only to look at waiting conditions: drawn only when one came true.
+    private bool checkOnlyFrame;
+    private long changeMark;
+    private readonly FrameTimes frameTimes = new();
 
     private GameWindow(WindowOptions options, RaylibFont regular, RaylibFont? bold, RaylibAudioDevice? audio)
     {
@@ -67,13 +84,14 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("There is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
 
         Raylib.SetTraceLogLevel(options.VerboseBackendLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Vsync where the display offers it; the frame loop paces itself (and sleeps when nothing moves).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available?).");
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetTargetFPS(0);
 
         RaylibFont? regular = null, bold = null;
         try
@@ -106,26 +124,108 @@ public sealed class GameWindow : IDisposable
     /// <summary>The exit code of the run: 0, or 1 when the screenshot could not be saved.</summary>
     public int ExitCode { get; private set; }
 
-    /// <summary>Reads the window's size and this frame's input; returns the seconds the game steps by.</summary>
+    /// <summary>Frame times of the last drawn frames (the debug readout and the benchmarks).</summary>
+    public FrameTimes FrameTimes => frameTimes;
+
+    /// <summary>
+    /// Waits until the next frame is due, reading the input meanwhile, and returns the seconds the game steps by.
+    /// While something moves frames come at most <see cref="WindowOptions.TargetFps"/> per second; when nothing
+    /// does, no frame is drawn until input arrives, the window changes, a callback is posted to the main thread or
+    /// the engine's next wait is due. After such a sleep the game steps by the whole time slept (nothing moved).
+    /// </summary>
     public float Poll()
     {
-        var frameSeconds = Raylib.GetFrameTime();
-        if (framesDrawn > 0) played += frameSeconds;
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        input.Poll();
+        var slept = WaitForFrame();
+        var now = clock.Elapsed;
+        var seconds = (float)(now - lastStep).TotalSeconds;
+        lastStep = now;
+        if (framesDrawn > 0) played += seconds;
         NoteKeepScreenOn();
-        return Math.Clamp(frameSeconds, 0f, MaxFrameSeconds);
+        if (framesDrawn == 0) return 0f;
+        return slept ? Math.Max(0f, seconds) : Math.Clamp(seconds, 0f, MaxFrameSeconds);
     }
 
+    /// <summary>Reads input until a frame is due; true when the game slept (no frame was wanted for a while).</summary>
+    private bool WaitForFrame()
+    {
+        var minGap = TimeSpan.FromSeconds(1.0 / Math.Max(1, options.TargetFps));
+        var slept = false;
+        // The world does not change between frames but for posts and requests, so its answer is asked once.
+        var checkOnly = false;
+        var worldDue = !options.SleepWhenIdle || options.ScreenshotPath is not null ? 0f : FrameDemand.SecondsToNextFrame(out checkOnly);
+        if (options.VerboseBackendLog) NoteFrameReason(worldDue);
+        while (true)
+        {
+            ReadInput();
+            checkOnlyFrame = false;
+            if (framesDrawn == 0 || Raylib.WindowShouldClose() || Application.QuitRequested) return slept;
+            var now = clock.Elapsed;
+            var continuous = redraw || InputState.HasPending || FrameDemand.Requested || MainThread.PendingCount > 0;
+            var due = continuous ? 0f : worldDue;
+            var dueAt = due <= 0f ? lastDraw + minGap
+                : float.IsPositiveInfinity(due) ? TimeSpan.MaxValue
+                : Max(lastStep + TimeSpan.FromSeconds(due), lastDraw + minGap);
+            if (now >= dueAt)
+            {
+                checkOnlyFrame = checkOnly && due > 0f && !continuous;
+                changeMark = FrameDemand.ChangeMark;
+                return slept;
+            }
+            if (due > 0f) slept = true;
+            var wait = dueAt - now;
+            if (wait > InputPollInterval) wait = InputPollInterval;
+            // A post from another thread (a finished request, a timer) wakes the loop at once.
+            if (MainThread.WaitForPost(wait)) redraw = true;
+        }
+
+        static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
+    }
+
+    private string? frameReason = "";
+
+    /// <summary>In the debug log: what keeps the frames going, each time that changes.</summary>
+    private void NoteFrameReason(float due)
+    {
+        var reason = due <= 0f ? FrameDemand.Reason : null;
+        if (reason == frameReason) return;
+        frameReason = reason;
+        PlatformLog.Info(reason is null ? "Frames: none needed, the window sleeps" : "Frames: drawing for " + reason);
+    }
+
+    /// <summary>Reads the events Raylib has collected (once more when the last read was a frame ago).</summary>
+    private void ReadInput()
+    {
+        Raylib.PollInputEvents();
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        if (w != width || h != height)
+        {
+            width = w;
+            height = h;
+            redraw = true;
+        }
+        Screen.SetSize(w, h);
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != wasMinimised)
+        {
+            wasMinimised = minimised;
+            redraw = true;
+        }
+        if (input.Poll()) redraw = true;
+    }
     /// <summary>Draws the frame and shows it; the screenshot, when one is asked for and due, is taken first.</summary>
     public void Present()
     {
+        if (checkOnlyFrame && !FrameDemand.ChangedSince(changeMark)) return;
+        var drawStart = clock.Elapsed;
+        redraw = false;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibRenderer.ToRaylib(Background));
         renderer.BeginFrame(screen);
         try { Draw(renderer); }
         catch (Exception e) { PlatformLog.Error($"Drawing the frame: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        if (options.ShowFrameTimes) DrawFrameTimes();
         renderer.EndFrame();
         framesDrawn++;
 
@@ -137,7 +237,29 @@ public sealed class GameWindow : IDisposable
             if (ExitCode == 0 && options.CaptureCopyPath is not null) ExitCode = SaveCaptureCopy(options.CaptureCopyPath) ? 0 : 1;
             screenshotTaken = true;
         }
+        var submitted = clock.Elapsed;
+        // Raylib's own end of frame also reads the input; it is fed to the game before the next read.
         Raylib.EndDrawing();
+        input.Poll();
+        lastDraw = drawStart;
+        frameTimes.Add(drawStart - lastStep, submitted - drawStart, clock.Elapsed - submitted);
+    }
+
+    private string frameTimesText = "";
+    private int frameTimesAt = -1;
+
+    /// <summary>The frame-time readout in the top left corner (its text is renewed twice a second of drawn frames).</summary>
+    private void DrawFrameTimes()
+    {
+        if (frameTimesAt < 0 || framesDrawn - frameTimesAt >= 30)
+        {
+            frameTimesAt = framesDrawn;
+            frameTimesText = frameTimes.Summary();
+        }
+        var size = 14f;
+        var textWidth = Fonts.Metrics.Measure(frameTimesText, size).X;
+        renderer.FillRectangle(new RectF(4, 4, textWidth + 12, size + 10), new Graphics.Color(0f, 0f, 0f, 0.6f), 4f);
+        renderer.DrawText(frameTimesText, new Vector2(10, 9), new TextStyle(size, Graphics.Color.White));
     }
 
     /// <summary>

@@ -113,6 +113,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public float GetPosition(int voice) =>
         voices.TryGetValue(voice, out var v) ? Math.Min(v.Clock.Position, v.Clock.Clip.Length) : 0f;
 
+    public bool NeedsFrames
+    {
+        get
+        {
+            foreach (var v in voices.Values)
+                if (!v.Clock.Paused) return true;
+            return false;
+        }
+    }
+
     public void Update()
     {
         List<int>? done = null;

@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace Quorvel.Engine.RaylibBackend;
 
 /// <summary>
-/// Feeds the window's input into <see cref="InputState"/> once per frame: the pointer (mouse, or the first touch
+/// Feeds the window's input into <see cref="InputState"/> after each read of the window's events: the pointer (mouse, or the first touch
 /// point when there is one), the wheel, typed characters as text, and editing and navigation keys with their
 /// repeats. It also reports focus changes of the window.
 /// </summary>
@@ -33,8 +33,13 @@ public sealed class RaylibInput
     private readonly StringBuilder typed = new();
     private bool focused = true;
 
-    /// <summary>Reads the events Raylib collected since the last frame and hands them to the engine.</summary>
-    public void Poll()
+    private readonly HashSet<KeyboardKey> pressed = new();
+
+    /// <summary>
+    /// Reads the events Raylib collected since its last read and hands them to the engine (which gathers them until
+    /// the next frame); true when the window gained or lost the focus.
+    /// </summary>
+    public bool Poll()
     {
         var touches = Raylib.GetTouchPointCount();
         var position = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
@@ -55,7 +60,7 @@ public sealed class RaylibInput
 
         // Every press since the last poll comes from Raylib's key queue, so quick taps within one frame all count;
         // held keys' repeats come from their own flag (the queue holds presses only).
-        var pressed = new HashSet<KeyboardKey>();
+        pressed.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
         {
             var rk = (KeyboardKey)k;
@@ -77,11 +82,10 @@ public sealed class RaylibInput
         InputState.Control = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
 
         var nowFocused = Raylib.IsWindowFocused();
-        if (nowFocused != focused)
-        {
-            focused = nowFocused;
-            try { Application.RaiseFocusChanged(nowFocused); }
-            catch (Exception e) { PlatformLog.Error($"Focus change: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
-        }
+        if (nowFocused == focused) return false;
+        focused = nowFocused;
+        try { Application.RaiseFocusChanged(nowFocused); }
+        catch (Exception e) { PlatformLog.Error($"Focus change: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+        return true;
     }
 }

@@ -15,7 +15,10 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Quorvel";
+    /// <summary>Most frames per second while something moves.</summary>
     public int TargetFps { get; init; } = 60;
+    /// <summary>When nothing moves, draw nothing and wait for input or the next due time (off: draw every frame).</summary>
+    public bool SleepWhenIdle { get; init; } = true;
     /// <summary>A TTF/OTF file to draw text with instead of the DejaVu Sans the window looks for.</summary>
     public string? FontPath { get; init; }
     /// <summary>When set, the window saves a PNG here after <see cref="ScreenshotAfterSeconds"/> of play and closes.</summary>
@@ -23,6 +26,8 @@ public sealed record WindowOptions
     public double ScreenshotAfterSeconds { get; init; } = 1.0;
     /// <summary>When set with <see cref="ScreenshotPath"/>, <see cref="GameWindow.CaptureFrame"/>'s picture of the same frame is saved here too.</summary>
     public string? CaptureCopyPath { get; init; }
+    /// <summary>Draws the frame-time readout over the game ("--frame-times", or with "--debug").</summary>
+    public bool ShowFrameTimes { get; init; }
     /// <summary>Raylib's own log lines (off unless debugging).</summary>
     public bool VerboseBackendLog { get; init; }
 
@@ -42,6 +47,7 @@ public sealed record WindowOptions
             ScreenshotAfterSeconds = Math.Max(0, AppSettings.GetDouble("after", 1.0)),
             CaptureCopyPath = string.IsNullOrWhiteSpace(copy) || copy == "true" ? null : Path.GetFullPath(copy),
             VerboseBackendLog = AppSettings.GetBool("debug", false),
+            ShowFrameTimes = AppSettings.GetBool("frame-times", false) || AppSettings.GetBool("debug", false),
         };
     }
 }

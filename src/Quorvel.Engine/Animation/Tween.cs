@@ -19,6 +19,14 @@ public static class Tween
     {
         World.AfterUpdate += Tick;
         World.AfterReset += Active.Clear;
+        FrameDemand.AddSource("tween", AnyActive);
+    }
+
+    private static bool AnyActive()
+    {
+        foreach (var t in Active)
+            if (t.IsActive) return true;
+        return false;
     }
 
     /// <summary>Tweens that are waiting or running.</summary>

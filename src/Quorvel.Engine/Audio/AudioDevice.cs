@@ -11,6 +11,7 @@ public static class AudioDevice
     {
         World.AfterUpdate += Tick;
         World.AfterReset += OnWorldReset;
+        FrameDemand.AddSource("sound", static () => current.NeedsFrames);
     }
 
     public static IAudioDevice Current

@@ -35,6 +35,9 @@ public interface IAudioDevice
     /// <summary>Called once per frame by the engine (refill streams, restart loops, drop finished voices).</summary>
     void Update();
 
+    /// <summary>Whether the device needs its per-frame <see cref="Update"/> now (a voice sounds that it must follow).</summary>
+    bool NeedsFrames => false;
+
     /// <summary>Ends every voice (the world was reset, or the device is being replaced).</summary>
     void StopAll();
 }

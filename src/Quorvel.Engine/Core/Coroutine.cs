@@ -44,6 +44,26 @@ public sealed class Coroutine : YieldInstruction
         };
     }
 
+    /// <summary>
+    /// Real seconds until this routine can go on: timed waits count down, a wait for another routine waits for it,
+    /// every other wait (a frame, a condition) needs the next frame.
+    /// </summary>
+    internal float SecondsToResume(out bool condition)
+    {
+        condition = waitingFor is YieldInstruction and not (Coroutine or WaitForSeconds or WaitForSecondsRealtime or WaitForEndOfFrame or WaitForFixedUpdate);
+        if (Finished) return float.PositiveInfinity;
+        return waitingFor switch
+        {
+            WaitForSeconds => World.Scaled(deadline - Time.TimeValue),
+            WaitForSecondsRealtime => Math.Max(0f, deadline - Time.UnscaledTime),
+            Coroutine other => other.Finished ? 0f : float.PositiveInfinity,
+            WaitForEndOfFrame or WaitForFixedUpdate => 0f,
+            // A condition is looked at in every frame that runs, and a few times a second while nothing else moves.
+            YieldInstruction => FrameDemand.ConditionCheckSeconds,
+            _ => 0f,
+        };
+    }
+
     /// <summary>A wait condition that throws ends its routine, logged, as a throwing routine body does.</summary>
     private bool ReadyOrStop(YieldInstruction y)
     {
@@ -59,6 +79,7 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>Runs the routine up to its next yield.</summary>
     internal void Advance()
     {
+        World.Activity++;
         while (!Finished && stack.Count > 0)
         {
             var top = stack.Peek();

@@ -17,6 +17,21 @@ public static class MainThread
     {
         ArgumentNullException.ThrowIfNull(callback);
         queue.Enqueue(callback);
+        Posted.Set();
+    }
+
+    private static readonly ManualResetEventSlim Posted = new(false);
+
+    /// <summary>
+    /// Waits up to <paramref name="timeout"/> for a callback to be posted (the window's idle wait); true when one is
+    /// waiting to run.
+    /// </summary>
+    public static bool WaitForPost(TimeSpan timeout)
+    {
+        if (!queue.IsEmpty) return true;
+        if (timeout > TimeSpan.Zero) Posted.Wait(timeout);
+        Posted.Reset();
+        return !queue.IsEmpty;
     }
 
     public static int PendingCount => queue.Count;
@@ -27,6 +42,7 @@ public static class MainThread
         var n = queue.Count;
         for (var i = 0; i < n && queue.TryDequeue(out var cb); i++)
         {
+            World.Activity++;
             try { cb(); }
             catch (Exception e) { EngineObject.LogException("Main-thread callback", e); }
         }

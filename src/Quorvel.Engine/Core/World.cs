@@ -6,7 +6,7 @@ namespace Quorvel.Engine.Core;
 /// (50 Hz of scaled time), the frame hooks, delayed calls, routines, late hooks, end-of-frame routines, scene loads and
 /// end-of-frame destroys. Everything runs on the thread that calls <see cref="Step"/>.
 /// </summary>
-public static class World
+public static partial class World
 {
     internal static readonly List<Scene> Scenes = new();
     internal static Scene DontDestroyScene = new("DontDestroyOnLoad");
@@ -216,6 +216,7 @@ public static class World
     internal static void DestroyNow(EngineObject obj)
     {
         if (obj.IsDestroyed || obj.Destroying) return;
+        Activity++;
         switch (obj)
         {
             case Transform t:
@@ -326,6 +327,7 @@ public static class World
     {
         if (InFrame) throw new InvalidOperationException("A frame is already running.");
         InFrame = true;
+        FrameDemand.FrameStarted();
         try
         {
             Time.Advance(Math.Max(0f, deltaSeconds));
@@ -344,7 +346,7 @@ public static class World
                 Time.FixedAccumulator -= Time.FixedDeltaTime;
                 fixedSteps++;
                 foreach (var c in WithFixedUpdate())
-                    if (c.Started && c.IsActiveAndEnabled) Call(c, "FixedUpdate", static x => x.FixedUpdate());
+                    if (c.Started && c.IsActiveAndEnabled) CallHook(c, "FixedUpdate", static x => x.FixedUpdate());
                 if (AfterFixedUpdate is { } afterFixed)
                 {
                     try { afterFixed(); }
@@ -357,7 +359,7 @@ public static class World
 
             var ordered = Ordered();
             foreach (var c in WithUpdate())
-                if (c.Started && c.IsActiveAndEnabled) Call(c, "Update", static x => x.Update());
+                if (c.Started && c.IsActiveAndEnabled) CallHook(c, "Update", static x => x.Update());
 
             if (AfterUpdate is { } afterUpdate)
             {
@@ -375,7 +377,7 @@ public static class World
             }
 
             foreach (var c in WithLateUpdate())
-                if (c.Started && c.IsActiveAndEnabled) Call(c, "LateUpdate", static x => x.LateUpdate());
+                if (c.Started && c.IsActiveAndEnabled) CallHook(c, "LateUpdate", static x => x.LateUpdate());
 
             foreach (var co in RoutinesNow())
                 if (co.WaitsForEndOfFrame && !co.Finished && co.Owner.IsActiveAndEnabledForRoutines) co.Advance();
@@ -408,6 +410,7 @@ public static class World
             {
                 if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
+                Activity++;
                 Call(c, "Start", static x => x.Start());
             }
         }
@@ -422,6 +425,7 @@ public static class World
             {
                 // A call cancelled by an earlier one of this pass does not run.
                 if (inv.DueAt > Time.TimeValue + 1e-6f || c.IsDestroyed || !c.Invokes.Contains(inv)) continue;
+                Activity++;
                 if (inv.Repeat > 0) inv.DueAt += inv.Repeat;
                 else c.Invokes.Remove(inv);
                 try { inv.Method.Invoke(c, null); }
@@ -435,6 +439,7 @@ public static class World
 
     private static void RunSceneLoads()
     {
+        if (AsyncLoads.Count > 0 || PendingSyncLoads.Count > 0) Activity++;
         if (AsyncLoads.Count > 0)
         {
             var op = AsyncLoads[0];
@@ -457,6 +462,13 @@ public static class World
         var due = DestroyQueue.Where(d => d.DueAt <= Time.TimeValue + 1e-6f).ToArray();
         DestroyQueue.RemoveAll(d => d.DueAt <= Time.TimeValue + 1e-6f);
         foreach (var (obj, _) in due) DestroyNow(obj);
+    }
+
+    /// <summary>A frame hook; a component that answers for its own frames does not count as a change by running it.</summary>
+    private static void CallHook(Component c, string hook, Action<Component> action)
+    {
+        if (c is not IFrameDemand) Activity++;
+        Call(c, hook, action);
     }
 
     private static void Call(Component c, string hook, Action<Component> action)

@@ -42,7 +42,20 @@ public static class InputState
     public static void AddWheel(float delta) => pendingWheel += delta;
     public static void AddText(string text) => PendingText.Append(text);
     public static void AddKey(Key key) => PendingKeys.Add(key);
-    public static void SetKeyHeld(Key key, bool held) { if (held) KeysHeld.Add(key); else KeysHeld.Remove(key); }
+    public static void SetKeyHeld(Key key, bool held)
+    {
+        if (held ? KeysHeld.Add(key) : KeysHeld.Remove(key)) heldChanged = true;
+    }
+
+    private static bool heldChanged;
+
+    /// <summary>
+    /// Whether input arrived since the last frame that the next frame must see: a move, a press or release, the
+    /// wheel, a key, typed text or a held key let go.
+    /// </summary>
+    public static bool HasPending =>
+        pendingPress || pendingRelease || pendingWheel != 0f || PendingKeys.Count > 0 || PendingText.Length > 0 ||
+        heldChanged || pendingPos != PointerPosition || pendingDown != PointerDown;
 
     /// <summary>Moves the fed input into the frame's state; called right before a frame runs.</summary>
     public static void BeginFrame()
@@ -52,7 +65,7 @@ public static class InputState
         PointerReleasedThisFrame = pendingRelease;
         PointerDown = pendingDown || pendingPress && !pendingRelease;
         if (pendingPress && pendingRelease) PointerDown = false;
-        pendingPress = pendingRelease = false;
+        pendingPress = pendingRelease = heldChanged = false;
         WheelDelta = pendingWheel; pendingWheel = 0;
         KeysPressed.Clear(); KeysPressed.AddRange(PendingKeys); PendingKeys.Clear();
         Typed.Clear(); Typed.Append(PendingText); PendingText.Clear();

@@ -13,8 +13,11 @@ namespace Quorvel.Engine.Particles;
 /// <see cref="MaxParticles"/>: past it the oldest give way, so a long session never grows. With
 /// <see cref="DestroyWhenDone"/> the object goes away once its last particle has faded.
 /// </summary>
-public sealed class ParticleEmitter2D : Graphic
+public sealed class ParticleEmitter2D : Graphic, IFrameDemand
 {
+    /// <summary>Frames while particles fly or the stream emits.</summary>
+    public float SecondsToNextFrame => count > 0 || Emitting && Rate > 0f ? 0f : float.PositiveInfinity;
+
     private Particle2D[] pool = new Particle2D[128];
     private int count;
     private float toEmit;

@@ -205,6 +205,10 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
         OnEndEdit.Invoke(text);
     }
 
+    /// <summary>A focused field needs a frame each time its caret blinks on or off.</summary>
+    public override float SecondsToNextFrame =>
+        focused ? 0.5f - (Time.UnscaledTime - caretBlinkStart) % 0.5f : float.PositiveInfinity;
+
     protected internal override void LateUpdate()
     {
         base.LateUpdate();

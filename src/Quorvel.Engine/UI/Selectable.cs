@@ -9,8 +9,11 @@ namespace Quorvel.Engine.UI;
 /// the pointer; its state tints <see cref="TargetGraphic"/> with <see cref="Colors"/>.
 /// </summary>
 public abstract class Selectable : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler,
-    IPointerUpHandler, ISelectHandler, IDeselectHandler
+    IPointerUpHandler, ISelectHandler, IDeselectHandler, IFrameDemand
 {
+    /// <summary>The state colour follows events, which bring their own frame: a still control needs none.</summary>
+    public virtual float SecondsToNextFrame => float.PositiveInfinity;
+
     private bool hovered;
     private bool pressed;
     private bool selected;

@@ -7,7 +7,7 @@ namespace Quorvel.Foundation;
 /// frame after the worker finished. Each run has its own scene object named "AsyncTask"; the object removes itself
 /// once the callback has run. A computation that throws is logged and its callback receives null.
 /// </summary>
-public sealed class AsyncTask : MonoBehaviour
+public sealed class AsyncTask : MonoBehaviour, IFrameDemand
 {
     /// <summary>The computation: one input value to one output value. It must not touch scene objects.</summary>
     public delegate object? Task(object? inData);
@@ -67,6 +67,9 @@ public sealed class AsyncTask : MonoBehaviour
         { IsBackground = true };
         worker.Start();
     }
+
+    /// <summary>Frames while a worker runs, so its result is handed over as soon as it is done.</summary>
+    public float SecondsToNextFrame => taskInfo is null ? float.PositiveInfinity : 0f;
 
     protected override void Update()
     {

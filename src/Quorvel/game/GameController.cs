@@ -24,7 +24,7 @@ namespace Quorvel.GameFrame;
 /// recorded in the profile; its report waits (in its file, across runs) and is queued as soon as the profile's
 /// games list names the game.
 /// </remarks>
-public class GameController : SingletonBase<GameController>, IChapterOverride
+public class GameController : SingletonBase<GameController>, IChapterOverride, IFrameDemand
 {
     /// <summary>A service of the main scene: it stays with its scene.</summary>
     public GameController() : base(survivesSceneLoads: false)
@@ -106,6 +106,11 @@ public class GameController : SingletonBase<GameController>, IChapterOverride
         Ports.Unbind<IChapterOverride>(this);
         base.OnDestroy();
     }
+
+    /// <summary>
+    /// Every frame while a mini-game runs; otherwise a look once a second while reports wait for their account.
+    /// </summary>
+    public float SecondsToNextFrame => mGame is not null ? 0f : pendingReports.Count > 0 ? 1f : float.PositiveInfinity;
 
     protected override void Update() => SendPendingReports();
 

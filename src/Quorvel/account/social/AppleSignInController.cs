@@ -11,7 +11,7 @@ namespace Quorvel.Account;
 /// for the full name and the e-mail, and hands the user id, the authorization code, the e-mail and the name to the
 /// user store. Token and code values never reach the log.
 /// </summary>
-public sealed class AppleSignInController : MonoBehaviour
+public sealed class AppleSignInController : MonoBehaviour, IFrameDemand
 {
     /// <summary>The key-value store key of the last signed-in Apple user id.</summary>
     public const string AppleUserIdKey = "AppleUserId";
@@ -39,6 +39,9 @@ public sealed class AppleSignInController : MonoBehaviour
                 if (Alive(button)) button.SetActive(false);
         }
     }
+
+    /// <summary>Frames only while a sign-in manager is there to be driven (none on the desktop).</summary>
+    public float SecondsToNextFrame => appleAuthManager is null ? float.PositiveInfinity : 0f;
 
     protected override void Update() => appleAuthManager?.Update();
 

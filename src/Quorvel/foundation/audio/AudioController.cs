@@ -11,7 +11,7 @@ namespace Quorvel.Foundation;
 /// only grows to the number of effects that sound at once; a music source keeps its clip until it is stopped, so
 /// <see cref="IsPlayingMusic"/> stays true for a music clip that has ended. Clip names are compared as exact text.
 /// </summary>
-public sealed class AudioController : SingletonBase<AudioController>
+public sealed class AudioController : SingletonBase<AudioController>, IFrameDemand
 {
     /// <summary>A service of the main scene: it stays with its scene.</summary>
     public AudioController() : base(survivesSceneLoads: false)
@@ -74,6 +74,18 @@ public sealed class AudioController : SingletonBase<AudioController>
     protected override void Start()
     {
         TriggerMusic(AudioContainerAsset?.MainTheme, mainThemeVolume, true);
+    }
+
+    /// <summary>Frames while a one-shot effect sounds, so its source goes back to the pool when it ends.</summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if (sfxSourceList is { } pool)
+                foreach (var source in pool)
+                    if (Alive(source) && source.Clip is not null && !source.Loop && !source.IsPaused) return 0f;
+            return float.PositiveInfinity;
+        }
     }
 
     /// <summary>Gives the sources of one-shot effects that have ended back to the pool.</summary>

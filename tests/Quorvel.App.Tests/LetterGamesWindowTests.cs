@@ -1,0 +1,115 @@
+using Quorvel.Composition;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.RaylibBackend;
+using Quorvel.Engine.Testing;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+using Quorvel.Minigames.Hammer;
+using Quorvel.Minigames.Memory;
+using Quorvel.Records;
+using SkiaSharp;
+
+namespace Quorvel.App.Tests;
+
+/// <summary>
+/// The memory cards and the hammer in play, drawn in a real window and read back. Set QUORVEL_LETTER_SHOTS to a
+/// folder to keep the pictures.
+/// </summary>
+public sealed class LetterGamesWindowTests : IDisposable
+{
+    private readonly string temp = Path.Combine(Path.GetTempPath(), "quorvel-letters-" + Guid.NewGuid().ToString("N"));
+
+    public LetterGamesWindowTests() => Directory.CreateDirectory(temp);
+
+    public void Dispose()
+    {
+        World.Reset();
+        try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
+    }
+
+    private TestHost Start(GameType type, Counties chapter, Difficulty level)
+    {
+        var host = new TestHost(Path.Combine(temp, "data-" + type));
+        MainSceneComposition.Register();
+        SceneManager.LoadScene(MainScene.Name);
+        host.Step();
+        var frame = GameController.Instance!;
+        frame.mGameType = type;
+        frame.mCounty = chapter;
+        frame.mDifficulty = level;
+        frame.CreateGame();
+        host.StepFrames(2);
+        return host;
+    }
+
+    private SKBitmap Shoot(string name)
+    {
+        var folder = Environment.GetEnvironmentVariable("QUORVEL_LETTER_SHOTS") is { Length: > 0 } keep ? keep : temp;
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, name);
+        using (var window = GameWindow.Open(new WindowOptions { ScreenshotPath = file, ScreenshotAfterSeconds = 0.4 }))
+        {
+            while (window.IsOpen)
+            {
+                World.Step(window.Poll());
+                window.Present();
+            }
+            Assert.Equal(0, window.ExitCode);
+        }
+        return SKBitmap.Decode(file);
+    }
+
+    private static void AssertNear(SKColor seen, Color expected, string what)
+    {
+        var (r, g, b, _) = expected.ToBytes();
+        Assert.True(Math.Abs(seen.Red - r) <= 40 && Math.Abs(seen.Green - g) <= 40 && Math.Abs(seen.Blue - b) <= 40,
+            $"{what} shows {seen}, not {expected}");
+    }
+
+    [SkippableFact]
+    public void A_turned_card_shows_its_face_and_the_others_their_backs()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        using var host = Start(GameType.MEMORY, Counties.KERANTI_OLMOS, Difficulty.MEDIUM);
+        host.Click("GAME/Canvas/Board/Card0");
+        host.StepSeconds(0.4f);
+        Assert.Equal(1f, host.Get("GAME/Canvas/Board/Card0/Answer").RectTransform!.LocalScale.X);
+        var face = host.Get("GAME/Canvas/Board/Card0").RectTransform!;
+        var back = host.Get("GAME/Canvas/Board/Card1");
+
+        using var shot = Shoot("memory.png");
+        var scale = shot.Width / 1280f;
+        var corner = Engine.UI.UIGeometry.ScreenRect(face);
+        // Just inside the face's edge: the cream face; the middle of another card: the back's star.
+        AssertNear(shot.GetPixel((int)((corner.X + 10f) * scale), (int)((corner.Y + corner.Height / 2f) * scale)), Style.Panel, "the face's margin");
+        var p = host.PointOf(back);
+        AssertNear(shot.GetPixel((int)(p.X * scale), (int)(p.Y * scale)), Color.FromHex("#FFC93C"), "the back's star");
+    }
+
+    [SkippableFact]
+    public void A_pile_struck_to_its_goal_shows_the_word_letter_in_the_reading_frame()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        using var host = Start(GameType.HAMMER, Counties.HOSVAR_TAVRIN, Difficulty.EASY);
+        host.Click("GAME/Canvas/StartPanel/StartButton");
+        host.StepFrames(3);
+        var game = GameMechaKalapacs.Instance!;
+        var pile = host.Get("GAME/Canvas/Band/Slot1/1").GetComponent<Pile>()!;
+        for (var s = 0; s < pile.Goal; s++)
+        {
+            host.Click("GAME/Canvas/Band/Slot1/1");
+            host.StepUntil(() => !pile.isMoving, maxSeconds: 3f);
+        }
+        var letter = pile.Letters[game.requiredclick[0]];
+        Assert.Equal(game.gameworld[0].ToString(), letter.Text);
+        var frame = Engine.UI.UIGeometry.ScreenRect(host.Get("GAME/Canvas/FrameBand/Frame").RectTransform!);
+        var block = Engine.UI.UIGeometry.ScreenRect(letter.Transform.Parent!.GameObject.RectTransform!);
+        Assert.InRange(block.Center.Y, frame.Y, frame.Y + frame.Height);
+
+        using var shot = Shoot("hammer.png");
+        var scale = shot.Width / 1280f;
+        // The struck block's wood shows in the frame, beside its letter.
+        AssertNear(shot.GetPixel((int)((block.X + 6f) * scale), (int)(block.Center.Y * scale)), Color.FromHex("#D9A066"), "the block in the frame");
+    }
+}

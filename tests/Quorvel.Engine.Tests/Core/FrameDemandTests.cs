@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Numerics;
+using Quorvel.Engine.Animation;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Particles;
+using Quorvel.Engine.Tests.UI;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Engine.Tests.Core;
+
+/// <summary>The window sleeps when <see cref="FrameDemand"/> says no frame is needed: these are its answers.</summary>
+public sealed class FrameDemandTests : UITestBase
+{
+    private sealed class Spinner : MonoBehaviour
+    {
+        public float Angle;
+        protected internal override void Update() => Angle += Time.DeltaTime;
+    }
+
+    private sealed class Waiter : MonoBehaviour
+    {
+        public bool Go, Done;
+
+        public IEnumerator Timed(float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+            Done = true;
+        }
+
+        public IEnumerator Until()
+        {
+            yield return new WaitUntil(() => Go);
+            Done = true;
+        }
+    }
+
+    /// <summary>A sign-in-like screen: a title, two fields and a button, settled after a few frames.</summary>
+    private InputField StaticScreen()
+    {
+        var canvas = NewCanvas("Canvas");
+        var column = UIBuilder.Panel(canvas.Transform, "Panel", Quorvel.Engine.Graphics.Color.White);
+        column.RectTransform!.At(340, 100, 600, 500);
+        UIBuilder.Label(column.Transform, "Title", "Bejelentkezés", 32);
+        var field = UIBuilder.InputField(column.Transform, "Email", "E-mail cím");
+        field.RectTransform!.At(20, 120, 560, 56);
+        ButtonAt(column.Transform, "Login", 20, 400, 560, 64);
+        Host.StepFrames(3);
+        return field;
+    }
+
+    [Fact]
+    public void A_static_screen_needs_no_frame_and_a_tween_does_until_it_ends()
+    {
+        StaticScreen();
+        Assert.Null(FrameDemand.Reason);
+        Assert.Equal(float.PositiveInfinity, FrameDemand.SecondsToNextFrame());
+
+        var panel = Host.Get("Canvas/Panel");
+        Tween.MoveLocal(panel, new Vector2(0, 50), 0.5f);
+        Assert.Equal("tween", FrameDemand.Reason);
+        Host.StepSeconds(0.6f);
+        Assert.Null(FrameDemand.Reason);
+    }
+
+    [Fact]
+    public void Input_a_start_a_post_a_request_and_a_component_with_a_frame_hook_each_need_the_next_frame()
+    {
+        StaticScreen();
+
+        InputState.SetPointer(new Vector2(10, 10), false);
+        Assert.True(InputState.HasPending);
+        Host.Step();
+        Assert.False(InputState.HasPending);
+
+        MainThread.Post(() => { });
+        Assert.Equal(0f, FrameDemand.SecondsToNextFrame());
+        Host.Step();
+
+        FrameDemand.Request();
+        Assert.Equal("request", FrameDemand.Reason);
+        Host.Step();
+        Assert.Null(FrameDemand.Reason);
+
+        var spinner = new GameObject("Spinner").AddComponent<Spinner>();
+        Assert.StartsWith("start of Spinner", FrameDemand.Reason);
+        Host.Step();
+        Assert.StartsWith("Spinner", FrameDemand.Reason);
+        spinner.Enabled = false;
+        Assert.Null(FrameDemand.Reason);
+    }
+
+    [Fact]
+    public void Timed_waits_delayed_calls_and_the_caret_give_the_time_of_the_next_frame()
+    {
+        var field = StaticScreen();
+        var waiter = new GameObject("Waiter").AddComponent<Waiter>();
+        Host.Step();
+        waiter.StartCoroutine(waiter.Timed(2f));
+        Host.Step();
+        Assert.InRange(FrameDemand.SecondsToNextFrame(), 1.9f, 2f);
+
+        // Half speed: two scaled seconds take four real ones; paused, they never come.
+        Time.TimeScale = 0.5f;
+        Assert.InRange(FrameDemand.SecondsToNextFrame(), 3.8f, 4f);
+        Time.TimeScale = 0f;
+        Assert.Equal(float.PositiveInfinity, FrameDemand.SecondsToNextFrame());
+        Time.TimeScale = 1f;
+        Host.StepSeconds(2.1f);
+        Assert.True(waiter.Done);
+        Assert.Equal(float.PositiveInfinity, FrameDemand.SecondsToNextFrame());
+
+        Host.Click("Canvas/Panel/Email");
+        Assert.True(field.IsFocused);
+        Assert.InRange(FrameDemand.SecondsToNextFrame(), 0.01f, 0.5f);
+    }
+
+    [Fact]
+    public void A_waiting_condition_is_only_looked_at_and_a_frame_that_finds_it_false_changes_nothing()
+    {
+        StaticScreen();
+        var waiter = new GameObject("Waiter").AddComponent<Waiter>();
+        Host.Step();
+        waiter.StartCoroutine(waiter.Until());
+        Host.Step();
+
+        Assert.Equal(FrameDemand.ConditionCheckSeconds, FrameDemand.SecondsToNextFrame(out var checkOnly));
+        Assert.True(checkOnly);
+        var mark = FrameDemand.ChangeMark;
+        Host.Step();
+        Assert.False(FrameDemand.ChangedSince(mark));
+
+        waiter.Go = true;
+        Host.Step();
+        Assert.True(waiter.Done);
+        Assert.True(FrameDemand.ChangedSince(mark));
+    }
+
+    [Fact]
+    public void Particles_need_frames_while_they_fly()
+    {
+        StaticScreen();
+        var emitter = new GameObject("Sparks").AddComponent<ParticleEmitter2D>();
+        Host.Step();
+        Assert.Null(FrameDemand.Reason);
+        emitter.Emit(10);
+        Assert.StartsWith("ParticleEmitter2D", FrameDemand.Reason);
+        Host.StepSeconds(5f);
+        Assert.Null(FrameDemand.Reason);
+    }
+}
