@@ -30,13 +30,7 @@ public sealed class FormKeysTests(StandInFixture fixture) : StoreTestBase(fixtur
     private static IEnumerable<GameObject> Descendants(GameObject root) =>
         root.Transform.Children.SelectMany(c => Descendants(c.GameObject).Prepend(c.GameObject));
 
-    private static string PathOf(GameObject go)
-    {
-        var names = new List<string>();
-        for (var t = go.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
-        names.Reverse();
-        return string.Join('/', names);
-    }
+    private static string PathOf(GameObject go) => Shell.ScreenFit.PathOf(go);
 
     private void OpenSignedIn(Action<UIController> open)
     {
@@ -103,6 +97,23 @@ public sealed class FormKeysTests(StandInFixture fixture) : StoreTestBase(fixtur
         Host.Type(PathOf(nick), LongNick);
 
         Assert.Equal(LongNick[..16], field.Text);
+    }
+
+    [Fact]
+    public void A_longer_nickname_stored_before_is_kept_whole_by_the_edit_form()
+    {
+        const string stored = "Szuperhősnő Boglárka";
+        var user = MapShowcase.SampleUser(secondChapter: false);
+        user.profiles[0].nickName = stored;
+        SaveSignedIn(user);
+        StartWorld();
+        Ui.ShowProfileEdit(0);
+        Host.Step();
+
+        var field = Host.Get("UI/ProfileEdit/Panel/Nick/Field").GetComponent<InputField>()!;
+        Assert.Equal(stored, field.Text);
+        Host.Type("UI/ProfileEdit/Panel/Nick/Field", "ka");
+        Assert.Equal(stored, field.Text); // no longer than it was
     }
 
     /// <summary>Where the active profile's nickname is shown: the main menu's header, the profile picker and the player's page.</summary>
