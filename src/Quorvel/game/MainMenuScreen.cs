@@ -64,6 +64,8 @@ public static class MainMenuScreen
             {
                 Padding = new RectOffset(Style.Padding, Style.Padding, HeaderHeight + Style.Padding * 1.5f, Style.Padding),
                 Gap = Style.Padding,
+                // A window taller than wide screens (4:3) leaves room below: the buttons stand in its middle.
+                Align = TextAnchor.MiddleCenter,
             });
             // The chapter map's builder adds its map and level-list buttons here.
             UILayout.Row(page, PlayRowName, Style.Row with { Gap = Style.Padding });

@@ -3,7 +3,7 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.Tests.Shell;
 
-/// <summary>Finds what the shown screens draw outside a window of a given size (headless, or in the real window).</summary>
+/// <summary>Finds what the shown screens of a headless world draw outside a window of a given size.</summary>
 public static class ScreenFit
 {
     /// <summary>
