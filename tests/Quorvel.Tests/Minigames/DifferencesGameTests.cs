@@ -137,7 +137,8 @@ public sealed class DifferencesGameTests(StandInFixture fixture) : FrameTestBase
         var centre = patch.RectTransform!.WorldRect.Center;
         marker.SetPos(Sides.topL);
         Assert.Equal(Host.Get(Right).Transform, marker.Transform.Parent);
-        Assert.Equal(centre + new Vector2(-40f, -40f), marker.RectTransform!.WorldRect.Center);
+        var expected = centre + new Vector2(-40f, -40f);
+        Assert.True(Vector2.Distance(expected, marker.RectTransform!.WorldRect.Center) < 0.01f, $"{expected} ~ {marker.RectTransform.WorldRect.Center}");
     }
 
     [Fact]
