@@ -1,34 +1,80 @@
 using System.Diagnostics;
 using Quorvel;
 using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Testing;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
 namespace Quorvel.Bench;
 
-/// <summary>Writing and reading the account file of a user with six profiles that own every chapter.</summary>
+/// <summary>
+/// Saving and loading as the game does it, through the real files in a temporary folder: the account file of a user
+/// with six profiles that own every chapter (encode, temporary file, flush, rename; open and decode), and the offline
+/// queue "/sync.bin" with its owner file at 100 and 1,000 entries (a report added and written by the queue's writer;
+/// a queue started on the folder reading them back).
+/// </summary>
 internal static class SaveFileBench
 {
-    private const int Runs = 500;
+    private const int Runs = 200;
 
     // Long enough for the JIT to finish optimising the hot paths before anything is measured.
-    private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan Warmup = TimeSpan.FromSeconds(1);
 
     public static void Run()
     {
-        var user = SixFullProfiles();
-        var bytes = UserSaveFile.Write(user);
-        Console.WriteLine($"account file: {bytes.Length} bytes, {user.profiles.Count} profiles");
-
-        var write = Measure(() => UserSaveFile.Write(user));
-        Report("write", write);
-
-        var read = Measure(() =>
+        var folder = Directory.CreateTempSubdirectory("quorvel-save-bench-").FullName;
+        try
         {
-            if (!UserSaveFile.TryRead(bytes, out _)) throw new InvalidOperationException("the file did not read back");
-        });
-        Report("read", read);
+            AccountFiles(folder);
+            foreach (var size in new[] { 100, 1_000 }) QueueFiles(Path.Combine(folder, "queue-" + size), size);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void AccountFiles(string folder)
+    {
+        var user = SixFullProfiles();
+        var path = Path.Combine(folder, "user.bin");
+        AccountFile.Write(path, user);
+        Console.WriteLine($"account file: {new FileInfo(path).Length} bytes, {user.profiles.Count} profiles");
+        Report("account write", Measure(() => AccountFile.Write(path, user)));
+        Report("account read", Measure(() =>
+        {
+            if (AccountFile.Read(path) is null) throw new InvalidOperationException("the account file did not read back");
+        }));
+    }
+
+    private static void QueueFiles(string folder, int size)
+    {
+        Directory.CreateDirectory(folder);
+        const string text = """{"jsonrpc":"2.0","method":"setBadge","params":{"profileId":1,"badgeName":"CLICKED"},"id":"1"}""";
+        using (var host = new TestHost(folder))
+        {
+            var queue = new GameObject("Queue").AddComponent<SyncManager>();
+            host.Step();
+            for (var i = 0; i < size; i++) queue.data.Add(new SyncData(text));
+            queue.AddToSync(text);
+            queue.FlushWrites();
+            Console.WriteLine($"queue file: {new FileInfo(folder + SyncManager.FileName).Length} bytes, {queue.data.Count} entries");
+            // Each run adds one report and removes it again, so the queue keeps its length.
+            Report($"queue write ({size})", Measure(() =>
+            {
+                queue.AddToSync(text);
+                queue.FlushWrites();
+                queue.data.RemoveAt(queue.data.Count - 1);
+            }));
+        }
+        Report($"queue read ({size})", Measure(() =>
+        {
+            using var host = new TestHost(folder);
+            var queue = new GameObject("Queue").AddComponent<SyncManager>();
+            if (queue.data.Count < size) throw new InvalidOperationException("the queue did not read back");
+        }));
     }
 
     private static (double Micros, long Bytes)[] Measure(Action action)
@@ -52,8 +98,8 @@ internal static class SaveFileBench
         var times = samples.Select(s => s.Micros).Order().ToArray();
         var allocated = samples.Select(s => s.Bytes).Order().ToArray();
         Console.WriteLine(
-            $"{name,-6} median {times[times.Length / 2],9:F1} µs   p90 {times[times.Length * 9 / 10],9:F1} µs   " +
-            $"allocated median {allocated[allocated.Length / 2],9} bytes");
+            $"{name,-20} median {times[times.Length / 2],9:F1} µs   p99 {times[Math.Min(times.Length - 1, times.Length * 99 / 100)],9:F1} µs   " +
+            $"allocated median {allocated[allocated.Length / 2],9} bytes (main thread)");
     }
 
     private static User SixFullProfiles()

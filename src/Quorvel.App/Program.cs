@@ -2,13 +2,17 @@ using Quorvel.App;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 
-// Initialise: settings, data folder, wall clock, service hosts (the local stand-in when none is given) and scenes,
-// then the window with its font and sound device.
+// Initialise: settings, data folder, wall clock, service hosts and scenes; the local stand-in (when no host is given)
+// starts on a worker while the window opens with its font and sound device, and the first scene waits for it.
 if (CommandLine.Apply(args) is { } stop) return stop;
-if (!Startup.TryPrepare(out var localService, out var exitCode)) return exitCode;
-await using (localService)
+if (!Startup.TryPrepare(out var startingService, out var exitCode)) return exitCode;
+if (!Startup.TryOpenWindow(out var window, out exitCode))
 {
-    if (!Startup.TryOpenWindow(out var window, out exitCode)) return exitCode;
+    await Startup.StopStandIn(startingService);
+    return exitCode;
+}
+await using (var localService = Startup.AwaitStandIn(startingService))
+{
     using (window)
     {
         SceneManager.LoadScene(Composition.FirstScene);

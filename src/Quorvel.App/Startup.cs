@@ -15,8 +15,8 @@ namespace Quorvel.App;
 /// </summary>
 public static class Startup
 {
-    /// <summary>Settings, data folder, the credential store (the desktop's secret service when the session has one), the wall clock, the service hosts (starting the local stand-in when none is given), scenes.</summary>
-    public static bool TryPrepare(out StandInService? localService, out int exitCode)
+    /// <summary>Settings, data folder, the credential store (the desktop's secret service when the session has one), the wall clock, the service hosts (starting the local stand-in on a worker when none is given; <see cref="AwaitStandIn"/> waits for it), scenes.</summary>
+    public static bool TryPrepare(out Task<StandInService>? localService, out int exitCode)
     {
         localService = null;
         exitCode = 0;
@@ -39,9 +39,23 @@ public static class Startup
             return Fail(e.Message, 2, out exitCode);
         }
         Clock.Use(TimeProvider.System);
+        localService = LocalServiceHost.StartIfNoHostGiven();
+        World.Reset();
+        Composition.RegisterScenes();
+        WatchSignals();
+        return true;
+    }
+
+    /// <summary>
+    /// Waits for the stand-in started by <see cref="TryPrepare"/> (it started while the window opened); null when
+    /// none was started or it could not start.
+    /// </summary>
+    public static StandInService? AwaitStandIn(Task<StandInService>? starting)
+    {
+        if (starting is null) return null;
         try
         {
-            localService = LocalServiceHost.StartIfNoHostGiven();
+            return LocalServiceHost.Ready(starting);
         }
         catch (Exception e)
         {
@@ -51,11 +65,16 @@ public static class Startup
             Console.Error.WriteLine($"Quorvel: the local stand-in service could not start with its database {database}: {e.Message}");
             NetSettings.UseSingleHost(LocalServiceHost.NowhereAddress);
             StartupNotice.Set(StartupNotice.StandInFailedText);
+            return null;
         }
-        World.Reset();
-        Composition.RegisterScenes();
-        WatchSignals();
-        return true;
+    }
+
+    /// <summary>Stops a stand-in whose window never opened.</summary>
+    public static async Task StopStandIn(Task<StandInService>? starting)
+    {
+        if (starting is null) return;
+        try { await (await starting).DisposeAsync(); }
+        catch (Exception e) { PlatformLog.Warning("The local stand-in service did not start: " + e.Message); }
     }
 
     private static readonly List<PosixSignalRegistration> Signals = [];

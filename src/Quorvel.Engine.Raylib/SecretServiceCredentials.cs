@@ -7,9 +7,9 @@ namespace Quorvel.Engine.RaylibBackend;
 /// <summary>
 /// Keeps the credential store's values in the desktop's secret service ("org.freedesktop.secrets" on the session
 /// bus): one item per key in the default collection, found by its attributes (application "quorvel", the key, and the
-/// data folder, so two data folders of one user keep their own values). The secrets travel in a "plain" session: the
-/// session bus is the user's own socket, and any process that can listen on it can equally ask the service for the
-/// secret, so an encrypted session would keep nothing from anyone who could read it.
+/// data folder, so two data folders of one user keep their own values). The secrets travel encrypted (a
+/// <see cref="SecretSessionKey"/> session); a service that offers only "plain" sessions is used in the clear, which the
+/// session bus allows: it is the user's own socket, and a process that could read it could as well ask the service.
 /// Only what is unlocked is used: a locked collection or item, a call that asks for a prompt, an error or a call that
 /// does not answer in time throws, and the credential store falls back to its file.
 /// </summary>
@@ -30,13 +30,15 @@ public sealed class SecretServiceCredentials : ICredentialBackend, IDisposable
 
     private readonly DBusConnection connection;
     private readonly string session;
+    private readonly SecretSessionKey? sessionKey;
     private readonly string collection;
     private readonly string folder;
 
-    private SecretServiceCredentials(DBusConnection connection, string session, string collection, string folder)
+    private SecretServiceCredentials(DBusConnection connection, string session, SecretSessionKey? key, string collection, string folder)
     {
         this.connection = connection;
         this.session = session;
+        this.sessionKey = key;
         this.collection = collection;
         this.folder = folder;
     }
@@ -74,21 +76,45 @@ public sealed class SecretServiceCredentials : ICredentialBackend, IDisposable
         if (!running.Contains(Service) && !startable.Contains(Service))
             return None("the session bus has none");
 
-        var session = await connection.CallMethodAsync(OpenSessionCall(connection), static (Message m, object? _) =>
-        {
-            var reader = m.GetBodyReader();
-            reader.ReadVariantValue();
-            return reader.ReadObjectPathAsString();
-        }, null).ConfigureAwait(false);
+        var (session, key) = await OpenSession(connection).ConfigureAwait(false);
         var collection = await connection.CallMethodAsync(ReadAliasCall(connection), ReadPath, null).ConfigureAwait(false);
         if (collection == NoPath) return None("it has no default collection");
         var locked = await connection.CallMethodAsync(LockedCall(connection, collection),
             static (Message m, object? _) => m.GetBodyReader().ReadVariantValue().GetBool(), null).ConfigureAwait(false);
         if (locked) return None("its default collection is locked");
 
-        PlatformLog.Info("The credential store keeps its values in the desktop's secret service.");
-        return new SecretServiceCredentials(connection, session, collection, folder);
+        PlatformLog.Info($"The credential store keeps its values in the desktop's secret service ({(key is null ? "plain" : "encrypted")} session).");
+        return new SecretServiceCredentials(connection, session, key, collection, folder);
     }
+
+    /// <summary>An encrypted session, or a plain one when the service offers no encryption.</summary>
+    private static async Task<(string Session, SecretSessionKey? Key)> OpenSession(DBusConnection connection)
+    {
+        var key = new SecretSessionKey();
+        try
+        {
+            var (peer, session) = await connection.CallMethodAsync(OpenSessionCall(connection, key), static (Message m, object? _) =>
+            {
+                var reader = m.GetBodyReader();
+                return (reader.ReadVariantValue().GetArray<byte>(), reader.ReadObjectPathAsString());
+            }, null).ConfigureAwait(false);
+            key.Agree(peer);
+            return (session, key);
+        }
+        catch (DBusErrorReplyException e) when (e.ErrorName == "org.freedesktop.DBus.Error.NotSupported")
+        {
+            var session = await connection.CallMethodAsync(OpenSessionCall(connection, null), static (Message m, object? _) =>
+            {
+                var reader = m.GetBodyReader();
+                reader.ReadVariantValue();
+                return reader.ReadObjectPathAsString();
+            }, null).ConfigureAwait(false);
+            return (session, null);
+        }
+    }
+
+    /// <summary>Whether the secrets travel encrypted on the bus.</summary>
+    public bool Encrypted => sessionKey is not null;
 
     private static SecretServiceCredentials? None(string why)
     {
@@ -102,15 +128,14 @@ public sealed class SecretServiceCredentials : ICredentialBackend, IDisposable
         {
             var items = await Search(key).ConfigureAwait(false);
             if (items.Length == 0) return null;
-            var secret = await connection.CallMethodAsync(GetSecretCall(items[0]), static (Message m, object? _) =>
+            var (parameters, value) = await connection.CallMethodAsync(GetSecretCall(items[0]), static (Message m, object? _) =>
             {
                 var reader = m.GetBodyReader();
                 reader.AlignStruct();
                 reader.ReadObjectPath();
-                reader.ReadArrayOfByte();
-                return reader.ReadArrayOfByte();
+                return (reader.ReadArrayOfByte(), reader.ReadArrayOfByte());
             }, null).ConfigureAwait(false);
-            return Encoding.UTF8.GetString(secret);
+            return Encoding.UTF8.GetString(sessionKey is null ? value : sessionKey.Decrypt(parameters, value));
         });
     }
 
@@ -171,11 +196,18 @@ public sealed class SecretServiceCredentials : ICredentialBackend, IDisposable
         }
     }
 
-    private static MessageBuffer OpenSessionCall(DBusConnection c) =>
-        Call(c, ServicePath, ServiceInterface, "OpenSession", "sv", static (ref MessageWriter w) =>
+    private static MessageBuffer OpenSessionCall(DBusConnection c, SecretSessionKey? key) =>
+        Call(c, ServicePath, ServiceInterface, "OpenSession", "sv", (ref MessageWriter w) =>
         {
-            w.WriteString("plain");
-            w.WriteVariantString("");
+            if (key is null)
+            {
+                w.WriteString("plain");
+                w.WriteVariantString("");
+                return;
+            }
+            w.WriteString(SecretSessionKey.Algorithm);
+            w.WriteSignature("ay");
+            w.WriteArray(key.PublicKey);
         });
 
     private static MessageBuffer ReadAliasCall(DBusConnection c) =>
@@ -206,10 +238,12 @@ public sealed class SecretServiceCredentials : ICredentialBackend, IDisposable
             w.WriteSignature("a{ss}");
             WriteAttributes(ref w, key);
             w.WriteDictionaryEnd(properties);
+            var secret = Encoding.UTF8.GetBytes(value);
+            var (parameters, sent) = sessionKey is null ? ([], secret) : sessionKey.Encrypt(secret);
             w.WriteStructureStart();
             w.WriteObjectPath(session);
-            w.WriteArray(Array.Empty<byte>());
-            w.WriteArray(Encoding.UTF8.GetBytes(value));
+            w.WriteArray(parameters);
+            w.WriteArray(sent);
             w.WriteString(ContentType);
             w.WriteBool(true); // replaces the item with the same attributes
         });

@@ -27,8 +27,9 @@ public sealed class LocalServiceHostTests : IDisposable
     [Fact]
     public async Task WithoutAServiceHostTheStandInRunsInProcessWithItsDatabaseInTheDataFolder()
     {
-        await using var service = LocalServiceHost.StartIfNoHostGiven();
-        Assert.NotNull(service);
+        var starting = LocalServiceHost.StartIfNoHostGiven();
+        Assert.NotNull(starting);
+        await using var service = LocalServiceHost.Ready(starting);
         Assert.StartsWith("http://127.0.0.1:", NetSettings.ServiceHost);
         Assert.True(File.Exists(Path.Combine(dir, LocalServiceHost.DatabaseFileName)));
 
@@ -42,8 +43,7 @@ public sealed class LocalServiceHostTests : IDisposable
     public async Task AGivenServiceHostIsUsedAsItIs()
     {
         AppSettings.Set(NetSettings.ServiceHostKey, "https://example.invalid");
-        await using var service = LocalServiceHost.StartIfNoHostGiven();
-        Assert.Null(service);
+        Assert.Null(LocalServiceHost.StartIfNoHostGiven());
         Assert.Equal("https://example.invalid", NetSettings.ServiceHost);
     }
 }

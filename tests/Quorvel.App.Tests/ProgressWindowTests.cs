@@ -76,7 +76,8 @@ public sealed class ProgressWindowTests : IDisposable
         Directory.CreateDirectory(data);
         File.WriteAllBytes(Path.Combine(data, "user.bin"), UserSaveFile.Write(Panni()));
         var file = Path.Combine(temp, screen + ".png");
-        var result = AppProcess.Run(Timeout, "--screenshot", file, "--after", "3", "--data-dir", data, "--show-screen", screen);
+        // The chest's opening animation takes its time; on a loaded machine three seconds can catch it still appearing.
+        var result = AppProcess.Run(Timeout, "--screenshot", file, "--after", screen == "treasure-chest" ? "6" : "3", "--data-dir", data, "--show-screen", screen);
         Assert.True(result.ExitCode == 0, $"The game failed to take its screenshot: {result}");
         Assert.True(File.Exists(file), $"No screenshot at {file}: {result}");
         if (Environment.GetEnvironmentVariable("QUORVEL_SHOTS") is { Length: > 0 } keep)

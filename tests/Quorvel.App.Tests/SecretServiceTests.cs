@@ -228,6 +228,7 @@ public sealed class SecretServiceTests : IAsyncLifetime
     public async Task Values_are_stored_read_back_replaced_and_deleted()
     {
         using var store = await Open();
+        Assert.False(store.Encrypted); // the test service offers plain sessions only
         Assert.Null(store.Get(Token));
 
         store.Set(Token, "első-token-ő");
@@ -330,5 +331,72 @@ public sealed class SecretServiceTests : IAsyncLifetime
         var line = Assert.Single(log);
         Assert.Equal(LogLevel.Warning, line.Level);
         Assert.DoesNotContain("második", line.Line);
+    }
+}
+
+/// <summary>
+/// The credential store against a real secret service of a desktop (the GNOME keyring daemon, started on a private
+/// session bus with a keyring of its own in a temporary home, unlocked with a test password).
+/// </summary>
+public sealed class DesktopSecretServiceTests : IAsyncLifetime
+{
+    private const string Daemon = "/usr/bin/gnome-keyring-daemon";
+    private readonly string home = Directory.CreateTempSubdirectory("quorvel-keyring-").FullName;
+    private Process? bus;
+    private Process? keyring;
+    private string address = "";
+
+    public async Task InitializeAsync()
+    {
+        if (!File.Exists("/usr/bin/dbus-daemon") || !File.Exists(Daemon)) return;
+        bus = Process.Start(new ProcessStartInfo("dbus-daemon", "--session --nofork --print-address") { RedirectStandardOutput = true, UseShellExecute = false })!;
+        address = (await bus.StandardOutput.ReadLineAsync())!.Trim();
+        var run = Directory.CreateDirectory(Path.Combine(home, "run")).FullName;
+        var start = new ProcessStartInfo(Daemon, "--foreground --unlock --components=secrets")
+        {
+            RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = address;
+        start.Environment["HOME"] = home;
+        start.Environment["XDG_RUNTIME_DIR"] = run;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        keyring = Process.Start(start)!;
+        await keyring.StandardInput.WriteAsync("teszt-jelszó");
+        keyring.StandardInput.Close();
+        // The daemon takes its name on the bus once the keyring is unlocked.
+        using var probe = new DBusConnection(address);
+        await probe.ConnectAsync();
+        for (var i = 0; i < 200 && !(await probe.ListServicesAsync()).Contains(SecretServiceCredentials.Service); i++)
+            await Task.Delay(25);
+    }
+
+    public Task DisposeAsync()
+    {
+        foreach (var p in new[] { keyring, bus })
+        {
+            if (p is { HasExited: false }) p.Kill();
+            p?.Dispose();
+        }
+        Directory.Delete(home, true);
+        return Task.CompletedTask;
+    }
+
+    [SkippableFact]
+    public void Values_round_trip_through_the_desktops_own_secret_service()
+    {
+        Skip.If(keyring is null, "dbus-daemon or gnome-keyring is not installed");
+        using var store = SecretServiceCredentials.TryOpen(home, address);
+        Assert.NotNull(store);
+        Assert.True(store.Encrypted);
+        store.Set("serverToken", "első-ő");
+        store.Set("serverToken", "második-ű");
+        store.Set("other", "harmadik");
+        Assert.Equal("második-ű", store.Get("serverToken"));
+        Assert.Equal("harmadik", store.Get("other"));
+        store.Delete("serverToken");
+        Assert.Null(store.Get("serverToken"));
+        Assert.Equal("harmadik", store.Get("other"));
+        using var otherFolder = SecretServiceCredentials.TryOpen(home + "-other", address);
+        Assert.Null(otherFolder!.Get("other"));
     }
 }

@@ -15,8 +15,12 @@ public sealed class FrameTimes
     /// <summary>Frames recorded (at most <see cref="Capacity"/> are kept).</summary>
     public int Count { get; private set; }
 
+    /// <summary>The draw submission of the last frame recorded.</summary>
+    public TimeSpan LastSubmit { get; private set; }
+
     public void Add(TimeSpan updateTime, TimeSpan submitTime, TimeSpan presentTime)
     {
+        LastSubmit = submitTime;
         update[next] = updateTime.TotalMilliseconds;
         submit[next] = submitTime.TotalMilliseconds;
         present[next] = presentTime.TotalMilliseconds;

@@ -138,10 +138,30 @@ public sealed class GameUI : SingletonBase<GameUI>
         if (verticalParent is not null) Clear(verticalParent.Transform);
         verticalObjects = new List<GameObject>();
         for (var i = 0; i < n; i++) verticalObjects.Add(MakeItem(verticalItemTemplate, verticalParent));
+        WidenProgressFor(n);
         actualVertical = 0;
         if (verticalItem is not null) verticalItem.AnchorMax = verticalItem.AnchorMax with { Y = verticalAnchorMin };
         if (progressText is not null) progressText.Text = "0/" + n;
     }
+
+    /// <summary>
+    /// Makes the step counter wide enough for its marks, so that many steps (nine balloons, eight differences) do not
+    /// slide under the help button; the time bar beside it gives up the room.
+    /// </summary>
+    private void WidenProgressFor(int n)
+    {
+        if (progressParent?.GetComponent<LayoutElement>() is not { } block) return;
+        baseProgressWidth ??= block.PreferredWidth;
+        var gap = progressParent.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        var label = progressText?.GetComponent<LayoutElement>()?.PreferredWidth ?? 0f;
+        var mark = verticalItemTemplate?.GetComponent<LayoutElement>()?.PreferredWidth ?? 0f;
+        var marksGap = verticalParent?.GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        var needed = label + gap + n * mark + Math.Max(0, n - 1) * marksGap;
+        var width = Math.Max(baseProgressWidth.Value, needed);
+        (block.MinWidth, block.PreferredWidth) = (width, width);
+    }
+
+    private float? baseProgressWidth;
 
     private void BuildChecks(int n)
     {

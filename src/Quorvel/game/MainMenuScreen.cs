@@ -15,7 +15,7 @@ namespace Quorvel.GameFrame;
 /// choice, the profile editing and the settings, and the sign-out with its question.
 /// </summary>
 /// <remarks>
-/// Paths under "UI/MainMenu": "Header/{Avatar,Nick,Cup/{Bar,Text},Location/{Bar,Text}}", "NewBadgeButton",
+/// Paths under "UI/MainMenu": "Header/Row/{AvatarRing/Avatar,Nick,Cup/{Bar,Text},Location/{Bar,Text}}", "NewBadgeButton",
 /// "Page/Play", "Page/Buttons/{Countys,Treasures,Badges,Results,ProfileSelector,ProfileEdit}Button",
 /// "Page/Bottom/{Settings,SignOut}Button", "SignOutPopup/Panel/{Message,Answers/{NoButton,YesButton}}".
 /// </remarks>
@@ -59,7 +59,7 @@ public static class MainMenuScreen
         World.Construct(() =>
         {
             var screen = menu.Transform;
-            Header(screen);
+            Header(screen, controller);
             var page = UILayout.Column(screen, "Page", Style.Column with
             {
                 Padding = new RectOffset(Style.Padding, Style.Padding, HeaderHeight + Style.Padding * 1.5f, Style.Padding),
@@ -150,15 +150,18 @@ public static class MainMenuScreen
         return count;
     }
 
-    /// <summary>The header across the top: avatar, nickname and the two progress bars, refreshed by <see cref="MainUI"/>.</summary>
-    private static void Header(Transform screen)
+    /// <summary>
+    /// The header across the top: avatar, nickname and the two progress bars, refreshed by <see cref="MainUI"/>.
+    /// The avatar's ring is a button to the player's progress screen.
+    /// </summary>
+    private static void Header(Transform screen, UIController controller)
     {
         var header = Widgets.Panel(screen, "Header", Style.ReferenceWidth - 2f * Style.Padding, HeaderHeight);
         header.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), Style.ReferenceWidth - 2f * Style.Padding, HeaderHeight, new Vector2(0f, Style.Spacing));
         var row = UILayout.Row(header.Transform, "Row", Style.Row with { Gap = 24f, Padding = new RectOffset(Style.Padding, Style.Padding, 0f, 0f), Align = TextAnchor.MiddleLeft });
 
         var ring = UIBuilder.Panel(row, "AvatarRing", Style.PanelEdge, AvatarSize / 2f).Size(AvatarSize, AvatarSize);
-        ring.RaycastTarget = false;
+        ring.GameObject.AddComponent<Button>(b => b.TargetGraphic = ring).Bind(controller.ShowCharacterUI);
         var avatar = UIBuilder.Image(ring.Transform, "Avatar", null, raycastTarget: false);
         avatar.RectTransform!.Fill(6, 6, 6, 6);
         avatar.PreserveAspect = true;

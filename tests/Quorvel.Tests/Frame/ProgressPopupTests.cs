@@ -60,4 +60,21 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
         Host.Click("UI/Results/Page/Header/BackButton"); // opened from the progress screen, it goes back there
         Assert.True(Shown(Ui.characterUI));
     }
+
+    [Fact]
+    public void The_avatar_in_the_menu_header_opens_the_progress_screen_and_its_back_button_returns_to_the_menu()
+    {
+        SignIn();
+        Player.nickName = "Panni";
+        Ui.ShowMainMenu();
+        Host.Step();
+        Host.Click("UI/MainMenu/Header/Row/AvatarRing");
+        Assert.True(Shown(Ui.characterUI));
+        Assert.False(Shown(Ui.mainMenuUI));
+        Assert.Equal("Haladásod", Host.TextOf("UI/Character/Page/Title"));
+        Assert.Equal("Panni", Host.TextOf("UI/Character/Page/Player/Name"));
+        Host.Click("UI/Character/BackButton");
+        Assert.True(Shown(Ui.mainMenuUI));
+        Assert.False(Shown(Ui.characterUI));
+    }
 }

@@ -118,19 +118,25 @@ public sealed class CountingGameTests(StandInFixture fixture) : FrameTestBase(fi
             b => Assert.False(b.GetComponent<Button>()!.Interactable));
     }
 
-    [Fact]
-    public void Time_running_out_loses_without_a_report()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void Time_running_out_loses_without_a_report(Difficulty level)
     {
-        Start(Difficulty.HARD);
-        Host.StepSeconds(31f, dt: 0.1f);
+        Start(level);
+        Host.StepSeconds(Timer.Instance!.gameTime + 1f, dt: 0.1f);
         Assert.True(Host.IsShown("UI/LostPopup/Popup"));
         Assert.Empty(CompleteGameReports());
     }
 
-    [Fact]
-    public void The_help_sends_one_larger_balloon_with_an_answer()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void The_help_sends_one_larger_balloon_with_an_answer(Difficulty level)
     {
-        Start(Difficulty.HARD);
+        Start(level);
         Host.StepSeconds(0.3f);
         var before = Host.Get(Content + "Sky").GetComponentsInChildren<UpwardMovement>().ToHashSet();
         Frame.Help();

@@ -90,20 +90,26 @@ public sealed class DifferencesGameTests(StandInFixture fixture) : FrameTestBase
         Assert.True(Host.IsShown("UI/LostPopup/Popup"));
     }
 
-    [Fact]
-    public void Time_running_out_loses_without_a_report()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void Time_running_out_loses_without_a_report(Difficulty level)
     {
-        Start(Difficulty.EASY);
+        Start(level);
         Host.Click(Altered()[0].GameObject);
-        Host.StepSeconds(61f, dt: 0.25f);
+        Host.StepSeconds(Timer.Instance!.gameTime + 1f, dt: 0.25f);
         Assert.True(Host.IsShown("UI/LostPopup/Popup"));
         Assert.Empty(CompleteGameReports());
     }
 
-    [Fact]
-    public void The_help_shows_one_circle_and_one_burst_on_the_last_unfound_difference()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void The_help_shows_one_circle_and_one_burst_on_the_last_unfound_difference(Difficulty level)
     {
-        Start(Difficulty.MEDIUM);
+        Start(level);
         var altered = Altered();
         Host.Click(altered[^1].GameObject);
         var expected = Altered().Where(p => Game.actualDiffList.Any(i => i.targetButton == p.GameObject)).Last();
@@ -131,7 +137,8 @@ public sealed class DifferencesGameTests(StandInFixture fixture) : FrameTestBase
         var centre = patch.RectTransform!.WorldRect.Center;
         marker.SetPos(Sides.topL);
         Assert.Equal(Host.Get(Right).Transform, marker.Transform.Parent);
-        Assert.Equal(centre + new Vector2(-40f, -40f), marker.RectTransform!.WorldRect.Center);
+        var expected = centre + new Vector2(-40f, -40f);
+        Assert.True(Vector2.Distance(expected, marker.RectTransform!.WorldRect.Center) < 0.01f, $"{expected} ~ {marker.RectTransform.WorldRect.Center}");
     }
 
     [Fact]

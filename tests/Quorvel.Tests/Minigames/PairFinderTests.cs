@@ -112,20 +112,26 @@ public sealed class PairFinderTests(StandInFixture fixture) : FrameTestBase(fixt
         Assert.Equal(0f, wrong.Transform.LocalRotation);
     }
 
-    [Fact]
-    public void Time_running_out_loses_without_a_report()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void Time_running_out_loses_without_a_report(Difficulty level)
     {
-        Start(Difficulty.HARD);
+        Start(level);
         TapRight();
-        Host.StepSeconds(41f, dt: 0.25f);
+        Host.StepSeconds(Timer.Instance!.gameTime + 1f, dt: 0.25f);
         Assert.True(Host.IsShown("UI/LostPopup/Popup"));
         Assert.Empty(CompleteGameReports());
     }
 
-    [Fact]
-    public void The_help_pulses_only_the_right_picture_once()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void The_help_pulses_only_the_right_picture_once(Difficulty level)
     {
-        Start(Difficulty.EASY);
+        Start(level);
         var right = Pictures().Single(p => p.Name == Asked);
         var others = Pictures().Where(p => p != right).ToArray();
         Frame.Help();

@@ -1,5 +1,7 @@
 using Quorvel.Minigames.Castle;
+using Quorvel.Minigames.DressUp;
 using Quorvel.Minigames.RoadRepair;
+using Quorvel.Minigames.Tangram;
 using Quorvel.Minigames.WordMemory;
 
 namespace Quorvel.GameFrame.Launchers;
@@ -14,6 +16,8 @@ public static class Boards
     {
         PendulumCastleScene.Register();
         PipeRoadScene.Register();
+        TangramScene.Register();
+        DressUpScene.Register();
         TimedWordMemoryScene.Register();
     }
 }

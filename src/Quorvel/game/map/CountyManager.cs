@@ -35,6 +35,8 @@ public sealed class CountyManager : MonoBehaviour
     public Button? silverGoodieBTN, goldenGoodieBTN;
     public Image? silverGoodieIMG, goldenGoodieIMG;
     public bool isHided;
+    /// <summary>The chapter's quiet look under the map's chapters, shown while the manager is hidden (not owned, not pickable).</summary>
+    public GameObject? farLook;
 
     /// <summary>The points of interest that are present.</summary>
     public IEnumerable<POI> Pois
@@ -46,7 +48,13 @@ public sealed class CountyManager : MonoBehaviour
         }
     }
 
-    protected override void OnEnable() => CheckCompleted(county);
+    protected override void OnEnable()
+    {
+        farLook?.SetActive(false);
+        CheckCompleted(county);
+    }
+
+    protected override void OnDisable() => farLook?.SetActive(true);
 
     public void Lock() => locked?.SetActive(true);
 

@@ -33,6 +33,9 @@ public static class MapScreens
     public static readonly Color Bronze = Color.FromHex("#D98C4A");
     public static readonly Color Grey = Color.FromHex("#E4D8CA");
     public static readonly Color LockedTint = new(0.78f, 0.75f, 0.72f, 0.86f);
+    /// <summary>The grey a chapter far from the owned ones is drawn towards, and its lock's tint.</summary>
+    public static readonly Color FarGrey = Color.FromHex("#E6DED3");
+    public static readonly Color FarLock = new(0.75f, 0.7f, 0.66f, 0.7f);
 
     /// <summary>The screen objects the map's screens fill.</summary>
     public sealed record Targets(GameObject MainMenu, GameObject Map, GameObject MapList, GameObject MapBlack,
@@ -90,9 +93,19 @@ public static class MapScreens
     {
         var image = UIBuilder.Image(screen.Transform, "MapImage", MapArt.Sea, raycastTarget: false);
         image.RectTransform!.Fill();
+        // The chapters nobody may pick yet lie under all the others, each in its own quiet look.
+        var faraway = UIBuilder.Rect(image.Transform, "Faraway");
+        faraway.Fill();
+        faraway.GameObject.AddComponent<CanvasGroup>(g => { g.BlocksRaycasts = false; g.Interactable = false; });
         var managers = new List<CountyManager>();
         var zooms = new List<MapZoom>();
-        foreach (var look in MapTables.Looks) managers.Add(BuildChapter(image.Transform, look, zooms));
+        var labels = new List<Label[]>();
+        foreach (var look in MapTables.Looks)
+        {
+            var (manager, names) = BuildChapter(image.Transform, look, zooms, FarChapter(faraway, look));
+            managers.Add(manager);
+            labels.Add(names);
+        }
 
         var back = Widgets.IconButton(screen.Transform, BackText, name: "BackButton");
         back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
@@ -103,6 +116,8 @@ public static class MapScreens
             TutorialScreen.Pager?.LoadMap();
             UIController.Instance?.ShowTutorialUI();
         });
+        PlaceLabels(labels, MapSize);
+        screen.AddComponent<PoiLabels>(p => p.labels = labels);
 
         var data = UIBuilder.Rect(screen.Transform, "Data");
         data.Fill();
@@ -126,7 +141,56 @@ public static class MapScreens
         return mapUI;
     }
 
-    private static CountyManager BuildChapter(Transform map, ChapterLook look, List<MapZoom> zooms)
+    /// <summary>The map's size the overview is laid out for: a larger window only spreads the points further apart.</summary>
+    public static Vector2 MapSize => new(MapArt.MapWidth, MapArt.MapHeight);
+
+    /// <summary>The back and help buttons in the overview's corners, which no name may cover.</summary>
+    public static IEnumerable<RectF> ScreenButtons(Vector2 size)
+    {
+        yield return new RectF(Style.Padding, Style.Padding, Style.IconButtonSize, Style.IconButtonSize);
+        yield return new RectF(size.X - Style.Padding - Style.IconButtonSize, Style.Padding, Style.IconButtonSize, Style.IconButtonSize);
+    }
+
+    /// <summary>
+    /// Each name as wide as its text, on the side of its icon that <see cref="MapLabels"/> finds free on an overview
+    /// of <paramref name="size"/> (the map screen's size: a window of another shape moves the points apart or together).
+    /// </summary>
+    internal static void PlaceLabels(IReadOnlyList<Label[]> labels, Vector2 size)
+    {
+        var widths = labels.Select(names => names.Select(l => MathF.Min(PoiLayout.MaxLabelWidth, l.PreferredWidth + 8f)).ToArray()).ToArray();
+        var chapters = MapLabels.ChaptersOf(size, MapTables.Looks, (c, i) => widths[c][i],
+            look => p => MapArt.Area(look.County).AlphaAt(p.X / size.X, p.Y / size.Y) > 0.5f);
+        var sides = MapLabels.Arrange(size, chapters, PoiAnimation.OverviewScale, ScreenButtons(size));
+        for (var c = 0; c < labels.Count; c++)
+            for (var i = 0; i < labels[c].Length; i++)
+                PlaceIn(labels[c][i].RectTransform!, PoiLayout.Label(sides[c][i], widths[c][i]));
+    }
+
+    /// <summary>Places a child by a rectangle measured from its parent's centre.</summary>
+    private static void PlaceIn(RectTransform rt, RectF local)
+    {
+        var half = new Vector2(0.5f, 0.5f);
+        rt.Place(half, half, half, local.Center, local.Size);
+    }
+
+    /// <summary>Places a rectangle of the given size with its centre at a point of its parent (fractions).</summary>
+    private static void CentreAt(RectTransform rt, Vector2 at, float width, float height) =>
+        rt.Place(at, at, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height));
+
+    /// <summary>A chapter that may not be picked yet: its land greyed towards its colour, its outline and a small grey lock.</summary>
+    private static GameObject FarChapter(RectTransform faraway, ChapterLook look)
+    {
+        var county = look.County;
+        var root = UIBuilder.Rect(faraway, county.ToString());
+        root.Fill();
+        UIBuilder.Image(root, "Area", MapArt.Area(county), Color.Lerp(look.InGame, FarGrey, 0.82f), raycastTarget: false).RectTransform!.Fill();
+        UIBuilder.Image(root, "Outline", MapArt.Outline(county), Color.Lerp(look.InGameBorder, FarGrey, 0.45f), raycastTarget: false).RectTransform!.Fill();
+        var lockIcon = UIBuilder.Image(root, "Lock", MapArt.Icon("lock"), FarLock, raycastTarget: false);
+        CentreAt(lockIcon.RectTransform!, look.Centre, MapLabels.LockSize * 0.75f, MapLabels.LockSize * 0.75f);
+        return root.GameObject;
+    }
+
+    private static (CountyManager Manager, Label[] Labels) BuildChapter(Transform map, ChapterLook look, List<MapZoom> zooms, GameObject farLook)
     {
         var county = look.County;
         var root = UIBuilder.Rect(map, county.ToString());
@@ -145,7 +209,7 @@ public static class MapScreens
         var golden = GoodieButton(root, "GoldenGoodie", look.Goodies[1]);
 
         var table = CountyTables.Get(county);
-        var pois = new List<(GameObject Poi, Animator Anim)>();
+        var pois = new List<(GameObject Poi, Animator Anim, Label Name)>();
         for (var i = 0; i < look.Points.Count && table is not null && i < table.Games.Count; i++)
             pois.Add(Poi(root, $"Poi{i + 1}", county, table.Games[i].Game, look.Points[i]));
 
@@ -153,7 +217,7 @@ public static class MapScreens
         locked.RectTransform!.Fill();
         locked.GameObject.AddComponent<CountyMaker>(m => m.county = CountyTables.CreateTemplate(county));
         var lockIcon = UIBuilder.Image(locked.Transform, "Lock", MapArt.Icon("lock"), raycastTarget: false);
-        lockIcon.RectTransform!.AnchorAt(look.Centre, 84f, 84f);
+        CentreAt(lockIcon.RectTransform!, look.Centre, MapLabels.LockSize, MapLabels.LockSize);
         lockIcon.GameObject.AddComponent<Button>(b => { b.TargetGraphic = lockIcon; b.Transition = Transition.None; });
 
         var zoomImage = UIBuilder.Image(root, "Zoom", MapArt.Area(county), Color.Clear);
@@ -168,7 +232,7 @@ public static class MapScreens
         }));
 
         root.GameObject.AddComponent<StateEvents>();
-        return root.GameObject.AddComponent<CountyManager>(m =>
+        var manager = root.GameObject.AddComponent<CountyManager>(m =>
         {
             m.county = county;
             m.locked = locked.GameObject;
@@ -176,6 +240,7 @@ public static class MapScreens
             m.backgroundOutline = outline;
             m.border = border.GameObject;
             m.borderOutline = borderEdge;
+            m.farLook = farLook;
             m.ingameColor = look.InGame;
             m.ingameBorderColor = look.InGameBorder;
             m.winColor = look.Win;
@@ -192,47 +257,49 @@ public static class MapScreens
             if (pois.Count > 1) { m.gameBtn2 = pois[1].Poi; m.anim2 = pois[1].Anim; }
             if (pois.Count > 2) { m.gameBtn3 = pois[2].Poi; m.anim3 = pois[2].Anim; }
         });
+        return (manager, pois.Select(p => p.Name).ToArray());
     }
 
     private static Button GoodieButton(Transform parent, string name, Vector2 at)
     {
         var image = UIBuilder.Image(parent, name, MapArt.Icon("question"));
-        image.RectTransform!.AnchorAt(at, 56f, 56f);
+        CentreAt(image.RectTransform!, at, MapLabels.GoodieSize, MapLabels.GoodieSize);
         image.PreserveAspect = true;
         var button = image.GameObject.AddComponent<Button>(b => b.TargetGraphic = image);
         image.GameObject.SetActive(false);
         return button;
     }
 
-    private static (GameObject Poi, Animator Anim) Poi(Transform chapter, string name, Counties county, GameType type, Vector2 at)
+    /// <summary>A point of interest centred on its spot: the disc with the game's picture, the crown, the medals and the name (placed later).</summary>
+    private static (GameObject Poi, Animator Anim, Label Name) Poi(Transform chapter, string name, Counties county, GameType type, Vector2 at)
     {
-        const float size = 92f;
         var root = UIBuilder.Rect(chapter, name);
-        root.AnchorAt(at, size * 2f, size + 64f);
+        CentreAt(root, at, PoiLayout.Disc, PoiLayout.Disc);
         root.GameObject.AddComponent<CanvasGroup>();
         var bg = UIBuilder.Image(root, "Bg", MapArt.Icon("disc"), Color.FromHex("#FFFDF7"), raycastTarget: false);
-        bg.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), size, size, new Vector2(0f, 16f));
+        bg.RectTransform!.Fill();
         var picture = UIBuilder.Image(root, "Picture", MapArt.Game(type));
-        picture.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), size - 22f, size - 22f, new Vector2(0f, 27f));
+        PlaceIn(picture.RectTransform!, PoiLayout.Centred(Vector2.Zero, PoiLayout.Picture, PoiLayout.Picture));
         picture.PreserveAspect = true;
         picture.GameObject.AddComponent<Button>(b => b.TargetGraphic = picture);
         var crown = UIBuilder.Image(root, "Crown", MapArt.Icon("crown"), raycastTarget: false);
-        crown.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 54f, 36f, new Vector2(0f, -4f));
+        PlaceIn(crown.RectTransform!, PoiLayout.Crown);
         crown.GameObject.SetActive(false);
         var medals = Row(root, "Medals", 2f);
-        medals.AnchorAt(new Vector2(0.5f, 0f), 3 * 30f + 4f, 30f, new Vector2(0f, size + 4f));
+        PlaceIn(medals, PoiLayout.Medals);
         Image Medal(string n)
         {
             var m = UIBuilder.Image(medals, n, MapArt.Icon("medal", 64), Grey, raycastTarget: false);
-            m.RectTransform!.SizeDelta = new Vector2(30f, 30f);
-            m.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 30f; e.PreferredHeight = 30f; });
+            m.RectTransform!.SizeDelta = new Vector2(PoiLayout.MedalSize, PoiLayout.MedalSize);
+            m.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = PoiLayout.MedalSize; e.PreferredHeight = PoiLayout.MedalSize; });
             return m;
         }
         var bronze = Medal("Bronze");
         var silver = Medal("Silver");
         var gold = Medal("Gold");
-        var label = UIBuilder.Label(root, "Name", "", Style.SmallSize * 0.9f, Style.Text);
-        label.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), size * 2f, 28f, new Vector2(0f, size + 36f));
+        var placeName = CountyTables.CreateGameVideoConnections().FirstOrDefault(c => c.county == county && c.game == type)?.name ?? "";
+        var label = UIBuilder.Label(root, "Name", placeName, Style.SmallSize * 0.9f, Style.Text);
+        PlaceIn(label.RectTransform!, PoiLayout.Label(LabelSide.Below, PoiLayout.MaxLabelWidth));
         label.FontStyle = FontStyle.Bold;
         label.Wrap = false;
         label.BestFit = true;
@@ -261,7 +328,7 @@ public static class MapScreens
             p.brownTextColor = Style.Text;
         });
         var anim = root.GameObject.AddComponent<Animator>(a => a.Controller = PoiAnimation.Create());
-        return (root.GameObject, anim);
+        return (root.GameObject, anim, label);
     }
 
     /// <summary>A chapter data panel: the chapter's name and, per level, two markers and the goodie of that level.</summary>
@@ -271,8 +338,9 @@ public static class MapScreens
         var rt = panel.RectTransform!;
         rt.AnchorMin = MapUI.DataOutMin;
         rt.AnchorMax = MapUI.DataOutMax;
+        // The anchors slide the panel; the offsets keep it a little off the screen's right and bottom edges.
         rt.OffsetMin = Vector2.Zero;
-        rt.OffsetMax = Vector2.Zero;
+        rt.OffsetMax = new Vector2(-Style.Spacing, -Style.Spacing);
         var face = UIBuilder.Panel(panel.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
         face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
         face.RaycastTarget = false;
@@ -341,7 +409,7 @@ public static class MapScreens
         var dim = UIBuilder.Panel(black.Transform, "Dimmer", Style.Dimmer);
         dim.RectTransform!.Fill();
 
-        var panel = Widgets.Panel(list.Transform, "Panel", 1120f, 540f);
+        var panel = Widgets.Panel(list.Transform, "Panel", LevelPanelWidth, LevelPanelHeight);
         Widgets.Title(panel.Transform, LevelListTitle);
         var back = Widgets.IconButton(list.Transform, BackText, controller.ShowMainMenu, "BackButton");
         back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
@@ -351,7 +419,7 @@ public static class MapScreens
         var content = scroll.Content!;
         content.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
-            g.Spacing = Style.Spacing * 1.5f;
+            g.Spacing = LevelGap;
             g.ChildAlignment = TextAnchor.MiddleLeft;
             g.Padding = new RectOffset(Style.Spacing, Style.Spacing, 0, 0);
             g.ChildControlWidth = true;
@@ -367,43 +435,54 @@ public static class MapScreens
         });
     }
 
+    /// <summary>
+    /// The level list's panel and its cards: four cards side by side fill the panel's scroll area, and the panel is
+    /// low enough to leave the back button in the corner above it free.
+    /// </summary>
+    private const float LevelCardHeight = 320f, LevelGap = Style.Spacing, LevelPanelWidth = 1120f;
+    private const float LevelPanelHeight = Style.Padding + Style.TitleSize * 1.5f + LevelCardHeight + Style.Padding + 4f;
+    private static float LevelCardWidth =>
+        (LevelPanelWidth - 2 * Style.Padding - 2 * Style.Spacing - (Enum.GetValues<Counties>().Length - 1) * LevelGap) / Enum.GetValues<Counties>().Length;
+
     private static LevelSelectItem LevelItem(Transform parent, Counties county)
     {
-        const float width = 300f, height = 340f;
+        const float height = LevelCardHeight;
+        var width = LevelCardWidth;
         var look = MapTables.Look(county);
         var card = UIBuilder.Panel(parent, "Level" + ((int)county + 1), look.InGameBorder, Style.PanelRadius);
         card.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = width; e.PreferredHeight = height; });
         var face = UIBuilder.Panel(card.Transform, "Face", look.Win, Style.PanelRadius - Style.EdgeWidth);
-        face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
         face.RaycastTarget = false;
+        face.Float(Placement.Fill(RectOffset.All(Style.EdgeWidth)));
         var emblem = UIBuilder.Image(card.Transform, "Emblem", MapArt.Emblem(county, EmblemLook.InPlay, 192), raycastTarget: false);
-        emblem.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 150f, 150f, new Vector2(0f, 20f));
-        var name = Widgets.Caption(card.Transform, CountyHelper.GetCountyName(county), "Name", new Vector2(0.5f, 0f), width - 24f, 44f,
-            new Vector2(0f, 180f), Style.BodySize);
+        emblem.Size(150f, 150f);
+        var name = Widgets.Caption(card.Transform, CountyHelper.GetCountyName(county), "Name", width - 24f, 44f, Style.BodySize);
         name.FontStyle = FontStyle.Bold;
         name.BestFit = true;
         name.MinSize = Style.SmallSize;
         name.MaxSize = Style.BodySize;
         var track = UIBuilder.Panel(card.Transform, "Progress", Style.TrackFill, 14f);
-        track.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), width - 60f, 28f, new Vector2(0f, 240f));
+        track.Size(width - 48f, 28f);
         track.RaycastTarget = false;
         var fill = UIBuilder.Panel(track.Transform, "Fill", Style.Primary, 14f);
         fill.RectTransform!.Fill();
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
-        var percent = Widgets.Caption(card.Transform, "0%", "Percent", new Vector2(0.5f, 0f), width - 40f, 40f, new Vector2(0f, 282f), Style.BodySize);
+        var percent = Widgets.Caption(card.Transform, "0%", "Percent", width - 40f, 40f, Style.BodySize);
         percent.FontStyle = FontStyle.Bold;
         var fresh = UIBuilder.Panel(card.Transform, "New", Style.Danger, 22f);
-        fresh.RectTransform!.AnchorAt(new Vector2(1f, 0f), 88f, 44f, new Vector2(-12f, 12f));
         fresh.RaycastTarget = false;
+        fresh.Size(88f, 44f).Float(Placement.At(TextAnchor.UpperRight, 12f));
         var freshText = UIBuilder.Label(fresh.Transform, "Text", NewText, Style.SmallSize, Style.TextOnColour);
         freshText.RectTransform!.Fill();
         freshText.FontStyle = FontStyle.Bold;
         var lockCover = UIBuilder.Panel(card.Transform, "Locked", new Color(0.3f, 0.25f, 0.2f, 0.45f), Style.PanelRadius);
-        lockCover.RectTransform!.Fill();
         lockCover.RaycastTarget = false;
+        lockCover.Float(Placement.Fill());
         var lockIcon = UIBuilder.Image(lockCover.Transform, "Lock", MapArt.Icon("lock"), raycastTarget: false);
-        lockIcon.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 110f, 110f, new Vector2(0f, 40f));
+        // The lock lies over the emblem: the column's top padding and the emblem's size.
+        lockIcon.Size(110f, 110f).Float(Placement.At(TextAnchor.UpperCenter, RectOffset.All(20f + (150f - 110f) / 2f)));
+        UILayout.Column(card.Transform, Style.Column with { Gap = 10f, Padding = new RectOffset(Top: 20f) });
         card.GameObject.AddComponent<Button>(b => b.TargetGraphic = card);
         return card.GameObject.AddComponent<LevelSelectItem>(i =>
         {

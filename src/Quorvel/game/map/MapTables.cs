@@ -30,13 +30,13 @@ public static class MapTables
     public static readonly IReadOnlyList<ChapterLook> Looks =
     [
         new(Counties.HOSVAR_TAVRIN, Color.FromHex("#5B9BD5"), Color.FromHex("#2F6EA5"), Color.FromHex("#92C6F0"), Gold,
-            new(0.27f, 0.32f), [new(0.19f, 0.30f), new(0.36f, 0.22f), new(0.33f, 0.37f)], [new(0.11f, 0.40f), new(0.16f, 0.45f)]),
+            new(0.26f, 0.32f), [new(0.18f, 0.30f), new(0.36f, 0.22f), new(0.33f, 0.37f)], [new(0.11f, 0.40f), new(0.16f, 0.45f)]),
         new(Counties.KERANTI_OLMOS, Color.FromHex("#E07060"), Color.FromHex("#A84436"), Color.FromHex("#F5A696"), Gold,
-            new(0.73f, 0.33f), [new(0.62f, 0.26f), new(0.78f, 0.22f), new(0.84f, 0.37f)], [new(0.88f, 0.26f), new(0.91f, 0.32f)]),
+            new(0.72f, 0.36f), [new(0.61f, 0.26f), new(0.78f, 0.22f), new(0.84f, 0.38f)], [new(0.88f, 0.26f), new(0.91f, 0.32f)]),
         new(Counties.DUVENTA_ROKAS, Color.FromHex("#6DB35A"), Color.FromHex("#3F7F33"), Color.FromHex("#A6DB92"), Gold,
-            new(0.29f, 0.72f), [new(0.17f, 0.64f), new(0.37f, 0.62f), new(0.27f, 0.84f)], [new(0.12f, 0.71f), new(0.15f, 0.77f)]),
+            new(0.29f, 0.70f), [new(0.17f, 0.65f), new(0.37f, 0.62f), new(0.27f, 0.84f)], [new(0.11f, 0.71f), new(0.15f, 0.77f)]),
         new(Counties.MARVELIS_ODANA, Color.FromHex("#9C7BD0"), Color.FromHex("#6B4CA0"), Color.FromHex("#C9B2EE"), Gold,
-            new(0.71f, 0.72f), [new(0.61f, 0.66f), new(0.80f, 0.63f), new(0.73f, 0.84f)], [new(0.86f, 0.78f), new(0.90f, 0.72f)]),
+            new(0.71f, 0.70f), [new(0.61f, 0.66f), new(0.81f, 0.63f), new(0.73f, 0.84f)], [new(0.86f, 0.78f), new(0.90f, 0.72f)]),
     ];
 
     /// <summary>The look of <paramref name="county"/>.</summary>

@@ -58,16 +58,19 @@ public sealed class DecrypterTests(StandInFixture fixture) : LetterGameTestBase(
         AssertOneResult(won: true, level);
     }
 
-    [Fact]
-    public void A_distractor_loses_at_once_and_later_keys_are_not_judged()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void A_distractor_loses_at_once_and_later_keys_are_not_judged(Difficulty level)
     {
-        Play(GameType.DECRYPTER, Difficulty.EASY);
+        Play(GameType.DECRYPTER, level);
         var wordKeys = Places().Select(KeyFor).ToArray();
         Host.Click(AllKeys().Except(wordKeys).First());
         Assert.True(Frame.HasResult);
         Host.Click(wordKeys[0]);
         Assert.Equal(new string('_', wordKeys.Length), Uncovered());
-        AssertOneResult(won: false, Difficulty.EASY);
+        AssertOneResult(won: false, level);
     }
 
     [Fact]
@@ -79,10 +82,13 @@ public sealed class DecrypterTests(StandInFixture fixture) : LetterGameTestBase(
         AssertOneResult(won: false, Difficulty.MEDIUM);
     }
 
-    [Fact]
-    public void The_hint_flips_the_key_of_the_next_letter_and_uses_the_only_help()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void The_hint_flips_the_key_of_the_next_letter_and_uses_the_only_help(Difficulty level)
     {
-        Play(GameType.DECRYPTER, Difficulty.HARD);
+        Play(GameType.DECRYPTER, level);
         var places = Places();
         Host.Click(KeyFor(places[0]));
         var next = KeyFor(places[1]);
@@ -98,10 +104,13 @@ public sealed class DecrypterTests(StandInFixture fixture) : LetterGameTestBase(
         Assert.False(Frame.HasResult);
     }
 
-    [Fact]
-    public void Running_out_of_time_loses_without_a_report()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void Running_out_of_time_loses_without_a_report(Difficulty level)
     {
-        Play(GameType.DECRYPTER, Difficulty.HARD);
+        Play(GameType.DECRYPTER, level);
         RunOutOfTime();
     }
 }

@@ -116,18 +116,22 @@ public sealed class HammerTests(StandInFixture fixture) : LetterGameTestBase(fix
         AssertOneResult(won: false, Difficulty.HARD);
     }
 
-    [Fact]
-    public void A_strike_past_the_goal_that_drops_out_of_the_undo_list_loses_at_once()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void A_strike_past_the_goal_that_drops_out_of_the_undo_list_loses_at_once(Difficulty level)
     {
-        Begin(Difficulty.HARD);
-        var word = Answer(Difficulty.HARD);
+        Begin(level);
+        var word = Answer(level);
         var k = Enumerable.Range(1, word.Length).First(p => StrikesFor(p, word[p - 1]) < 5);
         var goal = StrikesFor(k, word[k - 1]);
         for (var s = 0; s < goal + 1; s++) Strike(k);
         Assert.False(Frame.HasResult);
-        // The next strike elsewhere pushes the pile's last strike out of the one-step list: it is beyond repair.
-        Strike(k == 1 ? 2 : 1);
-        AssertOneResult(won: false, Difficulty.HARD);
+        // As many strikes elsewhere as there are undo steps push the pile's last strike out of the list: it is
+        // beyond repair.
+        for (var s = 0; s < Game.undone; s++) Strike(k == 1 ? 2 : 1);
+        AssertOneResult(won: false, level);
     }
 
     [Fact]
@@ -163,11 +167,14 @@ public sealed class HammerTests(StandInFixture fixture) : LetterGameTestBase(fix
         Assert.False(Frame.HasResult);
     }
 
-    [Fact]
-    public void The_hint_marks_the_word_letter_of_a_pile_off_its_goal_for_two_seconds_with_a_sparkle()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void The_hint_marks_the_word_letter_of_a_pile_off_its_goal_for_two_seconds_with_a_sparkle(Difficulty level)
     {
-        Begin(Difficulty.MEDIUM);
-        var word = Answer(Difficulty.MEDIUM);
+        Begin(level);
+        var word = Answer(level);
         // Every pile but the last stands at its goal: the hint can only go to the last one.
         for (var k = 1; k < word.Length; k++)
             for (var s = StrikesFor(k, word[k - 1]); s > 0; s--) Strike(k);

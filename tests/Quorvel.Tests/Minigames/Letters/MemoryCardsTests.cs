@@ -115,10 +115,13 @@ public sealed class MemoryCardsTests(StandInFixture fixture) : LetterGameTestBas
         Assert.False(Host.IsShown(Lost));
     }
 
-    [Fact]
-    public void The_help_shows_another_open_pair_for_two_seconds_and_drops_the_waiting_card()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void The_help_shows_another_open_pair_for_two_seconds_and_drops_the_waiting_card(Difficulty level)
     {
-        Play(GameType.MEMORY, Difficulty.MEDIUM);
+        Play(GameType.MEMORY, level);
         Game.random = new Random(5);
         Turn(0);
         var waiting = Host.Get(Card(0)).GetComponent<Card_Memory>()!.cardsnumber;
@@ -139,10 +142,13 @@ public sealed class MemoryCardsTests(StandInFixture fixture) : LetterGameTestBas
         Assert.DoesNotContain(Enumerable.Range(0, CardCount), FaceUp);
     }
 
-    [Fact]
-    public void Running_out_of_time_loses_without_a_report()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void Running_out_of_time_loses_without_a_report(Difficulty level)
     {
-        Play(GameType.MEMORY, Difficulty.HARD);
+        Play(GameType.MEMORY, level);
         Turn(0);
         RunOutOfTime();
     }

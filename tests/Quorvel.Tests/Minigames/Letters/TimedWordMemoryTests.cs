@@ -67,14 +67,16 @@ public sealed class TimedWordMemoryTests : IDisposable
     public void Pictures_can_be_pressed_while_they_show_and_a_bigger_set_follows_without_error()
     {
         Open(3);
-        var sizes = new List<int>();
-        for (var set = 0; set < 6; set++)
+        // Set sizes are drawn at random: play sets until one is larger than the one before (a run of 40 without
+        // one is practically impossible), every set answered at once.
+        var sizes = new List<int> { Board.imagescount };
+        while (sizes.Count < 40 && !sizes.Zip(sizes.Skip(1)).Any(p => p.Second > p.First))
         {
-            sizes.Add(Board.imagescount);
             host.Click(Asked());
             host.StepFrames(2);
+            sizes.Add(Board.imagescount);
         }
-        Assert.Equal(6, Board.wincount);
+        Assert.Equal(sizes.Count - 1, Board.wincount);
         Assert.True(sizes.Zip(sizes.Skip(1)).Any(p => p.Second > p.First), "some set is larger than the one before");
     }
 

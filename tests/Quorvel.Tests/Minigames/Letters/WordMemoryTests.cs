@@ -89,10 +89,13 @@ public sealed class WordMemoryTests(StandInFixture fixture) : LetterGameTestBase
         AssertOneResult(won: true, level);
     }
 
-    [Fact]
-    public void A_wrong_tile_loses_at_once_and_the_tiles_then_take_no_more_clicks()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void A_wrong_tile_loses_at_once_and_the_tiles_then_take_no_more_clicks(Difficulty level)
     {
-        Start(Difficulty.MEDIUM);
+        Start(level);
         WaitForTheNumbers();
         var wrong = Enumerable.Range(1, tiles).First(n => n != AskedTile());
         var right = AskedTile();
@@ -101,8 +104,8 @@ public sealed class WordMemoryTests(StandInFixture fixture) : LetterGameTestBase
         Assert.NotNull(PictureOn(wrong));
         Assert.True(Frame.HasResult);
         Host.Click(Tile(right));
-        Assert.Equal("0/4", Host.TextOf(Bar + "Progress/Count"));
-        AssertOneResult(won: false, Difficulty.MEDIUM);
+        Assert.Equal("0/" + WordMemoryController.SettingsOf(level)!.Value.Rounds, Host.TextOf(Bar + "Progress/Count"));
+        AssertOneResult(won: false, level);
     }
 
     [Fact]
@@ -120,10 +123,13 @@ public sealed class WordMemoryTests(StandInFixture fixture) : LetterGameTestBase
         Assert.Equal("1/3", Host.TextOf(Bar + "Progress/Count"));
     }
 
-    [Fact]
-    public void The_hint_waits_for_the_rounds_then_shows_the_asked_tile_for_a_second_once()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void The_hint_waits_for_the_rounds_then_shows_the_asked_tile_for_a_second_once(Difficulty level)
     {
-        Start(Difficulty.HARD);
+        Start(level);
         // While the pictures show there is no word to find: the help stays.
         UseHelp();
         Assert.Equal(1, Frame.GetHelpCount());
@@ -142,10 +148,13 @@ public sealed class WordMemoryTests(StandInFixture fixture) : LetterGameTestBase
         Assert.False(Frame.HasResult);
     }
 
-    [Fact]
-    public void Running_out_of_time_after_the_showing_loses_without_a_report()
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
+    [InlineData(Difficulty.HARD)]
+    public void Running_out_of_time_after_the_showing_loses_without_a_report(Difficulty level)
     {
-        Start(Difficulty.EASY);
+        Start(level);
         WaitForTheNumbers();
         RunOutOfTime();
     }

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.GameFrame.Map;
+
+/// <summary>Where a point of interest's name stands next to its icon.</summary>
+public enum LabelSide { Below, Above, Right, Left }
+
+/// <summary>
+/// The pieces of a point of interest around the centre of its disc (in the point's own units, y down): the disc with
+/// the game's picture, the crown over it, the medals on its lower rim, and the name on one of four sides.
+/// </summary>
+public static class PoiLayout
+{
+    public const float Disc = 92f;
+    public const float Picture = Disc - 22f;
+    public const float LabelHeight = 28f;
+    public const float MaxLabelWidth = 184f;
+    public const float MedalSize = 30f;
+    private const float Gap = 4f;
+
+    public static readonly RectF Crown = Centred(new Vector2(0f, -48f), 54f, 36f);
+    public static readonly RectF Medals = Centred(new Vector2(0f, 49f), 3 * MedalSize + 4f, MedalSize);
+
+    /// <summary>The icon as a whole: the disc, the crown and the medals.</summary>
+    public static readonly RectF Icon = Union(Centred(Vector2.Zero, Disc, Disc), Union(Crown, Medals));
+
+    /// <summary>The centre of a name <paramref name="width"/> wide on <paramref name="side"/> of the icon.</summary>
+    public static Vector2 LabelCentre(LabelSide side, float width) => side switch
+    {
+        LabelSide.Below => new Vector2(0f, Icon.Bottom + Gap + LabelHeight / 2f),
+        LabelSide.Above => new Vector2(0f, Icon.Y - Gap - LabelHeight / 2f),
+        LabelSide.Right => new Vector2(Icon.Right + Gap + width / 2f, 0f),
+        _ => new Vector2(Icon.X - Gap - width / 2f, 0f),
+    };
+
+    public static RectF Label(LabelSide side, float width) => Centred(LabelCentre(side, width), width, LabelHeight);
+
+    public static RectF Centred(Vector2 centre, float width, float height) =>
+        new(centre.X - width / 2f, centre.Y - height / 2f, width, height);
+
+    public static RectF Union(RectF a, RectF b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    /// <summary>A rectangle of the point's own units as it stands on the map: around the centre, scaled.</summary>
+    public static RectF OnMap(RectF local, Vector2 centre, float scale) =>
+        new(centre.X + local.X * scale, centre.Y + local.Y * scale, local.Width * scale, local.Height * scale);
+}
+
+/// <summary>
+/// Lays out the names of the map's points of interest: each name takes the first side of its icon (below, right,
+/// left, above) where it covers no icon, lock, goodie button or screen button and no name placed before it, and
+/// stays on its chapter's land; where no side is free, the side that covers least. Positions come from the points' own
+/// rectangles as the overview shows them (the points stand smaller there, and only grow apart when zoomed).
+/// </summary>
+public static class MapLabels
+{
+    public const float LockSize = 84f;
+    public const float GoodieSize = 56f;
+    private const float Margin = 4f;
+    /// <summary>The room a name keeps from what it must not cover (less than its gap to its own icon).</summary>
+    private const float Clearance = 2.5f;
+    private static readonly LabelSide[] Sides = [LabelSide.Below, LabelSide.Right, LabelSide.Left, LabelSide.Above];
+
+    /// <summary>A point of interest: its centre on the map and the width of its name.</summary>
+    public readonly record struct Point(Vector2 Centre, float LabelWidth);
+
+    /// <summary>
+    /// One chapter's points of interest, its lock and its goodie buttons (centres on the map), and whether a point
+    /// of the map lies on the chapter's own land (a name drawn across the border would show over the neighbour).
+    /// </summary>
+    public sealed record Chapter(IReadOnlyList<Point> Points, Vector2 Lock, IReadOnlyList<Vector2> Goodies, Func<Vector2, bool> OnLand);
+
+    /// <summary>What stands on a map of <paramref name="size"/> for the chapters' looks (names of the given widths).</summary>
+    public static IReadOnlyList<Chapter> ChaptersOf(Vector2 size, IReadOnlyList<ChapterLook> looks, Func<int, int, float> labelWidth,
+        Func<ChapterLook, Func<Vector2, bool>> onLand) =>
+        looks.Select((look, c) => new Chapter(
+            look.Points.Select((p, i) => new Point(p * size, labelWidth(c, i))).ToArray(),
+            look.Centre * size,
+            look.Goodies.Select(g => g * size).ToArray(),
+            onLand(look))).ToArray();
+
+    /// <summary>The corners and the middles of the edges of a rectangle, a little inside it.</summary>
+    public static IEnumerable<Vector2> Samples(RectF r)
+    {
+        const float inset = 2f;
+        foreach (var x in new[] { r.X + inset, r.Center.X, r.Right - inset })
+            foreach (var y in new[] { r.Y + inset, r.Center.Y, r.Bottom - inset })
+                yield return new Vector2(x, y);
+    }
+
+    /// <summary>Every fixed rectangle on the map: the icons (at <paramref name="scale"/>), the locks and the goodie buttons.</summary>
+    public static List<RectF> Obstacles(IReadOnlyList<Chapter> chapters, float scale)
+    {
+        var list = new List<RectF>();
+        foreach (var chapter in chapters)
+        {
+            list.AddRange(chapter.Points.Select(p => PoiLayout.OnMap(PoiLayout.Icon, p.Centre, scale)));
+            list.Add(PoiLayout.Centred(chapter.Lock, LockSize, LockSize));
+            list.AddRange(chapter.Goodies.Select(g => PoiLayout.Centred(g, GoodieSize, GoodieSize)));
+        }
+        return list;
+    }
+
+    /// <summary>The side of each point's name, chapter by chapter; <paramref name="screenButtons"/> are covered by nothing.</summary>
+    public static LabelSide[][] Arrange(Vector2 size, IReadOnlyList<Chapter> chapters, float scale, IEnumerable<RectF> screenButtons)
+    {
+        var taken = Obstacles(chapters, scale);
+        taken.AddRange(screenButtons);
+        var bounds = new RectF(Margin, Margin, size.X - 2 * Margin, size.Y - 2 * Margin);
+        var result = new LabelSide[chapters.Count][];
+        for (var c = 0; c < chapters.Count; c++)
+        {
+            var points = chapters[c].Points;
+            result[c] = new LabelSide[points.Count];
+            for (var i = 0; i < points.Count; i++)
+            {
+                var best = Sides[0];
+                var bestCost = float.MaxValue;
+                foreach (var side in Sides)
+                {
+                    var rect = PoiLayout.OnMap(PoiLayout.Label(side, points[i].LabelWidth), points[i].Centre, scale);
+                    var offLand = Samples(rect).Count(p => !chapters[c].OnLand(p));
+                    var room = Inflate(rect, Clearance);
+                    var cost = taken.Sum(t => Area(UIGeometry.Intersect(room, t))) + OutsideArea(rect, bounds) + offLand * Area(rect) / 4f;
+                    if (cost < bestCost)
+                    {
+                        best = side;
+                        bestCost = cost;
+                    }
+                    if (cost <= 0f) break;
+                }
+                result[c][i] = best;
+                taken.Add(PoiLayout.OnMap(PoiLayout.Label(best, points[i].LabelWidth), points[i].Centre, scale));
+            }
+        }
+        return result;
+    }
+
+    private static RectF Inflate(RectF r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    private static float Area(RectF r) => r.Width > 0 && r.Height > 0 ? r.Width * r.Height : 0f;
+
+    private static float OutsideArea(RectF r, RectF bounds) => Area(r) - Area(UIGeometry.Intersect(r, bounds));
+}
+
+/// <summary>
+/// Keeps the map's place names laid out for the map screen's size: when the window takes another shape, the points
+/// stand further apart or closer, and the names are placed again (the zoom moves the map, not the screen, so the
+/// names stay put while zooming).
+/// </summary>
+public sealed class PoiLabels : MonoBehaviour
+{
+    /// <summary>The names of each chapter's points, in the map's chapter order.</summary>
+    public IReadOnlyList<Label[]> labels = [];
+    private Vector2 laidOutFor;
+
+    protected override void OnEnable() => Arrange();
+
+    protected override void LateUpdate() => Arrange();
+
+    private void Arrange()
+    {
+        if (GameObject.RectTransform is not { } rt) return;
+        var size = rt.RectSize();
+        if (size.X < 1f || size.Y < 1f || Vector2.Distance(size, laidOutFor) < 0.5f) return;
+        laidOutFor = size;
+        MapScreens.PlaceLabels(labels, size);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Numerics;
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+
+namespace Quorvel.Minigames.DressUp;
+
+/// <summary>
+/// The dress-up's drag controller: a press on a piece (the topmost one under the pointer) takes it, it follows the
+/// pointer, and on release it goes onto the figure when a drop zone lies under the pointer, or flies back to its
+/// place in the wardrobe. Pieces that are not dragged keep taking presses, so a piece that lay under another can be
+/// taken as soon as it is on top.
+/// </summary>
+public sealed class CarnivalDressup : SingletonBase<CarnivalDressup>
+{
+    public const string ItemTag = "ItemObject";
+    public const string PlaceTag = "ItemPlace";
+
+    public Canvas? myCanvas;
+    public AudioClip? dropAudio;
+    public GameObject? activeItem;
+
+    public CarnivalDressup() : base(survivesSceneLoads: false) { }
+
+    protected override void Update()
+    {
+        var pointer = InputState.PointerPosition;
+        if (InputState.PointerPressedThisFrame && activeItem is null && Time.TimeScale > 0f)
+        {
+            var piece = PieceAt(pointer);
+            if (piece is not null && piece.GetComponent<CarnivalItemMovement>() is not { IsFlying: true })
+            {
+                activeItem = piece;
+                SetRaycast(piece, false);
+                piece.Transform.SetAsLastSibling();
+            }
+        }
+        if (InputState.PointerReleasedThisFrame && activeItem is { } dragged)
+        {
+            activeItem = null;
+            foreach (var zone in DropZonesAt(pointer))
+            {
+                CarnivalItem.Instance?.PlaceItem(dragged);
+                if (dropAudio is not null) AudioController.Instance?.TriggerSfx(dropAudio);
+                dragged.SetActive(false);
+            }
+            if (dragged.ActiveSelf)
+            {
+                if (dragged.GetComponent<CarnivalItemMovement>() is { } movement) movement.ResetPos();
+                else SetRaycast(dragged, true);
+            }
+        }
+        if (activeItem?.RectTransform is { } rt && myCanvas is not null)
+            rt.AnchoredPosition = myCanvas.ScreenToCanvas(pointer);
+    }
+
+    /// <summary>The piece whose picture is topmost under the window point, if any.</summary>
+    private static GameObject? PieceAt(Vector2 point)
+    {
+        for (var t = EventSystem.RaycastUI(point)?.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.CompareTag(ItemTag)) return t.GameObject;
+        return null;
+    }
+
+    /// <summary>Every shown drop zone under the window point.</summary>
+    private static IEnumerable<GameObject> DropZonesAt(Vector2 point)
+    {
+        Canvas.ForceUpdateCanvases();
+        return FindObjectsOfType<Graphic>()
+            .Where(g => g.GameObject.CompareTag(PlaceTag) && g.GameObject.ActiveInHierarchy && g.RectTransform is not null
+                && UIGeometry.ScreenRect(g.RectTransform).Contains(point))
+            .Select(g => g.GameObject).ToArray();
+    }
+
+    internal static void SetRaycast(GameObject piece, bool on)
+    {
+        if (piece.GetComponent<Image>() is { } image) image.RaycastTarget = on;
+    }
+}
+
+/// <summary>
+/// On each draggable piece: where it waits in the wardrobe (the centre of its slot, taken on its first frame), the
+/// half-second glide back there after a drop beside the figure, and the reset when it is hidden.
+/// </summary>
+public sealed class CarnivalItemMovement : MonoBehaviour
+{
+    public const float FlySeconds = 0.5f;
+
+    /// <summary>The wardrobe slot the piece waits on.</summary>
+    public RectTransform? slot;
+    public Vector2 startPosition;
+    private Coroutine? flight;
+    private bool placedAtStart;
+
+    public bool IsFlying => flight is not null;
+
+    protected override void Start()
+    {
+        if (slot is not null && Canvas.FindRoot(Transform) is { } canvas)
+        {
+            Canvas.ForceUpdateCanvases();
+            RectTransform!.AnchoredPosition = canvas.ScreenToCanvas(UIGeometry.ScreenRect(slot).Center);
+        }
+        startPosition = RectTransform!.AnchoredPosition;
+        placedAtStart = true;
+    }
+
+    public void ResetPos()
+    {
+        if (flight is not null) StopCoroutine(flight);
+        flight = StartCoroutine(Fly());
+    }
+
+    private IEnumerator Fly()
+    {
+        CarnivalDressup.SetRaycast(GameObject, false);
+        var from = RectTransform!.AnchoredPosition;
+        for (var t = 0f; t < FlySeconds; t += Time.DeltaTime)
+        {
+            RectTransform.AnchoredPosition = Vector2.Lerp(from, startPosition, t / FlySeconds);
+            yield return null;
+        }
+        RectTransform.AnchoredPosition = startPosition;
+        CarnivalDressup.SetRaycast(GameObject, true);
+        flight = null;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!placedAtStart) return;
+        if (flight is not null) StopCoroutine(flight);
+        flight = null;
+        RectTransform!.AnchoredPosition = startPosition;
+        CarnivalDressup.SetRaycast(GameObject, true);
+    }
+}
