@@ -217,6 +217,13 @@ public sealed class GameWindow : IDisposable
     public void Present()
     {
         if (checkOnlyFrame && !FrameDemand.ChangedSince(changeMark)) return;
+        // A scene built at the end of this frame shows everything it holds until its start hooks run in the next:
+        // the screen keeps the last picture one frame longer instead.
+        if (World.SceneLoadedThisFrame && options.ScreenshotPath is null)
+        {
+            FrameDemand.Request();
+            return;
+        }
         var drawStart = clock.Elapsed;
         redraw = false;
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

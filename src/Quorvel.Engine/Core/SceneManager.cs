@@ -91,6 +91,7 @@ public static class SceneManager
             World.ActiveSceneInternal = scene;
         if (mode == LoadSceneMode.Single) Time.OnLevelLoaded();
         World.BuildInto(scene, Builders[name]);
+        if (World.InFrame) World.SceneBuiltInFrame = Time.FrameCount;
         try { SceneLoaded?.Invoke(scene, mode); }
         catch (Exception e) { EngineObject.LogException("SceneLoaded", e); }
     }

@@ -9,6 +9,14 @@ public static partial class World
     /// </summary>
     internal static long Activity;
 
+    internal static int SceneBuiltInFrame = -1;
+
+    /// <summary>
+    /// Whether the frame that just ran built a scene at its end: its components have not run their start hooks yet
+    /// (which show one screen and hide the others), so the window does not draw this frame but the next one.
+    /// </summary>
+    public static bool SceneLoadedThisFrame => SceneBuiltInFrame == Time.FrameCount && !InFrame;
+
     /// <summary>
     /// The world's part of <see cref="FrameDemand"/>: starts and loads waiting, components with frame hooks, routines,
     /// delayed calls and delayed destroys. Scaled waits count in real seconds at the current time scale (paused: never).

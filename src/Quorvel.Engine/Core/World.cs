@@ -75,6 +75,7 @@ public static partial class World
         PendingAwake.Clear();
         constructDepth = 0;
         Routines.Clear();
+        SceneBuiltInFrame = -1;
         DestroyQueue.Clear();
         PendingSyncLoads.Clear();
         AsyncLoads.Clear();

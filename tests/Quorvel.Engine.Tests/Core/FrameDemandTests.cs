@@ -136,6 +136,32 @@ public sealed class FrameDemandTests : UITestBase
         Assert.True(FrameDemand.ChangedSince(mark));
     }
 
+    private sealed class HidesOnStart : MonoBehaviour
+    {
+        protected internal override void Start() => GameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_frame_that_builds_a_scene_at_its_end_is_not_to_be_drawn_and_the_next_one_is()
+    {
+        SceneManager.Register("Screens", _ =>
+        {
+            var canvas = NewCanvas("Screens");
+            UIBuilder.Label(canvas.Transform, "Shown", "Kezdőlap");
+            UIBuilder.Label(canvas.Transform, "Hidden", "Regisztráció").GameObject.AddComponent<HidesOnStart>();
+        });
+        Host.Step();
+        var load = SceneManager.LoadSceneAsync("Screens");
+        Host.StepUntil(() => load.IsDone);
+
+        Assert.True(World.SceneLoadedThisFrame);
+        Assert.True(Host.Get("Screens/Hidden").ActiveSelf);
+        Assert.Equal(0f, FrameDemand.SecondsToNextFrame());
+        Host.Step();
+        Assert.False(World.SceneLoadedThisFrame);
+        Assert.False(Host.Get("Screens/Hidden").ActiveSelf);
+    }
+
     [Fact]
     public void Particles_need_frames_while_they_fly()
     {

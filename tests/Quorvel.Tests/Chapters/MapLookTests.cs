@@ -67,13 +67,33 @@ public sealed class MapLookTests(StandInFixture fixture) : MapTestBase(fixture),
         Assert.Equal(expected.Split(' '), Enum.GetValues<Counties>().Select(SeenAs));
     }
 
-    [Fact]
-    public void No_place_name_covers_an_icon_a_lock_a_button_or_another_name()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    public void No_place_name_covers_an_icon_a_lock_a_button_or_another_name(int width, int height)
     {
-        SignInNewPlayer();
-        Own(Enum.GetValues<Counties>());
-        OpenMap();
-        Host.StepSeconds(0.6f);
+        Screen.SetSize(width, height);
+        try
+        {
+            SignInNewPlayer();
+            Own(Enum.GetValues<Counties>());
+            // The screens are never narrower than 1280 canvas units: a squarer window makes the map taller.
+            Map.GetComponentInParent<Canvas>()!.MatchWidthOrHeight = 0f;
+            OpenMap();
+            Host.StepSeconds(0.6f);
+            Assert.Equal(1280f, Map.Image!.WorldRect.Width, 1f);
+            CheckNames();
+        }
+        finally
+        {
+            Screen.ResetToDefault();
+        }
+    }
+
+    private void CheckNames()
+    {
         var map = Map.Image!.WorldRect;
 
         // Everything a name must leave free, as the overview shows it (a crown and a lock count also while hidden).

@@ -112,6 +112,7 @@ public sealed class SlidingTileGameTests(StandInFixture fixture) : FrameTestBase
         Host.StepFrames(3);
         Assert.True(Frame.HasResult);
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8], Seen());
+        Assert.Equal("1/1", Host.TextOf(Bar + "Progress/Count")); // the bar's one step is done
         Assert.Equal(clicks.Count + 1, Game.clicks);
         Host.StepSeconds(1.1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Title"));

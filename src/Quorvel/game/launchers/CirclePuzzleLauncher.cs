@@ -24,4 +24,10 @@ public sealed class CirclePuzzleGame() : GameLauncher(GameType.CIRCLE_PUZZLE)
     public override int GetHelpCount() => controller?.helpcount ?? 0;
 
     public override void Help() => controller?.Help();
+
+    // The controller sits on the content itself: switched off, it neither sets the rings up nor restarts the timer.
+    protected override void OnTutorialCreated()
+    {
+        if (OnContent<CircleGameController>() is { } tutorial) tutorial.Enabled = false;
+    }
 }

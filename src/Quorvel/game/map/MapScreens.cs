@@ -116,7 +116,8 @@ public static class MapScreens
             TutorialScreen.Pager?.LoadMap();
             UIController.Instance?.ShowTutorialUI();
         });
-        PlaceLabels(labels);
+        PlaceLabels(labels, MapSize);
+        screen.AddComponent<PoiLabels>(p => p.labels = labels);
 
         var data = UIBuilder.Rect(screen.Transform, "Data");
         data.Fill();
@@ -150,14 +151,16 @@ public static class MapScreens
         yield return new RectF(size.X - Style.Padding - Style.IconButtonSize, Style.Padding, Style.IconButtonSize, Style.IconButtonSize);
     }
 
-    /// <summary>Each name as wide as its text, on the side of its icon that <see cref="MapLabels"/> finds free.</summary>
-    private static void PlaceLabels(List<Label[]> labels)
+    /// <summary>
+    /// Each name as wide as its text, on the side of its icon that <see cref="MapLabels"/> finds free on an overview
+    /// of <paramref name="size"/> (the map screen's size: a window of another shape moves the points apart or together).
+    /// </summary>
+    internal static void PlaceLabels(IReadOnlyList<Label[]> labels, Vector2 size)
     {
         var widths = labels.Select(names => names.Select(l => MathF.Min(PoiLayout.MaxLabelWidth, l.PreferredWidth + 8f)).ToArray()).ToArray();
-        var size = MapSize;
         var chapters = MapLabels.ChaptersOf(size, MapTables.Looks, (c, i) => widths[c][i],
             look => p => MapArt.Area(look.County).AlphaAt(p.X / size.X, p.Y / size.Y) > 0.5f);
-        var sides = MapLabels.Arrange(MapSize, chapters, PoiAnimation.OverviewScale, ScreenButtons(MapSize));
+        var sides = MapLabels.Arrange(size, chapters, PoiAnimation.OverviewScale, ScreenButtons(size));
         for (var c = 0; c < labels.Count; c++)
             for (var i = 0; i < labels[c].Length; i++)
                 PlaceIn(labels[c][i].RectTransform!, PoiLayout.Label(sides[c][i], widths[c][i]));
@@ -406,7 +409,7 @@ public static class MapScreens
         var dim = UIBuilder.Panel(black.Transform, "Dimmer", Style.Dimmer);
         dim.RectTransform!.Fill();
 
-        var panel = Widgets.Panel(list.Transform, "Panel", 1120f, 540f);
+        var panel = Widgets.Panel(list.Transform, "Panel", LevelPanelWidth, LevelPanelHeight);
         Widgets.Title(panel.Transform, LevelListTitle);
         var back = Widgets.IconButton(list.Transform, BackText, controller.ShowMainMenu, "BackButton");
         back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
@@ -416,7 +419,7 @@ public static class MapScreens
         var content = scroll.Content!;
         content.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
-            g.Spacing = Style.Spacing * 1.5f;
+            g.Spacing = LevelGap;
             g.ChildAlignment = TextAnchor.MiddleLeft;
             g.Padding = new RectOffset(Style.Spacing, Style.Spacing, 0, 0);
             g.ChildControlWidth = true;
@@ -432,43 +435,54 @@ public static class MapScreens
         });
     }
 
+    /// <summary>
+    /// The level list's panel and its cards: four cards side by side fill the panel's scroll area, and the panel is
+    /// low enough to leave the back button in the corner above it free.
+    /// </summary>
+    private const float LevelCardHeight = 320f, LevelGap = Style.Spacing, LevelPanelWidth = 1120f;
+    private const float LevelPanelHeight = Style.Padding + Style.TitleSize * 1.5f + LevelCardHeight + Style.Padding + 4f;
+    private static float LevelCardWidth =>
+        (LevelPanelWidth - 2 * Style.Padding - 2 * Style.Spacing - (Enum.GetValues<Counties>().Length - 1) * LevelGap) / Enum.GetValues<Counties>().Length;
+
     private static LevelSelectItem LevelItem(Transform parent, Counties county)
     {
-        const float width = 300f, height = 340f;
+        const float height = LevelCardHeight;
+        var width = LevelCardWidth;
         var look = MapTables.Look(county);
         var card = UIBuilder.Panel(parent, "Level" + ((int)county + 1), look.InGameBorder, Style.PanelRadius);
         card.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = width; e.PreferredHeight = height; });
         var face = UIBuilder.Panel(card.Transform, "Face", look.Win, Style.PanelRadius - Style.EdgeWidth);
-        face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
         face.RaycastTarget = false;
+        face.Float(Placement.Fill(RectOffset.All(Style.EdgeWidth)));
         var emblem = UIBuilder.Image(card.Transform, "Emblem", MapArt.Emblem(county, EmblemLook.InPlay, 192), raycastTarget: false);
-        emblem.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 150f, 150f, new Vector2(0f, 20f));
-        var name = Widgets.Caption(card.Transform, CountyHelper.GetCountyName(county), "Name", new Vector2(0.5f, 0f), width - 24f, 44f,
-            new Vector2(0f, 180f), Style.BodySize);
+        emblem.Size(150f, 150f);
+        var name = Widgets.Caption(card.Transform, CountyHelper.GetCountyName(county), "Name", width - 24f, 44f, Style.BodySize);
         name.FontStyle = FontStyle.Bold;
         name.BestFit = true;
         name.MinSize = Style.SmallSize;
         name.MaxSize = Style.BodySize;
         var track = UIBuilder.Panel(card.Transform, "Progress", Style.TrackFill, 14f);
-        track.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), width - 60f, 28f, new Vector2(0f, 240f));
+        track.Size(width - 48f, 28f);
         track.RaycastTarget = false;
         var fill = UIBuilder.Panel(track.Transform, "Fill", Style.Primary, 14f);
         fill.RectTransform!.Fill();
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
-        var percent = Widgets.Caption(card.Transform, "0%", "Percent", new Vector2(0.5f, 0f), width - 40f, 40f, new Vector2(0f, 282f), Style.BodySize);
+        var percent = Widgets.Caption(card.Transform, "0%", "Percent", width - 40f, 40f, Style.BodySize);
         percent.FontStyle = FontStyle.Bold;
         var fresh = UIBuilder.Panel(card.Transform, "New", Style.Danger, 22f);
-        fresh.RectTransform!.AnchorAt(new Vector2(1f, 0f), 88f, 44f, new Vector2(-12f, 12f));
         fresh.RaycastTarget = false;
+        fresh.Size(88f, 44f).Float(Placement.At(TextAnchor.UpperRight, 12f));
         var freshText = UIBuilder.Label(fresh.Transform, "Text", NewText, Style.SmallSize, Style.TextOnColour);
         freshText.RectTransform!.Fill();
         freshText.FontStyle = FontStyle.Bold;
         var lockCover = UIBuilder.Panel(card.Transform, "Locked", new Color(0.3f, 0.25f, 0.2f, 0.45f), Style.PanelRadius);
-        lockCover.RectTransform!.Fill();
         lockCover.RaycastTarget = false;
+        lockCover.Float(Placement.Fill());
         var lockIcon = UIBuilder.Image(lockCover.Transform, "Lock", MapArt.Icon("lock"), raycastTarget: false);
-        lockIcon.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 110f, 110f, new Vector2(0f, 40f));
+        // The lock lies over the emblem: the column's top padding and the emblem's size.
+        lockIcon.Size(110f, 110f).Float(Placement.At(TextAnchor.UpperCenter, RectOffset.All(20f + (150f - 110f) / 2f)));
+        UILayout.Column(card.Transform, Style.Column with { Gap = 10f, Padding = new RectOffset(Top: 20f) });
         card.GameObject.AddComponent<Button>(b => b.TargetGraphic = card);
         return card.GameObject.AddComponent<LevelSelectItem>(i =>
         {

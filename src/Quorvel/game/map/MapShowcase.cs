@@ -71,6 +71,8 @@ public sealed class MapShowcase : MonoBehaviour
         foreach (var g in first.gt) { g.easy = true; g.easyCount = 1; }
         first.gt[0].normal = first.gt[0].hard = true;
         first.gt[1].normal = true;
+        // As the map marks it once every game is won.
+        first.completed = true;
         profile.counties.Add(first);
         if (secondChapter)
         {

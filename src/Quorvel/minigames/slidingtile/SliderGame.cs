@@ -156,6 +156,8 @@ public sealed class SliderGame : SingletonBase<SliderGame>
                 {
                     won = true;
                     foreach (var tile in itemArray) tile.Reveal();
+                    // The bar's one step is the whole picture: it reads "1/1" under the win popup.
+                    GameUI.Instance?.AddVertical();
                     GameController.Instance?.Win();
                 }
                 yield break;

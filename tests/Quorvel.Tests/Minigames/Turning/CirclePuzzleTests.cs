@@ -133,6 +133,33 @@ public sealed class CirclePuzzleTests(StandInFixture fixture) : FrameTestBase(fi
     }
 
     [Fact]
+    public void Games_of_one_chapter_show_its_pictures_in_turn_without_repeating_the_last()
+    {
+        var shown = new List<Texture>();
+        for (var game = 0; game < 4; game++)
+        {
+            Start(Difficulty.EASY, game);
+            shown.Add(Game.texture!);
+            Frame.CloseGame();
+            Host.Step();
+        }
+        Assert.All(shown.Zip(shown.Skip(1)), p => Assert.NotSame(p.First, p.Second));
+        Assert.Equal(CirclePuzzleArt.PictureNames(Chapter).Count, shown.Take(2).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_tutorial_leaves_the_rings_and_the_timer_alone()
+    {
+        SignIn();
+        Frame.mCounty = Chapter;
+        Frame.mGameType = GameType.CIRCLE_PUZZLE;
+        Frame.CreateTutorial();
+        Host.StepFrames(3);
+        Assert.False(Host.Get("GAME").GetComponent<CircleGameController>()!.Enabled);
+        Assert.False(Host.IsShown("GAME/Board"));
+    }
+
+    [Fact]
     public void No_ring_starts_where_the_first_release_would_place_it()
     {
         for (var seed = 0; seed < 25; seed++)
