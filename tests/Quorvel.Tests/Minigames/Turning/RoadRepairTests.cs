@@ -66,6 +66,7 @@ public sealed class RoadRepairTests(StandInFixture fixture) : FrameTestBase(fixt
 
     [Theory]
     [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.MEDIUM)]
     [InlineData(Difficulty.HARD)]
     public void A_piece_left_turned_crashes_the_car_there_and_loses(Difficulty level)
     {
@@ -92,10 +93,10 @@ public sealed class RoadRepairTests(StandInFixture fixture) : FrameTestBase(fixt
         Assert.True(Host.IsShown("GAME/Canvas/SpeedUp/SpeedUpAnim"));
         Assert.True(Host.IsShown("GAME/Canvas/SpeedUpText"));
         // Turning a piece out again withdraws the offer; back in line offers it again.
-        var straight = Game.RoadArray.Skip(2).First(p => p.Selected && p.HorizontalOrVertical);
-        Host.Click(straight.GameObject);
+        var again = out_[^1];
+        Host.Click(again.GameObject);
         Assert.False(Host.IsShown("GAME/Canvas/SpeedUp/SpeedUpAnim"));
-        Host.Click(straight.GameObject);
+        TapIntoLine(again);
         Assert.True(Host.IsShown("GAME/Canvas/SpeedUp/SpeedUpAnim"));
 
         // Mid-segment the boost goes on from where the car is.
