@@ -5,7 +5,9 @@ namespace Quorvel.Engine.UI;
 
 /// <summary>
 /// The root of a UI tree drawn over the scene (screen-space overlay). Its rectangle is the window measured in canvas
-/// units: the reference resolution scaled to the window, matching width and height by
+/// units: the reference resolution scaled to the window. By default (<see cref="CanvasScaleMode.Expand"/>) the scale
+/// is the smaller of the two ratios, so the canvas is never narrower nor lower than the reference and a screen laid
+/// out for the reference fits any window; <see cref="CanvasScaleMode.MatchWidthOrHeight"/> blends the two by
 /// <see cref="MatchWidthOrHeight"/> (0 = width, 1 = height, 0.5 = halfway on a log scale). Canvases draw in ascending
 /// <see cref="SortOrder"/> (equal orders: the one enabled first draws first) and take the pointer in the opposite
 /// order. A canvas inside another canvas adds nothing: its objects are part of the outer canvas's tree.
@@ -17,6 +19,7 @@ public sealed class Canvas : MonoBehaviour
 
     public int SortOrder { get => sortOrder; set => sortOrder = value; }
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.Expand;
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Window pixels per canvas unit, from the last refresh.</summary>
@@ -65,7 +68,9 @@ public sealed class Canvas : MonoBehaviour
         var logW = MathF.Log2(screen.X / reference.X);
         var logH = MathF.Log2(screen.Y / reference.Y);
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
-        ScaleFactor = MathF.Pow(2f, logW + (logH - logW) * match);
+        ScaleFactor = ScaleMode == CanvasScaleMode.Expand
+            ? MathF.Pow(2f, Math.Min(logW, logH))
+            : MathF.Pow(2f, logW + (logH - logW) * match);
         Size = screen / ScaleFactor;
         if (RectTransform is not { } rt || !IsRootCanvas) return;
         rt.RootRect = new RectF(0, 0, Size.X, Size.Y);

@@ -7,7 +7,7 @@ namespace Quorvel.Engine.UI;
 
 /// <summary>
 /// A one-line text field. Clicking it starts editing: typed text goes in at the caret, Backspace and Delete remove,
-/// Left/Right/Home/End move the caret, Enter ends editing and Tab moves to the next field. Content types filter what
+/// Left/Right/Home/End move the caret, Enter ends editing (and submits the form, see <see cref="DefaultButton"/>) and Tab moves to the next field. Content types filter what
 /// can be typed: <see cref="ContentType.IntegerNumber"/> takes digits only, <see cref="ContentType.EmailAddress"/> the
 /// characters of an address, <see cref="ContentType.Password"/> anything and shows it masked with
 /// <see cref="AsteriskChar"/> (the real text stays in <see cref="Text"/>). <see cref="CharacterLimit"/> (0 = none)
@@ -23,6 +23,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
 
     public UIEvent<string> OnValueChanged { get; private set; } = new();
     public UIEvent<string> OnEndEdit { get; private set; } = new();
+    /// <summary>Runs when Enter ends editing (after <see cref="OnEndEdit"/>); a <see cref="DefaultButton"/> above the field is pressed next.</summary>
+    public UIEvent<string> OnSubmit { get; private set; } = new();
 
     /// <summary>The label that shows the text (its rich text is turned off).</summary>
     public Label? TextComponent { get; set; }
@@ -298,6 +300,8 @@ public class InputField : Selectable, IUpdateSelectedHandler, IDrawAfterChildren
             case Key.End: caret = text.Length; caretBlinkStart = Time.UnscaledTime; break;
             case Key.Enter:
                 DeactivateInputField();
+                OnSubmit.Invoke(text);
+                GetComponentInParent<DefaultButton>()?.Submit();
                 break;
             case Key.Tab:
                 var next = NextField();

@@ -30,6 +30,12 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
     public float MinSize { get; set; } = 10f;
     public float MaxSize { get; set; } = 40f;
 
+    /// <summary>
+    /// A line (<see cref="Wrap"/> off) still wider than the rectangle (at <see cref="MinSize"/> with
+    /// <see cref="BestFit"/>) is drawn smaller until it fits the width: a name of any length stays inside its box.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Shifts the drawn text (own units); an input field scrolls a long text with it to keep the caret in view.</summary>
     internal Vector2 ScrollOffset;
 
@@ -158,7 +164,7 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
         private readonly TextLayout probe = new();
 
         private record struct Key(string? Text, bool Rich, float Size, bool Bold, bool Italic, TextAnchor Align, bool Wrap,
-            float LineSpacing, bool BestFit, float Min, float Max, float Width, float Height, IFontMetrics? Metrics);
+            float LineSpacing, bool BestFit, float Min, float Max, bool Shrink, float Width, float Height, IFontMetrics? Metrics);
 
         public object CopyForInstantiate(Func<object?, object?> remap) => new LabelCache();
 
@@ -175,7 +181,7 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
         }
 
         private static Key KeyOf(Label l, float width, float height) => new(l.text, l.RichText, l.FontSize, l.IsBold, l.IsItalic,
-            l.Alignment, l.Wrap, l.LineSpacing, l.BestFit, l.MinSize, l.MaxSize, width, height, Fonts.Metrics);
+            l.Alignment, l.Wrap, l.LineSpacing, l.BestFit, l.MinSize, l.MaxSize, l.ShrinkToFit, width, height, Fonts.Metrics);
 
         public (TextLayout, float) Main(Label l, Vector2 size)
         {
@@ -199,6 +205,12 @@ public class Label : Graphic, IPointerClickHandler, IPointerClickFilter, ILayout
                 mainScale = best / l.FontSize;
             }
             main.Build(runs, l.FontSize, l.IsBold, l.IsItalic, mainScale, l.Wrap, size.X, size.Y, l.Alignment, l.LineSpacing, Fonts.Metrics);
+            // Too wide still: shrink by the overshoot (glyph widths round per size, so a second pass may be needed).
+            for (var pass = 0; pass < 3 && l.ShrinkToFit && !l.Wrap && float.IsFinite(size.X) && size.X > 0 && main.Width > size.X + 0.01f; pass++)
+            {
+                mainScale *= size.X / main.Width * 0.99f;
+                main.Build(runs, l.FontSize, l.IsBold, l.IsItalic, mainScale, l.Wrap, size.X, size.Y, l.Alignment, l.LineSpacing, Fonts.Metrics);
+            }
             mainKey = key;
             return (main, mainScale);
         }

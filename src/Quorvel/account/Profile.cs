@@ -11,6 +11,9 @@ namespace Quorvel.Account;
 /// </summary>
 public class Profile
 {
+    /// <summary>The longest nickname the profile forms take: it fits the header and the profile pickers at a readable size.</summary>
+    public const int NickNameLimit = 16;
+
     /// <summary>The profile id on the server; sent as <c>profileId</c> by every per-profile call.</summary>
     public int id;
 

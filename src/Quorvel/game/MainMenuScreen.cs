@@ -64,6 +64,8 @@ public static class MainMenuScreen
             {
                 Padding = new RectOffset(Style.Padding, Style.Padding, HeaderHeight + Style.Padding * 1.5f, Style.Padding),
                 Gap = Style.Padding,
+                // A window taller than wide screens (4:3) leaves room below: the buttons stand in its middle.
+                Align = TextAnchor.MiddleCenter,
             });
             // The chapter map's builder adds its map and level-list buttons here.
             UILayout.Row(page, PlayRowName, Style.Row with { Gap = Style.Padding });
@@ -169,6 +171,7 @@ public static class MainMenuScreen
         nick.BestFit = true;
         nick.MinSize = Style.SmallSize;
         nick.MaxSize = Style.HeadingSize;
+        nick.ShrinkToFit = true;
 
         var (cupFill, cupText) = Bar(row, "Cup", GamesCaption, ProgressArt.Get(ProgressArt.Kinds, "Cup"), Style.Primary);
         var (locationFill, locationText) = Bar(row, "Location", TreasuresCaption, ProgressArt.Kind(Records.CountyGoodTypes.Treasure), Style.Secondary);

@@ -40,6 +40,7 @@ public static class PlayerProgressScreens
         name.Wrap = false;
         name.BestFit = true;
         name.MinSize = Style.HeadingSize;
+        name.ShrinkToFit = true;
         name.MaxSize = Style.TitleSize;
 
         var shares = UILayout.Column(page, "Shares", Style.Column with { Gap = Style.Spacing });

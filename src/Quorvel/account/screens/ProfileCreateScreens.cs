@@ -175,11 +175,12 @@ public static class ProfileCreateScreens
         var lastName = Widgets.InputRow(content, "LastName", "Vezetéknév", "pl. Kovács", width: rowWidth);
         var firstName = Widgets.InputRow(content, "FirstName", "Keresztnév", "pl. Anna", width: rowWidth);
         var nickName = Widgets.InputRow(content, "NickName", "Becenév", "pl. Panni", width: rowWidth);
+        nickName.CharacterLimit = Profile.NickNameLimit;
 
         // The birthday: a field that opens the date picker and shows the picked date.
         var opener = DatePicker.Field(content, "Birthday", "Születési dátum", rowWidth);
         var birthDay = opener.input!;
-        var hint = UIBuilder.Label(opener.Transform, "Hint", BirthdayHint, Style.BodySize, Style.TextMuted.WithAlpha(0.75f), TextAnchor.MiddleLeft);
+        var hint = UIBuilder.Label(opener.Transform, "Hint", BirthdayHint, Style.BodySize, Style.Placeholder, TextAnchor.MiddleLeft);
         hint.RectTransform!.Fill(Style.InputRadius, 0f, Style.InputRadius, 0f);
         hint.Wrap = false;
         hint.RaycastTarget = false;
@@ -205,7 +206,7 @@ public static class ProfileCreateScreens
         // The avatar carousel and the create button on the right.
         var caption = Widgets.Caption(screen, "Válassz figurát!", "AvatarCaption", 440f, 50f, color: Style.TextMuted);
         var carousel = AvatarCarousel.Build(screen);
-        var create = Widgets.PrimaryButton(screen, CreateButtonText, name: "CreateButton");
+        var create = Widgets.PrimaryButton(screen, CreateButtonText, name: "CreateButton").SubmitsOnEnter(screen);
         var creator = create.GameObject.AddComponent<CreateProfilButton>(c =>
         {
             c.firstName = firstName;

@@ -87,7 +87,12 @@ public sealed class ProfileEdit : MonoBehaviour, IProfileEditForm
         actualAvatar = profile.avatar;
         firstName?.SetTextWithoutNotify(profile.firstName ?? "");
         lastName?.SetTextWithoutNotify(profile.lastName ?? "");
-        nick?.SetTextWithoutNotify(profile.nickName ?? "");
+        if (nick is not null)
+        {
+            // A nickname stored longer than the forms now take (given before, or elsewhere) is kept whole, not cut on save.
+            nick.CharacterLimit = Math.Max(Profile.NickNameLimit, profile.nickName?.Length ?? 0);
+            nick.SetTextWithoutNotify(profile.nickName ?? "");
+        }
         if (birthday is not null) birthday.Text = profile.birthday.ToString(DateFormat, CultureInfo.InvariantCulture);
         if (profile.gender == 2)
         {

@@ -97,6 +97,7 @@ public static class ProfileEditScreens
         form.lastName = Widgets.InputRow(panel, "LastName", LastNameCaption, "Kovács");
         form.firstName = Widgets.InputRow(panel, "FirstName", FirstNameCaption, "Anna");
         form.nick = Widgets.InputRow(panel, "Nick", NickCaption, "Panka");
+        form.nick.CharacterLimit = Profile.NickNameLimit;
         form.openCalendar = DatePicker.Field(panel, "Birthday", BirthdayCaption);
         form.birthday = form.openCalendar.input;
 
@@ -109,7 +110,7 @@ public static class ProfileEditScreens
         var gender = CheckBoxOptions.OnPanel with { Width = 200f, Height = Style.TouchTarget };
         form.male = Widgets.CheckBox(panel, "1", MaleText, gender, form.gender);
         form.female = Widgets.CheckBox(panel, "0", FemaleText, gender, form.gender);
-        form.saveBtn = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton");
+        form.saveBtn = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton").SubmitsOnEnter(panel);
 
         UILayout.Form(panel, Style.Form with
             {

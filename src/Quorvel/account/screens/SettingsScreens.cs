@@ -96,7 +96,7 @@ public static class SettingsScreens
         form.e2 = form.mail.Transform.Find("2")!.GetComponent<Toggle>();
         form.e3 = form.mail.Transform.Find("3")!.GetComponent<Toggle>();
 
-        var save = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton", width: 300f).Bind(form.Save);
+        var save = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton", width: 300f).Bind(form.Save).SubmitsOnEnter(panel);
 
         UILayout.Form(panel, Style.Form with
             {

@@ -47,7 +47,7 @@ public static class SignInScreens
         var action = screen.GameObject.AddComponent<LoginButton>();
         action.email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu", width: 520f);
         action.password = Widgets.InputRow(screen, "Password", "Jelszó", "legalább 5 karakter", ContentType.Password, 520f);
-        var login = Widgets.PrimaryButton(screen, LoginText, name: "LoginButton", width: 520f).Bind(action.Login);
+        var login = Widgets.PrimaryButton(screen, LoginText, name: "LoginButton", width: 520f).Bind(action.Login).SubmitsOnEnter(screen);
         var forgot = Widgets.SecondaryButton(screen, ForgotText, name: "ForgotButton", width: 520f).Bind(controller.ShowLostPassword);
 
         var or = Widgets.Caption(screen, OrText, "Or", 120f, 50f, color: Style.TextMuted);
@@ -94,7 +94,7 @@ public static class SignInScreens
         action.ageMinimum = Widgets.CheckBox(screen, "AgeMinimum", "Elmúltam 16 éves", tick);
         action.CommonUsage = Widgets.CheckBox(screen, "CommonUsage", "Elfogadom a felhasználási feltételeket", tick);
         action.DataUsage = Widgets.CheckBox(screen, "DataUsage", "Elfogadom az adatkezelési tájékoztatót", tick);
-        var register = Widgets.PrimaryButton(screen, RegisterText, name: "RegisterButton", width: 440f).Bind(action.Register);
+        var register = Widgets.PrimaryButton(screen, RegisterText, name: "RegisterButton", width: 440f).Bind(action.Register).SubmitsOnEnter(screen);
 
         UILayout.Form(screen, Style.Form with
             {
@@ -117,7 +117,7 @@ public static class SignInScreens
         hint.Wrap = true;
         var action = screen.GameObject.AddComponent<LostPasswordBtn>();
         action.email = Widgets.InputRow(screen, "Email", "E-mail cím", "pl. anya@pelda.hu");
-        var send = Widgets.PrimaryButton(screen, SendText, name: "SendButton").Bind(action.Send);
+        var send = Widgets.PrimaryButton(screen, SendText, name: "SendButton").Bind(action.Send).SubmitsOnEnter(screen);
 
         UILayout.Form(screen, Style.Form with
             {

@@ -41,10 +41,10 @@ public static class DatePicker
         World.Construct(() =>
         {
             var row = Widgets.CaptionRow(parent, name, caption, width);
-            var captionHeight = Widgets.CaptionHeight;
 
-            var field = UIBuilder.Button(row, "Field", null, color: Style.InputFill, cornerRadius: Style.InputRadius);
-            field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, captionHeight, 0f, 0f);
+            var edge = Widgets.FieldEdge(row);
+            var field = UIBuilder.Button(row, "Field", null, color: Style.InputFill, cornerRadius: Style.InputRadius - Style.FieldEdgeWidth);
+            Widgets.PlaceInEdge(field.RectTransform!, edge);
             var text = UIBuilder.Label(field.Transform, "Text", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft);
             text.RectTransform!.Fill(Style.InputRadius, 0f, Style.InputRadius, 0f);
             text.Wrap = false;

@@ -33,6 +33,13 @@ public static class Style
     public static readonly Color TextOnColour = Color.FromHex("#FFFFFF");
     public static readonly Color InputFill = Color.FromHex("#FFFFFF");
     public static readonly Color InputEdge = Color.FromHex("#E8B978");
+    /// <summary>
+    /// The outline of an input box or a check box: at least 3:1 against the white box, a panel and the backgrounds,
+    /// so an empty box shows where it is on any of them.
+    /// </summary>
+    public static readonly Color FieldEdge = Color.FromHex("#A8703C");
+    /// <summary>An input box's hint while it is empty (drawn in italics, so it still reads as no answer yet).</summary>
+    public static readonly Color Placeholder = TextMuted;
     public static readonly Color TrackFill = Color.FromHex("#F6DDB8");
     public static readonly Color Disabled = Color.FromHex("#D8CBBE");
     /// <summary>The dimmer laid over the screen behind a popup or the loading overlay.</summary>
@@ -43,6 +50,8 @@ public static class Style
     public const float ButtonRadius = 40f;
     public const float InputRadius = 20f;
     public const float EdgeWidth = 4f;
+    /// <summary>The outline of input boxes and check boxes.</summary>
+    public const float FieldEdgeWidth = 3f;
 
     // Sizes: buttons are big enough for a child's finger (at least 88 reference pixels high).
     public const float TouchTarget = 88f;

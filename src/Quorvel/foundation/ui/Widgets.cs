@@ -126,7 +126,7 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A one-line text of a fixed size, for a row, a column or a form to place.</summary>
+    /// <summary>A one-line text of a fixed size, for a row, a column or a form to place; a longer text is drawn smaller to fit.</summary>
     public static Label Caption(Transform parent, string text, string name, float width, float height,
         float size = Style.BodySize, Color? color = null)
     {
@@ -134,6 +134,7 @@ public static class Widgets
         label.RectTransform!.Centered(width, height);
         label.Size(width, height);
         label.Wrap = false;
+        label.ShrinkToFit = true;
         return label;
     }
 
@@ -181,15 +182,42 @@ public static class Widgets
     {
         var row = CaptionRow(parent, name, labelText, width);
 
+        var edge = FieldEdge(row);
         var field = UIBuilder.InputField(row, "Field", placeholder, contentType, fontSize: Style.BodySize, background: Style.InputFill);
-        field.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, CaptionHeight, 0f, 0f);
-        if (field.TargetGraphic is Image image) image.CornerRadius = Style.InputRadius;
+        PlaceInEdge(field.RectTransform!, edge);
+        if (field.TargetGraphic is Image image) image.CornerRadius = Style.InputRadius - Style.FieldEdgeWidth;
         if (field.TextComponent is { } text) text.Color = Style.Text;
-        if (field.Placeholder is Label hint) hint.Color = Style.TextMuted.WithAlpha(0.75f);
+        if (field.Placeholder is Label hint) hint.Color = Style.Placeholder;
         field.CaretColor = Style.Text;
         field.CaretWidth = 3f;
         field.Colors = Tints(Style.InputFill, Style.InputEdge);
         return field;
+    }
+
+    /// <summary>Makes <paramref name="submit"/> the form's default: Enter in any of the form's fields presses it.</summary>
+    public static Button SubmitsOnEnter(this Button submit, Transform form)
+    {
+        form.GameObject.AddComponent<DefaultButton>(d => d.button = submit);
+        return submit;
+    }
+
+    /// <summary>
+    /// The outline ("Edge") of a caption row's box: it fills the row below the caption and is made before the box,
+    /// so it draws behind it; <see cref="PlaceInEdge"/> puts the box inside it.
+    /// </summary>
+    public static RectTransform FieldEdge(RectTransform row)
+    {
+        var edge = UIBuilder.Panel(row, "Edge", Style.FieldEdge, Style.InputRadius);
+        edge.RaycastTarget = false;
+        edge.RectTransform!.Anchors(Vector2.Zero, Vector2.One, 0f, CaptionHeight, 0f, 0f);
+        return edge.RectTransform!;
+    }
+
+    /// <summary>Anchors a caption row's box inside its outline, in by the outline's width on every side.</summary>
+    public static void PlaceInEdge(RectTransform box, RectTransform edge)
+    {
+        const float e = Style.FieldEdgeWidth;
+        box.Anchors(edge.AnchorMin, edge.AnchorMax, e, CaptionHeight + e, e, e);
     }
 
     /// <summary>
@@ -205,8 +233,14 @@ public static class Widgets
         toggle.Size(options.Width, height);
         if (toggle.TargetGraphic is Image box)
         {
-            box.Color = options.Box;
+            // The box's rectangle draws the outline; its face ("Face", under the check mark) stands inside it.
+            box.Color = Style.FieldEdge;
             box.CornerRadius = options.BoxSize * 0.25f;
+            var face = UIBuilder.Panel(box.Transform, "Face", options.Box, Math.Max(0f, options.BoxSize * 0.25f - Style.FieldEdgeWidth));
+            face.RectTransform!.Fill(Style.FieldEdgeWidth, Style.FieldEdgeWidth, Style.FieldEdgeWidth, Style.FieldEdgeWidth);
+            face.RaycastTarget = false;
+            face.Transform.SetAsFirstSibling();
+            toggle.TargetGraphic = face;
         }
         if (toggle.Graphic is Image check)
         {

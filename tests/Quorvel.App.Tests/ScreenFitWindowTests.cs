@@ -1,0 +1,87 @@
+using SkiaSharp;
+
+namespace Quorvel.App.Tests;
+
+/// <summary>
+/// The built screens in the real window (Xvfb in CI) at the sizes a family's screens have, opened by the developer
+/// options as a developer would: the window takes the size, and nothing the screen draws is cut by the window's edge
+/// (a strip along the left, right and bottom edges holds only the light background). The headless walk of every
+/// control (Quorvel.Tests, ScreenFitTests) is the full check; this confirms it in the real window.
+/// "QUORVEL_SHOT_DIR" keeps a picture of each.
+/// </summary>
+public sealed class ScreenFitWindowTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    private readonly string temp = Path.Combine(Path.GetTempPath(), "quorvel-fit-" + Guid.NewGuid().ToString("N"));
+
+    public ScreenFitWindowTests() => Directory.CreateDirectory(temp);
+
+    public void Dispose()
+    {
+        try { Directory.Delete(temp, recursive: true); } catch (IOException) { }
+    }
+
+    /// <summary>The screens on the light background, whose edges must stay clear, and two that fill the window with a picture.</summary>
+    private static readonly (string Option, bool LightEdges)[] Screens =
+    [
+        ("--show-screen registration", true), ("--show-screen data-mod", true), ("--show-screen profile-edit", true),
+        ("--show-screen main-menu", true), ("--show-screen badges", true), ("--show-map game-list", false),
+        ("--start-game WORD_FINDER --chapter HOSVAR_TAVRIN --difficulty EASY", false),
+    ];
+
+    public static TheoryData<string, bool, int, int> Cases()
+    {
+        var data = new TheoryData<string, bool, int, int>();
+        foreach (var (option, light) in Screens)
+            foreach (var (w, h) in new[] { (800, 600), (1024, 768), (1280, 720), (1920, 1080) })
+                data.Add(option, light, w, h);
+        return data;
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Cases))]
+    public void The_screen_fills_the_real_window_and_nothing_is_cut_at_its_edges(string option, bool lightEdges, int width, int height)
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        var name = option.Split(' ')[1] + $"-{width}x{height}";
+        var file = Path.Combine(temp, name + ".png");
+        var args = new List<string>(option.Split(' '))
+        {
+            "--width", width.ToString(), "--height", height.ToString(),
+            "--screenshot", file, "--after", "2", "--data-dir", Path.Combine(temp, "data-" + name),
+        };
+        var result = AppProcess.Run(Timeout, args.ToArray());
+        Assert.True(result.ExitCode == 0 && File.Exists(file), $"No screenshot of {option} at {width}x{height}: {result}");
+        if (Environment.GetEnvironmentVariable("QUORVEL_SHOT_DIR") is { Length: > 0 } keep)
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
+        }
+
+        using var shot = SKBitmap.Decode(file);
+        Assert.Equal((width, height), (shot.Width, shot.Height));
+        Assert.True(shot.Pixels.Distinct().Take(50).Count() >= 50, "The window is nearly one flat colour.");
+        if (!lightEdges) return;
+        var cut = DarkPixelsAtTheEdges(shot, strip: 3);
+        Assert.True(cut.Count == 0, $"{option} at {width}x{height}: something is drawn into the window's edge at " +
+            string.Join(", ", cut.Take(8).Select(p => $"({p.X},{p.Y})")) + $" ({cut.Count} pixels).");
+    }
+
+    /// <summary>
+    /// Pixels in a strip along the left, right and bottom edges darker than any of the light backgrounds: text, a box's
+    /// outline or a button that runs into the edge. (The top edge carries the title and the header by design.)
+    /// </summary>
+    private static List<(int X, int Y)> DarkPixelsAtTheEdges(SKBitmap shot, int strip)
+    {
+        var found = new List<(int, int)>();
+        for (var y = 0; y < shot.Height; y++)
+            for (var x = 0; x < shot.Width; x++)
+            {
+                var edge = x < strip || x >= shot.Width - strip || y >= shot.Height - strip;
+                if (!edge) continue;
+                var p = shot.GetPixel(x, y);
+                if (0.299 * p.Red + 0.587 * p.Green + 0.114 * p.Blue < 170) found.Add((x, y));
+            }
+        return found;
+    }
+}

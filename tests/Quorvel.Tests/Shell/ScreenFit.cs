@@ -1,0 +1,104 @@
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Tests.Shell;
+
+/// <summary>Finds what the shown screens of a headless world draw outside a window of a given size.</summary>
+public static class ScreenFit
+{
+    /// <summary>
+    /// The shown controls (anything that takes a click or a key) and texts whose rectangle, or drawn text, leaves the
+    /// window. What a scroll view or a mask clips is measured by the part left visible.
+    /// </summary>
+    public static List<string> Outside(int width, int height)
+    {
+        const float slack = 1f;
+        var window = new RectF(0, 0, width, height);
+        var found = new List<string>();
+        foreach (var go in World.AllGameObjects())
+        {
+            if (!go.ActiveInHierarchy || go.RectTransform is not { } rt || Canvas.FindRoot(go.Transform) is not { IsActiveAndEnabled: true }) continue;
+            var selectable = go.GetComponent<Selectable>() is { IsActiveAndEnabled: true };
+            var label = go.GetComponent<Label>() is { IsActiveAndEnabled: true, Text.Length: > 0 } l && l.Color.A > 0.01f ? l : null;
+            if (!selectable && label is null) continue;
+            if (Invisible(go.Transform) || InZoomedMap(go.Transform, window)) continue;
+            var rect = UIGeometry.ScreenRect(rt);
+            if (label is not null) rect = Union(rect, TextRect(label, rt));
+            if (ClipOf(go.Transform) is { } clip)
+            {
+                if (!UIGeometry.Overlaps(rect, clip)) continue;
+                rect = UIGeometry.Intersect(rect, clip);
+            }
+            if (rect.Width <= 0 || rect.Height <= 0) continue;
+            if (rect.X < window.X - slack || rect.Y < window.Y - slack || rect.Right > window.Right + slack || rect.Bottom > window.Bottom + slack)
+                found.Add($"{PathOf(go)} {Describe(rect)}{(label is null ? "" : $" \"{label.VisibleText}\"")}");
+        }
+        return found;
+    }
+
+    /// <summary>Under a group faded out to nothing (a panel the date picker keeps for its zoom).</summary>
+    private static bool Invisible(Transform t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0.01f }) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// On the chapter map's picture while it is zoomed past the window's size: the zoom shows one chapter, the rest of
+    /// the picture lies off the window by design (and comes back when the zoom ends).
+    /// </summary>
+    private static bool InZoomedMap(Transform t, RectF window)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.GameObject.Name == "MapImage" && p.RectTransform is { } map)
+            {
+                var r = UIGeometry.ScreenRect(map);
+                return r.Width > window.Width + 1f || r.Height > window.Height + 1f;
+            }
+        return false;
+    }
+
+    /// <summary>The window rectangle the text's drawn pieces cover.</summary>
+    private static RectF TextRect(Label label, RectTransform rt)
+    {
+        var scale = UIGeometry.ScaleOf(rt);
+        var origin = rt.WorldRect.Position;
+        var lossy = rt.LossyScale;
+        RectF? all = null;
+        foreach (var p in label.Layout.Pieces)
+        {
+            if (string.IsNullOrWhiteSpace(p.Text)) continue;
+            var pos = (origin + p.Position * lossy) * scale;
+            var r = new RectF(pos.X, pos.Y, p.Width * lossy.X * scale, p.Height * lossy.Y * scale);
+            all = all is { } a ? Union(a, r) : r;
+        }
+        return all ?? UIGeometry.ScreenRect(rt);
+    }
+
+    private static RectF? ClipOf(Transform t)
+    {
+        RectF? clip = null;
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p.RectTransform is { } prt && (p.GameObject.GetComponent<RectMask2D>() is not null || p.GameObject.GetComponent<Mask>() is not null))
+                clip = clip is { } c ? UIGeometry.Intersect(c, UIGeometry.ScreenRect(prt)) : UIGeometry.ScreenRect(prt);
+        return clip;
+    }
+
+    private static RectF Union(RectF a, RectF b)
+    {
+        var x = Math.Min(a.X, b.X);
+        var y = Math.Min(a.Y, b.Y);
+        return new RectF(x, y, Math.Max(a.Right, b.Right) - x, Math.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    private static string Describe(RectF r) => $"[{r.X:0},{r.Y:0} .. {r.Right:0},{r.Bottom:0}]";
+
+    public static string PathOf(GameObject go)
+    {
+        var names = new List<string>();
+        for (var t = go.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}

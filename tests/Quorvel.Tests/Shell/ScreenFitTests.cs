@@ -1,0 +1,78 @@
+using Quorvel.Composition;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Map;
+using Quorvel.Tests.Net;
+using Quorvel.Tests.Store;
+
+namespace Quorvel.Tests.Shell;
+
+/// <summary>
+/// Every built screen, opened by the developer options at the window sizes a family's screens have: each control and
+/// each line of text lies inside the window, none is cut by its edge.
+/// </summary>
+public sealed class ScreenFitTests(StandInFixture fixture) : StoreTestBase(fixture), IClassFixture<StandInFixture>
+{
+    private static readonly (int Width, int Height)[] Sizes = [(800, 600), (1000, 700), (1024, 768), (1280, 720), (1920, 1080)];
+
+    private static readonly string[][] Options =
+    [
+        .. ScreenOnStart.Names.Select(n => new[] { "--show-screen", n }),
+        .. new[] { "map", "map-zoom", "game-select", "game-list", "difficulty", "tutorial", "level-list", "county-list" }
+            .Select(n => new[] { "--show-map", n }),
+        ["--start-game", "WORD_FINDER", "--chapter", "HOSVAR_TAVRIN", "--difficulty", "EASY"],
+    ];
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var option in Options)
+            foreach (var (w, h) in Sizes)
+                data.Add(string.Join(' ', option), w, h);
+        return data;
+    }
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Screen.ResetToDefault();
+        AppSettings.Clear();
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_control_of_the_screen_lies_inside_the_window(string option, int width, int height)
+    {
+        AppSettings.LoadCommandLine(option.Split(' '));
+        Screen.SetSize(width, height);
+        // Signed in on this machine with a long nickname, so the header and the profile screens show one.
+        var user = MapShowcase.SampleUser(secondChapter: true);
+        user.profiles[0].nickName = "Szuperhősnő Boglárka Panni";
+        SaveSignedIn(user);
+        StartWorld();
+        Host.StepSeconds(3); // the screens' opening moves (a panel sliding in, the date picker's zoom) end
+
+        var outside = ScreenFit.Outside(width, height);
+        Assert.True(outside.Count == 0, $"{option} at {width}x{height}: outside the window:\n" + string.Join('\n', outside));
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1920, 1080)]
+    public void The_game_frames_popups_lie_inside_the_window(int width, int height)
+    {
+        AppSettings.LoadCommandLine(["--start-game", "WORD_FINDER", "--chapter", "HOSVAR_TAVRIN", "--difficulty", "EASY"]);
+        Screen.SetSize(width, height);
+        StartWorld();
+        Host.StepFrames(5);
+        foreach (var show in new Action[] { Ui.ShowPauseGameUI, Ui.ShowHelpPopup, Ui.ShowLostGameUI, Ui.ShowWinGameUI })
+        {
+            show();
+            Host.StepFrames(3);
+            var outside = ScreenFit.Outside(width, height);
+            Assert.True(outside.Count == 0, $"{show.Method.Name} at {width}x{height}: outside the window:\n" + string.Join('\n', outside));
+        }
+    }
+}
