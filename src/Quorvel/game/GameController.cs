@@ -265,9 +265,7 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     public void LostUI()
     {
         Log("LostUI");
-        Ui?.ShowLostGameUI();
-        Audio?.TriggerSfx(FailAudio);
-        Audio?.FadeOutInGameMusic();
+        ShowLostWithSound();
     }
 
     /// <summary>A lost popup without a report (bound to a button).</summary>
@@ -277,6 +275,11 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
         GameSelect.lastQuestionIndex = -1;
         Log("GameLost");
         Timer.Instance?.PauseTimer();
+        ShowLostWithSound();
+    }
+
+    private void ShowLostWithSound()
+    {
         Ui?.ShowLostGameUI();
         Audio?.TriggerSfx(FailAudio);
         Audio?.FadeOutInGameMusic();

@@ -1,5 +1,3 @@
-using Quorvel.Engine.Core;
-using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;

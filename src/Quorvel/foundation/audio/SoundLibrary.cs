@@ -39,8 +39,7 @@ public static class SoundLibrary
         [MiniGameMusicName] = MiniGameMusic,
     };
 
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ClipCache Clips = new();
 
     /// <summary>Every clip name the library makes.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
@@ -49,15 +48,7 @@ public static class SoundLibrary
     public static AudioClip? Get(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe)) return null;
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var clip))
-            {
-                clip = Synth.ToClip(name, recipe(), ToneBuffer.Rate);
-                Cache[name] = clip;
-            }
-            return clip;
-        }
+        return Clips.Get(name, recipe);
     }
 
     // ---- effects -------------------------------------------------------------------------------------------

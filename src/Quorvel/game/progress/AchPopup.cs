@@ -1,6 +1,5 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
-using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
 

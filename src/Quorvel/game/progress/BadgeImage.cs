@@ -1,5 +1,3 @@
-using Quorvel.Account;
-using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;

@@ -1,8 +1,4 @@
 using Quorvel.Account;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Engine.UI;
-using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
 

@@ -1,8 +1,5 @@
-using Quorvel.Account;
-using Quorvel.Engine.Animation;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
-using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
 

@@ -1,5 +1,3 @@
-using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;

@@ -1,7 +1,4 @@
-using Quorvel.Account;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;

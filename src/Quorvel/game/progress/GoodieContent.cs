@@ -1,4 +1,3 @@
-using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 

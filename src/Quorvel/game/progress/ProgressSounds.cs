@@ -26,8 +26,7 @@ public static class ProgressSounds
         [UnfinishedName] = Unfinished,
     };
 
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ClipCache Clips = new();
 
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
@@ -35,15 +34,7 @@ public static class ProgressSounds
     public static AudioClip? Get(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe)) return null;
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var clip))
-            {
-                clip = Synth.ToClip(name, recipe(), ToneBuffer.Rate);
-                Cache[name] = clip;
-            }
-            return clip;
-        }
+        return Clips.Get(name, recipe);
     }
 
     /// <summary>Whether sound effects are off (or there is no sound system).</summary>
@@ -54,6 +45,23 @@ public static class ProgressSounds
     {
         if (EffectsMuted) return;
         AudioController.Instance!.TriggerSfx(Get(name));
+    }
+
+    /// <summary>Plays a clip from the start on a collection screen's own source (nothing without a source).</summary>
+    public static void PlayOn(AudioSource? source, AudioClip? clip)
+    {
+        if (source is null) return;
+        source.Stop();
+        source.Clip = clip;
+        source.Play();
+    }
+
+    /// <summary>Stops a collection screen's own source and lets go of its clip.</summary>
+    public static void StopOn(AudioSource? source)
+    {
+        if (source is null) return;
+        source.Clip = null;
+        source.Stop();
     }
 
     /// <summary>A chest lid opening: a soft low thump, then glittering bells running up and a warm chord.</summary>

@@ -35,18 +35,7 @@ public sealed class TreasureController : MonoBehaviour
 
     protected override void OnDisable() => StopAudio();
 
-    public void PlayAudio(AudioClip? clip)
-    {
-        if (audioSource is null) return;
-        audioSource.Stop();
-        audioSource.Clip = clip;
-        audioSource.Play();
-    }
+    public void PlayAudio(AudioClip? clip) => ProgressSounds.PlayOn(audioSource, clip);
 
-    public void StopAudio()
-    {
-        if (audioSource is null) return;
-        audioSource.Clip = null;
-        audioSource.Stop();
-    }
+    public void StopAudio() => ProgressSounds.StopOn(audioSource);
 }

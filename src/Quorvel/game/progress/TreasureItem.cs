@@ -1,4 +1,3 @@
-using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Records;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Minigames.Counting;

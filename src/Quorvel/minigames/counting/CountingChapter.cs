@@ -1,10 +1,4 @@
-using System.Text.Json;
-using Quorvel.Engine.Audio;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Counting;

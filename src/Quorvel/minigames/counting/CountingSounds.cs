@@ -1,10 +1,5 @@
-using System.Text.Json;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Graphics;
-using Quorvel.Engine.UI;
 using Quorvel.Foundation;
-using Quorvel.Minigames.Shared;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Counting;
 

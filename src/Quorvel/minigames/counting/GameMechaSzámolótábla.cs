@@ -1,8 +1,4 @@
-using System.Numerics;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Physics;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.Counting;
 

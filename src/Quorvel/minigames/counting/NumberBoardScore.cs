@@ -1,8 +1,6 @@
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Counting;
 

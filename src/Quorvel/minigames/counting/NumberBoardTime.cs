@@ -1,7 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Physics;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
 using Quorvel.GameFrame;
 
 namespace Quorvel.Minigames.Counting;

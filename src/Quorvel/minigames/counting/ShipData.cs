@@ -1,10 +1,4 @@
-using System.Numerics;
-using Quorvel.Engine.Animation;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Counting;
 

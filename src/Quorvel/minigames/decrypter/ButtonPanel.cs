@@ -1,9 +1,5 @@
-using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
-using Quorvel.GameFrame;
-using Quorvel.Minigames.Shared;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Decrypter;
 

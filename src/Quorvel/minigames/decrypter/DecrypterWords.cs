@@ -1,8 +1,3 @@
-using System.Text.Json;
-using Quorvel.Engine.Graphics;
-using Quorvel.Minigames.Shared;
-using Quorvel.Records;
-
 namespace Quorvel.Minigames.Decrypter;
 
 /// <summary>One chapter's decrypter words: easy words, medium words each with a sentence, hard words each with a question.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Records;
 

@@ -1,9 +1,5 @@
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
-using Quorvel.GameFrame;
-using Quorvel.Records;
-using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Differences;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Differences;
 

@@ -1,6 +1,4 @@
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Differences;

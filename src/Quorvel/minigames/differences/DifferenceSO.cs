@@ -1,6 +1,3 @@
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.Records;
 

@@ -1,11 +1,4 @@
 using System.Numerics;
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Quorvel.Minigames.Shared;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Differences;
 

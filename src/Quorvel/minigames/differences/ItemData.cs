@@ -1,7 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Differences;
 

@@ -1,9 +1,3 @@
-using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Quorvel.Records;
-
 namespace Quorvel.Minigames.Differences;
 
 /// <summary>Where a found difference's marker goes around its button.</summary>

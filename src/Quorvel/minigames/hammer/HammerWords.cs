@@ -1,6 +1,3 @@
-using Quorvel.Minigames.Shared;
-using Quorvel.Records;
-
 namespace Quorvel.Minigames.Hammer;
 
 /// <summary>One chapter's hammer words per level, each with its clue at the same position.</summary>

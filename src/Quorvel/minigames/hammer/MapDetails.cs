@@ -1,10 +1,6 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Hammer;

@@ -1,7 +1,4 @@
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Memory;

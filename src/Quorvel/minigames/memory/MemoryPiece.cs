@@ -1,9 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Quorvel.Records;
-using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Memory;
 

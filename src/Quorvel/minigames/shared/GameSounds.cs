@@ -7,8 +7,7 @@ namespace Quorvel.Minigames.Shared;
 /// <summary>Small effects the board games make, synthesised on first use and kept: a wooden slide and soft tile taps.</summary>
 internal static class GameSounds
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ClipCache Clips = new();
 
     /// <summary>A short soft scrape of wood on wood: a block sliding over the planks.</summary>
     public static AudioClip Slide() => Get("slide", () =>
@@ -35,18 +34,7 @@ internal static class GameSounds
         return b.Finish(0.5f);
     }
 
-    private static AudioClip Get(string name, Func<float[]> make)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var clip))
-            {
-                clip = Synth.ToClip(name, make(), ToneBuffer.Rate);
-                Cache[name] = clip;
-            }
-            return clip;
-        }
-    }
+    private static AudioClip Get(string name, Func<float[]> make) => Clips.Get(name, make);
 
     /// <summary>An audio source for the game's own effects, under <paramref name="parent"/>.</summary>
     public static AudioSource Source(Transform parent, string name)

@@ -10,8 +10,7 @@ namespace Quorvel.Minigames.Shared;
 /// </summary>
 internal static class LetterGameSounds
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ClipCache Clips = new();
 
     public static AudioClip Click1 => Get("lg-click1", () => Tick(880));
     public static AudioClip Click2 => Get("lg-click2", () => Tick(1040));
@@ -54,16 +53,5 @@ internal static class LetterGameSounds
         return b.Finish(0.45f);
     }
 
-    private static AudioClip Get(string name, Func<float[]> make)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var clip))
-            {
-                clip = Synth.ToClip(name, make(), ToneBuffer.Rate);
-                Cache[name] = clip;
-            }
-            return clip;
-        }
-    }
+    private static AudioClip Get(string name, Func<float[]> make) => Clips.Get(name, make);
 }

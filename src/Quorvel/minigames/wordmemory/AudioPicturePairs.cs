@@ -1,10 +1,6 @@
-using System.Globalization;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
-using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.WordMemory;
 

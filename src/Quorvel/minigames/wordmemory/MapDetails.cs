@@ -1,7 +1,5 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordMemory;
