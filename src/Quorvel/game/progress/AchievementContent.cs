@@ -1,34 +1,8 @@
-using Quorvel.Account;
 using Quorvel.Engine.Graphics;
 using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
-
-/// <summary>An achievement's badge picture and caption.</summary>
-public sealed class AchievementSprite
-{
-    public Achievements achievement;
-    public Sprite? image;
-    public string text = "";
-}
-
-/// <summary>A category of achievements with their badges; a badge's category is that of the first group listing it.</summary>
-public sealed class AchievementGroup
-{
-    public AchievementCategory category;
-    public List<AchievementSprite> achievementList = new();
-}
-
-/// <summary>The kind of a badge tile: what it counts, and the range in which it shows a bar.</summary>
-public enum BadgeTileKind { LoginSequential, TimeSpent, Games, GamesAll, Counties, Treasures }
-
-/// <summary>
-/// One badge: its category, Hungarian caption, and the tile that shows its progress (<see cref="Min"/> to
-/// <see cref="Max"/> of the counted value; for the all-games badges whether they ask for the medium or the hard level).
-/// </summary>
-public sealed record BadgeText(Achievements Achievement, AchievementCategory Category, string Caption,
-    BadgeTileKind? Tile = null, float Min = 0, float Max = 0, bool Normal = false, bool Hard = false);
 
 /// <summary>
 /// The badges of every achievement, in the order the badge screen shows them. The captions say what the player

@@ -1,15 +1,8 @@
-using Quorvel.Account;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Progress;
-
-/// <summary>A goodie's chapter and its Hungarian title and text.</summary>
-public sealed record GoodieText(GoodieType Goodie, Counties County, string Title, string Description);
-
-/// <summary>One award row: the chapter's game gives the goodie at the medium level (Silver) and/or the hard level (Gold).</summary>
-public sealed record GoodieAward(Counties County, GameType Game, GoodieType Goodie, bool Silver, bool Gold);
 
 /// <summary>
 /// The goodies of the four chapters. Each chapter has four treasures on its figure's story: three of them are won

@@ -237,15 +237,3 @@ public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieR
     public void ShowFirstPending() => ShowNextPending();
 
 }
-
-/// <summary>Button component: the popup of the first pending goodie.</summary>
-public sealed class ShowGoodie : MonoBehaviour
-{
-    public void OnClick() => GoodieController.Instance?.ShowFirstPending();
-}
-
-/// <summary>Holds a goodie slot as content; it does nothing of its own.</summary>
-public sealed class GoodieAdder : MonoBehaviour
-{
-    public CountyGoods? cg;
-}

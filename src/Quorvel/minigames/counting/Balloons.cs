@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Quorvel.Engine.Animation;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
@@ -12,25 +10,6 @@ using Quorvel.Records;
 using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Counting;
-
-/// <summary>How a chapter's balloons move: rising up the screen, or flying off towards a far target and shrinking.</summary>
-public enum Mode { Classic = 0, Scaling = 1 }
-
-/// <summary>One chapter's counting content: its look, its balloon, the question and the values on the balloons.</summary>
-public sealed class MapInfo
-{
-    public Counties Country;
-    public Mode GameMode;
-    public Sprite? baseBG;
-    public GameObject? balloonPrefab;
-    /// <summary>Spawn range: from width / x to y × width (by default the middle half).</summary>
-    public Vector2 XLimits = new(4f, 0.75f);
-    public Color textBackgroundColor = Color.White;
-    public RectTransform? Target;
-    public string targetWord = "";
-    public string[] words = [];
-    public List<string> answers = new();
-}
 
 /// <summary>
 /// Counting with balloons: a question stands at the top; balloons carrying values rise from below the screen and

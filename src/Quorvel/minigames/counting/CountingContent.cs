@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
@@ -10,13 +9,6 @@ using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Counting;
-
-/// <summary>One chapter's counting content as the content file lists it.</summary>
-public sealed record CountingChapter(Counties Chapter, Mode Mode, string Background, Color Colour, string Question,
-    IReadOnlyList<string> Answers, IReadOnlyList<string> Words);
-
-/// <summary>The counting game's content: seconds per try (easy, medium, hard), hints, and every chapter's question.</summary>
-public sealed record CountingTables(int[] GameTime, int HelpCount, IReadOnlyList<CountingChapter> Chapters);
 
 /// <summary>
 /// The counting game's template, registered under the game type's name: the chapter's backdrop, the sky the
@@ -213,27 +205,4 @@ public static class CountingContent
         public List<string>? answers { get; set; }
         public List<string>? words { get; set; }
     }
-}
-
-/// <summary>The counting game's effects, synthesised once: a soft puff as a balloon is let go, and a low wobble for a lost life.</summary>
-internal static class CountingSounds
-{
-    private static readonly Lazy<AudioClip> SpawnClip = new(() =>
-    {
-        var b = new ToneBuffer(0.18);
-        b.Noise(0, 0.16, 0.25f, attack: 0.02, decay: 20, brightness: 0.3, seed: 5);
-        b.Sweep(0, 0.14, 420, 620, 0.25f, decay: 16);
-        return Synth.ToClip("balloon-spawn", b.Finish(0.3f), ToneBuffer.Rate);
-    });
-
-    private static readonly Lazy<AudioClip> LostClip = new(() =>
-    {
-        var b = new ToneBuffer(0.35);
-        b.Sweep(0, 0.32, 320, 140, 0.8f, decay: 7);
-        return Synth.ToClip("balloon-life-lost", b.Finish(0.6f), ToneBuffer.Rate);
-    });
-
-    public static AudioClip Spawn() => SpawnClip.Value;
-
-    public static AudioClip LifeLost() => LostClip.Value;
 }

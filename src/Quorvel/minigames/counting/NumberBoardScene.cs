@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -117,40 +116,5 @@ public static class NumberBoardScene
         var generate = body.GameObject.AddComponent<Number_generate>(n => { n.number_text = number; n.bm = math; n.gms = gms; });
         body.GameObject.AddComponent<Button>(b => b.TargetGraphic = body).Bind(generate.Press);
         return body.GameObject;
-    }
-}
-
-/// <summary>The number board's time for the bar; it has no helps, and it is never won or lost.</summary>
-public sealed class NumberBoardTime : MonoBehaviour, IGameBoard
-{
-    public const int GameTime = 180;
-
-    public int GetGameTime() => GameTime;
-    public int GetHelpCount() => 0;
-    public void Help() { }
-}
-
-/// <summary>Shows on the board what each press was: right or wrong, and how many of each so far.</summary>
-public sealed class NumberBoardScore : MonoBehaviour
-{
-    public Label? counts;
-    public Label? outcome;
-    public int right;
-    public int wrong;
-
-    protected override void Start() => Show("");
-
-    public void Count(bool isRight, string number)
-    {
-        if (isRight) right++;
-        else wrong++;
-        Show(isRight ? NumberBoardScene.RightText : $"{number}? {NumberBoardScene.WrongText}");
-        if (outcome is not null) outcome.Color = isRight ? Style.Success : Style.Danger;
-    }
-
-    private void Show(string text)
-    {
-        if (counts is not null) counts.Text = $"{NumberBoardScene.RightCaption} {right}   {NumberBoardScene.WrongCaption} {wrong}";
-        if (outcome is not null) outcome.Text = text;
     }
 }

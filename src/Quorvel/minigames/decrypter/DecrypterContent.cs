@@ -6,9 +6,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.Decrypter;
 
-/// <summary>One chapter's decrypter words: easy words, medium words each with a sentence, hard words each with a question.</summary>
-public sealed record DecrypterWords(string[] EasyWords, string[] MediumWords, string[] Sentences, string[] HardWords, string[] Questions);
-
 /// <summary>
 /// The decrypter's content (content/minigames/decrypter): the words of every chapter (words.json) and the picture
 /// symbols (symbols.json: every shape in every colour). Checked as it loads: every chapter with words at each

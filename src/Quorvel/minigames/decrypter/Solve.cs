@@ -1,6 +1,5 @@
 using System.Globalization;
 using Quorvel.Engine.Audio;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -9,17 +8,6 @@ using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Decrypter;
-
-/// <summary>A button of the middle row or of the keys: its symbol, its letter (twice, face and shadow), whether it is used, and the word position it stands for.</summary>
-public sealed class ButtonPanel
-{
-    public GameObject? Obj;
-    public Image? Pic;
-    public Label? text;
-    public Label? text2;
-    public bool isUsed;
-    public int index = -1;
-}
 
 /// <summary>
 /// The decrypter's board: a chapter word written in symbols in the middle row, and keys each showing a symbol with

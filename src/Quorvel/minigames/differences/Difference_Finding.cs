@@ -10,14 +10,6 @@ using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Differences;
 
-/// <summary>One picture of the highlighted variant: the picture, its altered twin, and its difference rectangles.</summary>
-public sealed class DifferenceImage
-{
-    public Texture? basicpicture;
-    public Texture? differencepicture;
-    public ImageDifference[] differences = [];
-}
-
 /// <summary>
 /// The highlighted-differences variant: a picture and a copy into which some rectangles of its altered twin are
 /// copied; invisible buttons lie over those rectangles, and a tap shows the button's highlight over the difference.
@@ -176,20 +168,5 @@ public sealed class Difference_Finding : MonoBehaviour, IGameBoard
         var helps = barHelps;
         Help();
         barHelps = helps;
-    }
-}
-
-/// <summary>A difference button: a tap shows its highlight, closes it to taps and counts it.</summary>
-public sealed class ButtonScript : MonoBehaviour
-{
-    public Image? image;
-    public Difference_Finding? df;
-
-    public void Clicked()
-    {
-        df = EngineObject.FindObjectOfType<Difference_Finding>();
-        if (image is not null) image.Color = image.Color with { A = 1f };
-        if (GetComponent<Button>() is { } button) button.Interactable = false;
-        if (df is not null) df.wincount++;
     }
 }

@@ -11,20 +11,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.Differences;
 
-/// <summary>One difference's rectangle in a 300 × 404 picture: its lower-left and upper-right corners, y up.</summary>
-public sealed record ImageDifference(Vector2 startPoint, Vector2 endPoint)
-{
-    /// <summary>The rectangle as fractions of the picture, y down from the top (anchors on this screen).</summary>
-    public (Vector2 Min, Vector2 Max) Anchors(Vector2 size) =>
-        (new Vector2(startPoint.X / size.X, 1f - endPoint.Y / size.Y), new Vector2(endPoint.X / size.X, 1f - startPoint.Y / size.Y));
-
-    public bool Overlaps(ImageDifference o) =>
-        startPoint.X < o.endPoint.X && o.startPoint.X < endPoint.X && startPoint.Y < o.endPoint.Y && o.startPoint.Y < endPoint.Y;
-}
-
-/// <summary>One picture as the content file lists it: its chapter, its file name and its differences.</summary>
-public sealed record DifferencePicture(Counties Chapter, string Picture, IReadOnlyList<ImageDifference> Differences);
-
 /// <summary>
 /// The pictures of both find-the-differences games (content/minigames/differences, written by
 /// tools/content/differences.py): every picture is 300 × 404 with an altered twin ("name-diff") and at least ten
@@ -225,17 +211,4 @@ public static class DifferencesContent
         public float[]? startPoint { get; set; }
         public float[]? endPoint { get; set; }
     }
-}
-
-/// <summary>The soft "no" of a tap that costs a life.</summary>
-internal static class DifferenceSounds
-{
-    private static readonly Lazy<Engine.Audio.AudioClip> MissClip = new(() =>
-    {
-        var b = new ToneBuffer(0.3);
-        b.Sweep(0, 0.28, 300, 160, 0.8f, decay: 8);
-        return Engine.Audio.Synth.ToClip("difference-miss", b.Finish(0.6f), ToneBuffer.Rate);
-    });
-
-    public static Engine.Audio.AudioClip Miss() => MissClip.Value;
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Particles;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -11,26 +9,6 @@ using Quorvel.Records;
 using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Hammer;
-
-/// <summary>One chapter's hammer scene: background, its own objects, letter colour, sounds, what strikes, and the words with their clues per level.</summary>
-public sealed class MapDetails
-{
-    public Counties Countie;
-    public Sprite? BackgroundTexture;
-    public GameObject? holesParent;
-    public GameObject[] pileGraphics = [];
-    public Color textColor;
-    public bool shadowEnabled;
-    public AudioClip? down;
-    public AudioClip? up;
-    public Pile.ClickType type;
-    public string[] easyWords = [];
-    public string[] easySentences = [];
-    public string[] mediumWords = [];
-    public string[] sentences = [];
-    public string[] hardWords = [];
-    public string[] questions = [];
-}
 
 /// <summary>
 /// The hammer game: a clue names a word of at most six letters; each of its letters stands on a pile among other

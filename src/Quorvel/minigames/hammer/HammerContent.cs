@@ -4,9 +4,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.Hammer;
 
-/// <summary>One chapter's hammer words per level, each with its clue at the same position.</summary>
-public sealed record HammerWords(string[] EasyWords, string[] EasySentences, string[] MediumWords, string[] Sentences, string[] HardWords, string[] Questions);
-
 /// <summary>
 /// The hammer's words (content/minigames/hammer/words.json), checked as they load: every chapter with words at each
 /// level, every word with its clue, 1 to 6 capital letters. A breach is a <see cref="MinigameContentException"/>

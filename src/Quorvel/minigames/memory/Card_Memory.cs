@@ -5,16 +5,8 @@ using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.Memory;
-
-/// <summary>One chapter's card pictures: picture k belongs to card number k + 1.</summary>
-public sealed class Detail
-{
-    public Counties Countie;
-    public Sprite[] Textures = [];
-}
 
 /// <summary>
 /// One memory card: a back (<see cref="Question"/>) and a face (<see cref="Answer"/>, with the picture

@@ -1,6 +1,5 @@
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
@@ -8,20 +7,6 @@ using Quorvel.Records;
 using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Memory;
-
-/// <summary>A chapter's background for the memory board.</summary>
-public sealed class MapInfo
-{
-    public Counties Country;
-    public Sprite? BackgroundImage;
-}
-
-/// <summary>One pair of the board: its card number (index + 1) and the two cards dealt to it.</summary>
-public sealed class MemoryPiece
-{
-    public int CardNumber;
-    public List<GameObject> Cards = new();
-}
 
 /// <summary>
 /// The memory cards: a grid of face-down cards, every picture on exactly two. Two cards are turned at a time;

@@ -10,12 +10,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.PairFinder;
 
-/// <summary>One level as the content file lists it: time, hints, pictures in play and its words.</summary>
-public sealed record PairFinderLevel(Difficulty Level, int GameTime, int HelpCount, int ButtonsCount, IReadOnlyList<string> Words);
-
-/// <summary>The pair finder's words: each word's picture file, and the three levels (easy, medium, hard).</summary>
-public sealed record PairFinderTables(IReadOnlyDictionary<string, string> Pictures, IReadOnlyList<PairFinderLevel> Levels);
-
 /// <summary>
 /// The pair finder's template, registered under the game type's name: the classroom, the asked word on a little
 /// blackboard with the lives beside it, and a grid of eight picture buttons in two rows (the second row is the

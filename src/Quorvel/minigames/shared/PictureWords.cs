@@ -6,9 +6,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.Shared;
 
-/// <summary>One picture of a chapter with the Hungarian word it shows; <see cref="Key"/> names its SVG and its spoken clip.</summary>
-public sealed record PictureWord(string Key, string Word);
-
 /// <summary>
 /// The chapters' picture sets (content/minigames/shared/pictures.json, pictures in pictures/KEY.svg), shared by the
 /// memory cards and the word memory: twelve pictures a chapter, each with its word, spoken by the clip

@@ -10,15 +10,6 @@ using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.WordMemory;
 
-/// <summary>A word's clip and picture, the tile that hides it, and whether it is dealt.</summary>
-public sealed class AudioPicturePairs
-{
-    public AudioClip? Audio;
-    public Sprite? Texture;
-    public GameObject? Obj;
-    public bool IsInUse;
-}
-
 /// <summary>
 /// The word-memory board: deals the tiles of the level with different pictures, shows them under a countdown with
 /// the game timer held, turns them to their numbers and then asks a word a round. The right tile advances the round

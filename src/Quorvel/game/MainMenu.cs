@@ -1,0 +1,40 @@
+using Quorvel.Account;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+using Quorvel.Foundation;
+using Quorvel.GameFrame.Progress;
+
+namespace Quorvel.GameFrame;
+
+/// <summary>
+/// The main menu's own behaviour: the new-badge button shows while an achievement waits for its popup, and the
+/// sign-out asks first, then signs out and shows the sign-in choice at once (whatever the server answers).
+/// </summary>
+public sealed class MainMenu : MonoBehaviour
+{
+    public GameObject? signOutPopup;
+    public GameObject? newBadgeButton;
+
+    protected override void OnEnable()
+    {
+        signOutPopup?.SetActive(false);
+        Update();
+    }
+
+    protected override void Update()
+    {
+        var pending = AchievementController.Instance?.HasAch() == true;
+        if (newBadgeButton is not null && newBadgeButton.ActiveSelf != pending) newBadgeButton.SetActive(pending);
+    }
+
+    public void AskSignOut() => signOutPopup?.SetActive(true);
+
+    public void StaySignedIn() => signOutPopup?.SetActive(false);
+
+    public void SignOut()
+    {
+        signOutPopup?.SetActive(false);
+        UserController.Instance?.Logout();
+        UIController.Instance?.ShowLoginOrRegister();
+    }
+}

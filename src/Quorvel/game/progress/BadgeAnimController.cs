@@ -1,0 +1,78 @@
+using Quorvel.Account;
+using Quorvel.Engine.Animation;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+using Quorvel.Records;
+
+namespace Quorvel.GameFrame.Progress;
+
+/// <summary>
+/// The treasure chest of the win popup: when it appears it invites the player to open it (and shows the chapter's
+/// medal goodie of the level just played, where the chapter has earned it); a tap opens it with the animation of
+/// the goodie's kind, and the end of the opening plays the win jingle that the win held back for it.
+/// </summary>
+/// <remarks>
+/// The kind is read when the chest is made: the goodie has left the pending list by the time the player taps
+/// (it is taken off once its popup has been shown).
+/// </remarks>
+public sealed class BadgeAnimController : MonoBehaviour
+{
+    public const string OpenText = "Sikeresen teljesítetted a feladatot.\nNyisd ki a kincsesládát, amiben a\nkincset találod!";
+    public const string YourTreasureText = "\nA kincsed:\n";
+
+    public Animator? animator;
+    public GameObject? winPopup;
+    public Label? text;
+    public bool Opened;
+
+    private CountyGoodTypes? kind;
+
+    protected override void Awake()
+    {
+        if (AchievementController.Instance?.FirstGoodie() is { } first && GoodieController.Instance is { } goodies)
+            kind = goodies.GetType(first.typeEnum);
+    }
+
+    /// <summary>The chapter's medal goodie of the level played (when the chapter has earned it), the win popup and the invitation.</summary>
+    public void Open()
+    {
+        var game = GameController.Instance;
+        var county = game is null ? null : ActiveProfiles.Current()?.GetCounty(game.mCounty);
+        if (game is not null && county is not null && Ports.Get<IChapterMedalGoodies>()?.MedalGoodiesOf(game.mCounty) is { } medals)
+        {
+            var goodie = game.mDifficulty switch
+            {
+                Difficulty.HARD when county.CheckIfGamesCompletedOnAtleastHard() => medals.Golden,
+                Difficulty.MEDIUM when county.CheckIfGamesCompletedOnAtleastSilver() => medals.Silver,
+                Difficulty.EASY when county.CheckIfGamesCompletedOnAtleasEasy() => medals.Bronze,
+                _ => null,
+            };
+            if (goodie is not null) GoodieController.Instance?.ShowPopup(goodie.typeEnum);
+        }
+        winPopup?.SetActive(true);
+        Opened = true;
+        if (text is not null) text.Text = OpenText;
+    }
+
+    /// <summary>The tap on the chest: "A kincsed:" and the opening of the goodie's kind ("kincs" for a treasure).</summary>
+    public void Click()
+    {
+        if (text is not null) text.Text = YourTreasureText;
+        var trigger = kind switch
+        {
+            CountyGoodTypes.Information => "info",
+            CountyGoodTypes.Friend => "barat",
+            CountyGoodTypes.Treasure => "kincs",
+            CountyGoodTypes.Timetravel => "idoutazas",
+            _ => null,
+        };
+        if (trigger is not null) animator?.SetTrigger(trigger);
+    }
+
+    /// <summary>The end of the opening: the win jingle, once, if the chest was opened.</summary>
+    public void CheckIfOpenedBefore()
+    {
+        if (Opened) GameController.Instance?.PlayWinAudio();
+        Opened = false;
+    }
+}

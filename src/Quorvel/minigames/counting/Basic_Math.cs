@@ -1,0 +1,110 @@
+using System.Globalization;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Physics;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.Minigames.Counting;
+
+/// <summary>
+/// The board's task: a number (level 1), a sum or difference of one or two steps with a result 1..19 (level 2),
+/// or a chain of one to three steps with + − × ÷ and a result 1..100 (level 3). Each further step takes the result
+/// so far as its left operand; a quotient is cut towards zero and a division by 0 gives 0.
+/// </summary>
+public sealed class Basic_Math : MonoBehaviour
+{
+    public Label? math_operation;
+    public string equation = "";
+    public int minNumber;
+    public int maxNumber;
+    public int number1 = -1;
+    public int number2 = -1;
+    public bool basic;
+    public int subresult = -1;
+    public bool good;
+    public int count;
+    public int i;
+    public int result = 100;
+    public GameMechaSzámolótábla? gms;
+    public Random random = Random.Shared;
+
+    protected override void Start()
+    {
+        gms ??= EngineObject.FindObjectOfType<GameMechaSzámolótábla>();
+        Generate(gms?.gamelevel ?? 1);
+    }
+
+    /// <summary>Makes the level's task and shows it.</summary>
+    public void Generate(int level)
+    {
+        switch (level)
+        {
+            case 2:
+                (minNumber, maxNumber) = (0, 21);
+                BasicEquatinGenerate();
+                break;
+            case 3:
+                (minNumber, maxNumber) = (0, 101);
+                AdvanveEquationGenerate();
+                break;
+            default:
+                NumberGenerate();
+                break;
+        }
+        if (math_operation is not null) math_operation.Text = equation;
+    }
+
+    public void NumberGenerate()
+    {
+        number1 = random.Next(0, 10);
+        equation = number1.ToString(CultureInfo.InvariantCulture);
+        result = number1;
+    }
+
+    public void BasicEquatinGenerate()
+    {
+        basic = true;
+        Attempts(2, 1, 19);
+    }
+
+    public void AdvanveEquationGenerate()
+    {
+        basic = false;
+        Attempts(3, 1, 100);
+    }
+
+    /// <summary>Attempts until one with one to <paramref name="maxSteps"/> steps lands in [low, high].</summary>
+    private void Attempts(int maxSteps, int low, int high)
+    {
+        good = false;
+        while (!good)
+        {
+            count = 0;
+            equation = " ";
+            var steps = random.Next(1, maxSteps + 1);
+            number1 = random.Next(minNumber, maxNumber);
+            number2 = random.Next(minNumber, maxNumber);
+            subresult = Choice(number1, number2);
+            for (var s = 1; s < steps; s++) subresult = Choice(subresult, random.Next(minNumber, maxNumber));
+            result = subresult;
+            good = result >= low && result <= high;
+        }
+    }
+
+    /// <summary>One step: draws the operator, writes the step into the task text and answers its result.</summary>
+    public int Choice(int leftOperand, int rightOperand)
+    {
+        count++;
+        i = basic ? random.Next(1, 3) : random.Next(1, 5);
+        var op = i switch { 1 => "+", 2 => "-", 3 => "*", _ => "/" };
+        equation += count == 1
+            ? $"{leftOperand}{op}{rightOperand}"
+            : $"{op}{rightOperand}";
+        return i switch
+        {
+            1 => leftOperand + rightOperand,
+            2 => leftOperand - rightOperand,
+            3 => leftOperand * rightOperand,
+            _ => rightOperand == 0 ? 0 : leftOperand / rightOperand,
+        };
+    }
+}
