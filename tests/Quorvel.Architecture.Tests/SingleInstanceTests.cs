@@ -7,12 +7,15 @@ namespace Quorvel.Architecture.Tests;
 public sealed class SingleInstanceTests
 {
     private static readonly string[] Covered =
-        [Layers.Foundation, Layers.Records, Layers.Account, Layers.GameFrame, Layers.Packs, Layers.Composition];
+        [Layers.Foundation, Layers.Records, Layers.Account, Layers.GameFrame, Layers.Minigames, Layers.Packs, Layers.Composition];
 
     /// <summary>Components that keep their own instance for now, each with its reason.</summary>
     private static readonly Dictionary<string, string> Exempt = new()
     {
         ["Quorvel.Foundation.Calendar"] = "the date picker's screen files are being reworked onto the layout builders",
+        ["Quorvel.Minigames.CirclePuzzle.CircleGameController"] = "the turning games are being reworked by their own helper",
+        ["Quorvel.Minigames.RoadRepair.CarScript"] = "the turning games are being reworked by their own helper",
+        ["Quorvel.Minigames.RoadRepair.GameMechaRoadRepair"] = "the turning games are being reworked by their own helper",
     };
 
     /// <summary>The components that declare a static Instance of their own type themselves.</summary>

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Input;
 
@@ -9,10 +10,8 @@ namespace Quorvel.Minigames.Castle;
 /// spawner, but only when no block has been dropped yet or the last one has been placed. The spawner's hanging
 /// block always shows the picture of the next block. The first one created is <see cref="Instance"/>.
 /// </summary>
-public sealed class BlocksSpawner : MonoBehaviour, IPointerDownHandler
+public sealed class BlocksSpawner : SingletonBase<BlocksSpawner>, IPointerDownHandler
 {
-    public static BlocksSpawner? Instance { get; private set; }
-
     public StackDifficulty? diff;
     public GameObject? actual;
     public Transform? parent;
@@ -21,14 +20,8 @@ public sealed class BlocksSpawner : MonoBehaviour, IPointerDownHandler
     public bool moved;
     public Counter? CountObj;
 
-    protected override void Awake()
+    public BlocksSpawner() : base(survivesSceneLoads: false)
     {
-        if (!Alive(Instance)) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     protected override void Start()

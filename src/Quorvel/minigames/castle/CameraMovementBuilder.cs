@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.Castle;
 
@@ -9,10 +10,8 @@ namespace Quorvel.Minigames.Castle;
 /// block placed while the site still moves stretches the running scroll without a jump. The first one created is
 /// <see cref="Instance"/>.
 /// </summary>
-public sealed class CameraMovementBuilder : MonoBehaviour
+public sealed class CameraMovementBuilder : SingletonBase<CameraMovementBuilder>
 {
-    public static CameraMovementBuilder? Instance { get; private set; }
-
     public float BlockDistance = 170f;
     public float Duration = 1f;
     public int Multiplier = 1;
@@ -21,14 +20,8 @@ public sealed class CameraMovementBuilder : MonoBehaviour
     public float time;
     public bool Moving;
 
-    protected override void Awake()
+    public CameraMovementBuilder() : base(survivesSceneLoads: false)
     {
-        if (!Alive(Instance)) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void BlockPlaced()

@@ -12,13 +12,11 @@ namespace Quorvel.Minigames.Castle;
 /// and decides the game once: a second block on the ground loses (unless the tower already stands finished), and
 /// the last block landing within the band makes the tower a winner. The first one created is <see cref="Instance"/>.
 /// </summary>
-public sealed class CollDtn : MonoBehaviour, ICollisionEnter2D
+public sealed class CollDtn : SingletonBase<CollDtn>, ICollisionEnter2D
 {
     public const string StackTag = "stack";
     /// <summary>How far from the centre of the block below a block may land, as a share of that block's width.</summary>
     public const float LandingBand = 0.55f;
-
-    public static CollDtn? Instance { get; private set; }
 
     public GameObject? CurrentBlock;
     public GameObject? PreviousBlock;
@@ -51,14 +49,8 @@ public sealed class CollDtn : MonoBehaviour, ICollisionEnter2D
     /// <summary>The number of blocks to stack.</summary>
     public int difficulty => StackDifficulty.Instance?.difCount ?? 0;
 
-    protected override void Awake()
+    public CollDtn() : base(survivesSceneLoads: false)
     {
-        if (!Alive(Instance)) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     public void OnCollisionEnter2D(Collision2D collision)

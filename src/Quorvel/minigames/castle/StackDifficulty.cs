@@ -14,7 +14,7 @@ namespace Quorvel.Minigames.Castle;
 /// second before the time limit it raises <see cref="FadeOutEvent"/> and reports the win when the last block has
 /// landed well. The first one created is <see cref="Instance"/>.
 /// </summary>
-public sealed class StackDifficulty : MonoBehaviour
+public sealed class StackDifficulty : SingletonBase<StackDifficulty>
 {
     /// <summary>One chapter's content: block pictures per difficulty (the first four are used), background and ground.</summary>
     public sealed class MapDetails
@@ -27,8 +27,6 @@ public sealed class StackDifficulty : MonoBehaviour
         public Sprite? BackgroundTexture;
         public GameObject? GroundCollider;
     }
-
-    public static StackDifficulty? Instance { get; private set; }
 
     public MapDetails[] Details = [];
     public SpriteRenderer? Background;
@@ -48,14 +46,8 @@ public sealed class StackDifficulty : MonoBehaviour
     public const float HelpSeconds = 3f;
     public const float HelpSpeed = 0.5f;
 
-    protected override void Awake()
+    public StackDifficulty() : base(survivesSceneLoads: false)
     {
-        if (!Alive(Instance)) Instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
     }
 
     /// <summary>Sets the game up for a chapter and a level and starts the time-out.</summary>

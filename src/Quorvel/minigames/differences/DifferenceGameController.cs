@@ -20,15 +20,12 @@ namespace Quorvel.Minigames.Differences;
 /// on another patch, or on a difference already found, costs a life. Every difference found wins; the last life
 /// lost loses (the patches stop at once); the frame's clock may end it first.
 /// </summary>
-public sealed class DifferenceGameController : MonoBehaviour
+public sealed class DifferenceGameController : SingletonBase<DifferenceGameController>
 {
     public const float HintGrowSeconds = 0.7f;
     public const float HintScale = 4f;
     public const float StarSeconds = 2f;
     public const float HintFadeSeconds = 1f;
-
-    /// <summary>The first live controller of the scene.</summary>
-    public static DifferenceGameController? Instance { get; private set; }
 
     // Template values.
     public int gametime = 60;
@@ -54,16 +51,19 @@ public sealed class DifferenceGameController : MonoBehaviour
 
     private bool decided;
 
-    protected override void Awake()
+    public DifferenceGameController() : base(survivesSceneLoads: false)
     {
-        if (Instance is null || !EngineObject.Alive(Instance)) Instance = this;
+    }
+
+    protected override void OnAwake()
+    {
         if (lives is not null) lives.AllLivesLost += GameOver;
     }
 
     protected override void OnDestroy()
     {
         if (lives is not null) lives.AllLivesLost -= GameOver;
-        if (Instance == this) Instance = null;
+        base.OnDestroy();
     }
 
     /// <summary>The level's number of differences and seconds.</summary>

@@ -15,11 +15,15 @@ namespace Quorvel.Minigames.WordSearch;
 /// plays the find and miss sounds and gives hints. The game is won when the last placed word is found
 /// (<see cref="BoardState.Completed"/>); losing by time belongs to the game frame's timer.
 /// </summary>
-public sealed class WordSearchController : SingletonComponent<WordSearchController>
+public sealed class WordSearchController : SingletonBase<WordSearchController>
 {
     /// <summary>The Hungarian text of the error popup when no board could be made.</summary>
     public const string BoardFailedText = "Most nem sikerült elkészíteni a betűrácsot. Próbáld újra!";
     public const string WordsKey = "Words";
+
+    public WordSearchController() : base(survivesSceneLoads: false)
+    {
+    }
 
     /// <summary>Hints left; the launcher reports it as the game's help count.</summary>
     public int HelpCount = 1;
@@ -87,7 +91,6 @@ public sealed class WordSearchController : SingletonComponent<WordSearchControll
     /// <summary>Prepares and starts the game's one board.</summary>
     public void Initialize()
     {
-        SetInstance();
         allCategoryWords.Clear();
         FoundWords.Clear();
         var map = SelectedMapIndex >= 0 && SelectedMapIndex < MapDetails.Count ? MapDetails[SelectedMapIndex] : null;
