@@ -35,6 +35,7 @@ public static class CommandLine
         new("width", "The window's starting width in pixels (default 1280)."),
         new("height", "The window's starting height in pixels (default 720)."),
         new("debug", "Turns the debug log on and writes every log line to standard error.", Flag: true),
+        new("frame-times", "Shows the frame-time readout (update, draw and present times, median and p99).", Flag: true),
         new("screenshot", "Developer: saves a PNG of the window to this file after --after seconds and exits."),
         new("after", "Developer: the seconds played before the screenshot (default 1)."),
         new("capture-copy", "Developer: also saves the game's own capture of the frame to this file."),
