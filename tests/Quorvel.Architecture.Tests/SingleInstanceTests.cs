@@ -13,9 +13,6 @@ public sealed class SingleInstanceTests
     private static readonly Dictionary<string, string> Exempt = new()
     {
         ["Quorvel.Foundation.Calendar"] = "the date picker's screen files are being reworked onto the layout builders",
-        ["Quorvel.Minigames.CirclePuzzle.CircleGameController"] = "the turning games are being reworked by their own helper",
-        ["Quorvel.Minigames.RoadRepair.CarScript"] = "the turning games are being reworked by their own helper",
-        ["Quorvel.Minigames.RoadRepair.GameMechaRoadRepair"] = "the turning games are being reworked by their own helper",
     };
 
     /// <summary>The components that declare a static Instance of their own type themselves.</summary>

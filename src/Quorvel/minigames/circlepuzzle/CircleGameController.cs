@@ -17,8 +17,13 @@ namespace Quorvel.Minigames.CirclePuzzle;
 /// within 10 degrees of upright snaps into place, and the game is won when every ring is placed. The one hint shows
 /// an arrow on an unplaced ring for three seconds, pointing the short way back. Losing is the frame's countdown.
 /// </summary>
-public sealed class CircleGameController : MonoBehaviour
+public sealed class CircleGameController : SingletonBase<CircleGameController>
 {
+    /// <summary>Part of its game's content: it goes with the content.</summary>
+    public CircleGameController() : base(survivesSceneLoads: false)
+    {
+    }
+
     public const float HelpSeconds = 3f;
 
     /// <summary>Start angles are drawn from this range: never inside the snap window, so no game is won untouched.</summary>
@@ -26,7 +31,6 @@ public sealed class CircleGameController : MonoBehaviour
     public const float MaxStartAngle = 360f - ImageRotating.SnapWindow;
 
     /// <summary>The first controller alive.</summary>
-    public static CircleGameController? Instance { get; private set; }
 
     // Content.
     public List<CirclePuzzleData> puzzleData = new();
@@ -65,9 +69,8 @@ public sealed class CircleGameController : MonoBehaviour
     /// <summary>The arrow's anchor rectangle of the last hint, as (min, max) fractions of its area.</summary>
     public (Vector2 Min, Vector2 Max) HintAnchors { get; private set; }
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance ??= this;
         threeSplitAnchors = [new(0.57f, 0.5f), new(0.64f, 0.5f), new(0.703f, 0.5f)];
         fourSplitAnchors = [new(0.56f, 0.47f), new(0.615f, 0.47f), new(0.665f, 0.47f), new(0.71f, 0.47f)];
         // The frame reads the time and the hints as soon as the content stands, so the level's values are set here.
@@ -80,10 +83,6 @@ public sealed class CircleGameController : MonoBehaviour
         };
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
 
     protected override void Start()
     {

@@ -15,12 +15,16 @@ namespace Quorvel.Minigames.RoadRepair;
 /// offers a drive 1.5 times as fast; the car keeps its place in the segment when the speed changes. The one hint puts
 /// the turned piece furthest along the road back in line and leaves a sparkle beside it.
 /// </summary>
-public sealed class CarScript : MonoBehaviour
+public sealed class CarScript : SingletonBase<CarScript>
 {
+    /// <summary>Part of its game's content: it goes with the content.</summary>
+    public CarScript() : base(survivesSceneLoads: false)
+    {
+    }
+
     public const float SpeedUp = 1.5f;
 
     /// <summary>The first car alive.</summary>
-    public static CarScript? Instance { get; private set; }
 
     public GameObject? SparklePrefab;
     /// <summary>The easing of the car's turn over a segment.</summary>
@@ -45,12 +49,8 @@ public sealed class CarScript : MonoBehaviour
     public bool crashed;
     private bool reported;
 
-    protected override void Awake() => Instance ??= this;
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+
 
     private static GameMechaRoadRepair? Game => GameMechaRoadRepair.Instance;
     private int Sublevels => Game?.sublevels ?? 1;

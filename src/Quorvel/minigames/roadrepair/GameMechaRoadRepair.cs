@@ -1,3 +1,4 @@
+using Quorvel.Foundation;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
@@ -24,10 +25,14 @@ public sealed class MapDetails
 /// time, crashing (lost) on a piece still turned and winning at the last piece. The level sets how many pieces are
 /// turned, whether turned pieces may lie side by side, the wait, the drive and the time limit.
 /// </summary>
-public sealed class GameMechaRoadRepair : MonoBehaviour
+public sealed class GameMechaRoadRepair : SingletonBase<GameMechaRoadRepair>
 {
+    /// <summary>Part of its game's content: it goes with the content.</summary>
+    public GameMechaRoadRepair() : base(survivesSceneLoads: false)
+    {
+    }
+
     /// <summary>The first controller alive.</summary>
-    public static GameMechaRoadRepair? Instance { get; private set; }
 
     /// <summary>The level table: pieces turned, neighbours allowed, wait, time limit, drive time.</summary>
     public static (int WrongPieces, bool NeighbourRotate, float Delay, int GameTime, int LevelTime) LevelOf(Difficulty level) => level switch
@@ -52,17 +57,13 @@ public sealed class GameMechaRoadRepair : MonoBehaviour
     /// <summary>Where the turned pieces are drawn (seeded in tests).</summary>
     public Random random = Random.Shared;
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance ??= this;
         (wrongPieces, neighbourRotate, delay, gameTime, levelTime) = LevelOf(GameController.Instance?.mDifficulty ?? Difficulty.EASY);
         sublevels = 1;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+
 
     /// <summary>Sets the chapter's game up: the car's picture and the roads. A chapter without content builds nothing.</summary>
     public void Initialize(Counties country)
