@@ -144,6 +144,23 @@ public sealed class WindowTests : IDisposable
         }
     }
 
+    [SkippableFact]
+    public void AHomeFolderThatDoesNotExistStillStartsTheGame()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        var shot = Path.Combine(temp, "no-home.png");
+        var psi = new System.Diagnostics.ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { AppProcess.AppDll, "--data-dir", Path.Combine(temp, "data-no-home"), "--screenshot", shot, "--after", "1" })
+            psi.ArgumentList.Add(a);
+        psi.Environment["HOME"] = Path.Combine(temp, "no-such-home");
+        using var game = System.Diagnostics.Process.Start(psi)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        _ = game.StandardOutput.ReadToEndAsync();
+        Assert.True(game.WaitForExit(Timeout), "the game ended");
+        Assert.True(game.ExitCode == 0, errors.Result);
+        Assert.True(File.Exists(shot));
+    }
+
     [Fact]
     public void ADataFolderThatIsAFileIsAClearErrorNotACrash()
     {

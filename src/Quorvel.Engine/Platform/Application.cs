@@ -44,9 +44,10 @@ public static class Application
         if (OperatingSystem.IsWindows()) return;
         // A shared folder given as the data folder (one with the sticky bit, like /tmp, or the home folder) keeps its
         // mode: narrowing it would lock others out of it. The game's files in it are still made owner-only.
+        // The home folder as the system names it; empty when it does not exist (then no data folder can be it).
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var shared = (File.GetUnixFileMode(folder) & UnixFileMode.StickyBit) != 0 ||
-                     Path.GetFullPath(folder).TrimEnd('/') == Path.GetFullPath(home).TrimEnd('/');
+                     (home.Length > 0 && Path.GetFullPath(folder).TrimEnd('/') == Path.GetFullPath(home).TrimEnd('/'));
         if (shared) PlatformLog.Warning($"The data folder {folder} is a shared folder; its mode is left as it is.");
         else File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         foreach (var f in Directory.EnumerateFiles(folder))
