@@ -72,6 +72,16 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
         counties = [new GameListCounty { id = (int)Chapter, unlocked = true, games = [new GameListGame { id = ServerGameId, gameTypeId = (int)Played }] }],
     };
 
+    /// <summary>
+    /// Puts <paramref name="type"/> in the signed-in player's chapter, in its games list (server id
+    /// <paramref name="serverId"/>) and its chapter record, so its result is reported like any game's.
+    /// </summary>
+    protected void ListInChapter(GameType type, int serverId)
+    {
+        Player.listGameResponse!.counties![0].games!.Add(new GameListGame { id = serverId, gameTypeId = (int)type });
+        Player.GetCounty(Chapter)!.gt.Add(new Game { gameName = type });
+    }
+
     /// <summary>The difficulty screen's button: the level, then the game.</summary>
     protected void StartGame(Difficulty level = Difficulty.MEDIUM, GameType type = Played)
     {

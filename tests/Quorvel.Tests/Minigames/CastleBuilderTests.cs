@@ -26,8 +26,7 @@ public sealed class CastleBuilderTests(StandInFixture fixture) : FrameTestBase(f
     {
         SignIn();
         // The player's chapter lists the castle builder too, so its result is reported like any game's.
-        Player.listGameResponse!.counties![0].games!.Add(new GameListGame { id = 909, gameTypeId = (int)GameType.BUILDER });
-        Player.GetCounty(Chapter)!.gt.Add(new Game { gameName = GameType.BUILDER });
+        ListInChapter(GameType.BUILDER, 909);
         StartGame(level, GameType.BUILDER);
     }
 

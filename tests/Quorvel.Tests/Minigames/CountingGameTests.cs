@@ -24,8 +24,7 @@ public sealed class CountingGameTests(StandInFixture fixture) : FrameTestBase(fi
     private void Start(Difficulty level)
     {
         SignIn();
-        Player.listGameResponse!.counties![0].games!.Add(new GameListGame { id = 905, gameTypeId = (int)GameType.COUNTING });
-        Player.GetCounty(Chapter)!.gt.Add(new Game { gameName = GameType.COUNTING });
+        ListInChapter(GameType.COUNTING, 905);
         StartGame(level, GameType.COUNTING);
         Game.random = new Random(3);
     }

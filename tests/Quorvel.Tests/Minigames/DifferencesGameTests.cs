@@ -25,8 +25,7 @@ public sealed class DifferencesGameTests(StandInFixture fixture) : FrameTestBase
     private void Start(Difficulty level)
     {
         SignIn();
-        Player.listGameResponse!.counties![0].games!.Add(new GameListGame { id = 903, gameTypeId = (int)GameType.DIFFERENCES });
-        Player.GetCounty(Chapter)!.gt.Add(new Game { gameName = GameType.DIFFERENCES });
+        ListInChapter(GameType.DIFFERENCES, 903);
         StartGame(level, GameType.DIFFERENCES);
         Host.Step();
     }

@@ -24,8 +24,7 @@ public sealed class PairFinderTests(StandInFixture fixture) : FrameTestBase(fixt
     {
         SignIn();
         // The player's chapter lists the pair finder too, so its result is reported like any game's.
-        Player.listGameResponse!.counties![0].games!.Add(new GameListGame { id = 912, gameTypeId = (int)GameType.PAIR_FINDER });
-        Player.GetCounty(Chapter)!.gt.Add(new Game { gameName = GameType.PAIR_FINDER });
+        ListInChapter(GameType.PAIR_FINDER, 912);
         StartGame(level, GameType.PAIR_FINDER);
     }
 

@@ -28,11 +28,7 @@ public abstract class LetterGameTestBase(StandInFixture fixture) : FrameTestBase
         // The frame's tests put their double in the memory game's place; these tests play the real one.
         realMemory ??= LauncherTable.Override(GameType.MEMORY, new LauncherTable.Row(() => new MemoryGame(), MemoryGame.RegisterContent));
         MemoryGame.RegisterContent();
-        if (type != Played)
-        {
-            Player.listGameResponse!.counties![0].games!.Add(new GameListGame { id = 900 + (int)type, gameTypeId = (int)type });
-            Player.GetCounty(Chapter)!.gt.Add(new Game { gameName = type });
-        }
+        if (type != Played) ListInChapter(type, 900 + (int)type);
         StartGame(level, type);
     }
 
