@@ -59,29 +59,9 @@ public sealed class SlidingGamesWindowTests : IDisposable
         return host;
     }
 
-    private SKBitmap Shoot(string name)
-    {
-        var folder = Environment.GetEnvironmentVariable("QUORVEL_SLIDING_SHOTS") is { Length: > 0 } keep ? keep : temp;
-        Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, name);
-        using (var window = GameWindow.Open(new WindowOptions { ScreenshotPath = file, ScreenshotAfterSeconds = 0.4 }))
-        {
-            while (window.IsOpen)
-            {
-                World.Step(window.Poll());
-                window.Present();
-            }
-            Assert.Equal(0, window.ExitCode);
-        }
-        return SKBitmap.Decode(file);
-    }
+    private SKBitmap Shoot(string name) => InWindowShots.Shoot(name, temp, "QUORVEL_SLIDING_SHOTS");
 
-    private static void AssertNear(SKColor seen, Color expected, string what)
-    {
-        var (r, g, b, _) = expected.ToBytes();
-        Assert.True(Math.Abs(seen.Red - r) <= 40 && Math.Abs(seen.Green - g) <= 40 && Math.Abs(seen.Blue - b) <= 40,
-            $"{what} shows {seen}, not {expected}");
-    }
+    private static void AssertNear(SKColor seen, Color expected, string what) => InWindowShots.AssertNear(seen, expected, what);
 
     [SkippableFact]
     public void The_unblock_board_shows_the_red_cart_and_a_moved_crate_in_its_colour_at_its_new_cell()
