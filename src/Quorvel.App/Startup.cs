@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.RaylibBackend;
 using Quorvel.Foundation;
@@ -144,6 +145,9 @@ public static class Startup
         return false;
     }
 
+    /// <summary>The data folder's folder of drawn pictures.</summary>
+    public const string PicturesFolder = "pictures";
+
     /// <summary>
     /// "--data-dir PATH" moves the data folder (default: the XDG data home); "--debug" turns on the debug log and
     /// writes every platform log line to standard error. Without it only warnings and errors are written there.
@@ -162,6 +166,8 @@ public static class Startup
         PlayerPrefs.Folder = folder;
         PlayerPrefs.Reload();
         CredentialStore.Folder = folder;
+        // Pictures drawn at one start are read back at the next instead of being drawn again.
+        PictureCache.Use(Path.Combine(folder, PicturesFolder));
 
         Application.IsDebugBuild = AppSettings.GetBool("debug", false);
         if (Application.IsDebugBuild)

@@ -10,8 +10,8 @@ namespace Quorvel.Engine.RaylibBackend;
 
 /// <summary>
 /// Draws what the engine's scene renderer asks for with Raylib, in call order. Textures are uploaded from their
-/// pixels on first use and again when their version changes; GPU copies of textures the game has dropped are freed
-/// every few frames. Blending is straight alpha (Raylib's default).
+/// pixels on first use (a deferred picture then lets go of its own copy) and again when their version changes; GPU
+/// copies of textures the game has dropped are freed every few frames. Blending is straight alpha (Raylib's default).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -136,6 +136,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return gpu;
         }
         gpu = new GpuTexture { Handle = Create(texture), Version = texture.Version, Width = texture.Width, Height = texture.Height };
+        // A picture drawn from its source needs no second copy in memory while the GPU holds one.
+        texture.ReleasePixels();
         uploaded.Add(texture, gpu);
         allUploads.Add((new WeakReference<EngineTexture>(texture), gpu));
         return gpu;

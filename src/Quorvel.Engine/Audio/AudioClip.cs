@@ -6,26 +6,86 @@ namespace Quorvel.Engine.Audio;
 /// <summary>
 /// A sound as float PCM samples (-1..1, interleaved by channel). Made from a 16-bit PCM WAV file, an Ogg Vorbis file
 /// or from samples synthesised in code (<see cref="Synth"/>). The samples are not copied: treat them as read-only once played.
+/// A deferred clip (<see cref="Deferred"/>) is made when it is first needed, or beforehand on a worker
+/// (<see cref="PrepareInBackground"/>), so building a scene does not wait for its sounds.
 /// </summary>
 public sealed class AudioClip
 {
+    private readonly object gate = new();
+    private Func<AudioClip>? make;
+    private int sampleRate;
+    private int channels;
+    private float[]? samples;
+
     private AudioClip(string name, int sampleRate, int channels, float[] samples)
     {
         Name = name;
-        SampleRate = sampleRate;
-        Channels = channels;
-        Samples = samples;
+        this.sampleRate = sampleRate;
+        this.channels = channels;
+        this.samples = samples;
+    }
+
+    private AudioClip(string name, Func<AudioClip> make)
+    {
+        Name = name;
+        this.make = make;
     }
 
     public string Name { get; set; }
-    public int SampleRate { get; }
-    public int Channels { get; }
+    public int SampleRate => Made().sampleRate;
+    public int Channels => Made().channels;
     /// <summary>Interleaved samples: frame i of channel c is at <c>i * Channels + c</c>.</summary>
-    public float[] Samples { get; }
+    public float[] Samples => Made().samples!;
     /// <summary>Number of sample frames (samples per channel).</summary>
     public int Frames => Samples.Length / Channels;
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)Frames / SampleRate;
+    /// <summary>Whether the samples are made (always, except for a deferred clip not yet needed).</summary>
+    public bool IsReady => Volatile.Read(ref samples) is not null;
+
+    /// <summary>
+    /// A clip made by <paramref name="make"/> when it is first needed (from any thread, once). A clip that cannot be
+    /// made (<see cref="InvalidDataException"/>) is logged then and is a moment of silence.
+    /// </summary>
+    public static AudioClip Deferred(string name, Func<AudioClip> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        return new AudioClip(name, make);
+    }
+
+    /// <summary>Makes the clips that are not made yet on a worker, in the order given.</summary>
+    public static Task PrepareInBackground(IEnumerable<AudioClip?> clips)
+    {
+        var waiting = clips.Where(c => c is { IsReady: false }).Select(c => c!).ToArray();
+        return waiting.Length == 0 ? Task.CompletedTask : Task.Run(() => { foreach (var c in waiting) c.Prepare(); });
+    }
+
+    /// <summary>Makes a deferred clip now (it is made once; a clip already made returns at once).</summary>
+    public void Prepare() => _ = Made();
+
+    private AudioClip Made()
+    {
+        if (Volatile.Read(ref samples) is not null) return this;
+        lock (gate)
+        {
+            if (samples is not null) return this;
+            AudioClip made;
+            try
+            {
+                made = make!();
+            }
+            catch (InvalidDataException e)
+            {
+                Platform.PlatformLog.Error(e.Message);
+                made = new AudioClip(Name, 22050, 1, new float[1]);
+            }
+            sampleRate = made.SampleRate;
+            channels = made.Channels;
+            make = null;
+            Volatile.Write(ref samples, made.Samples);
+            return this;
+        }
+    }
 
     public override string ToString() => $"AudioClip({Name}, {Length:0.###} s)";
 

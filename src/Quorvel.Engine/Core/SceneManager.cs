@@ -10,8 +10,11 @@ public static class SceneManager
     private static readonly Dictionary<string, Action<Scene>> Builders = new();
     private static int loadDepth;
 
-    /// <summary>Frames an asynchronous load takes before it activates (the boot screen's bar moves meanwhile).</summary>
-    public static int AsyncLoadFrames { get; set; } = 10;
+    /// <summary>
+    /// Frames an asynchronous load takes before it activates. A scene is built in one frame, so by default it is
+    /// ready in the frame after the ask; the screen that asked stays until then.
+    /// </summary>
+    public static int AsyncLoadFrames { get; set; } = 1;
 
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
 
@@ -96,5 +99,9 @@ public static class SceneManager
         catch (Exception e) { EngineObject.LogException("SceneLoaded", e); }
     }
 
-    internal static void ResetForWorld() => SceneLoaded = null;
+    internal static void ResetForWorld()
+    {
+        SceneLoaded = null;
+        AsyncLoadFrames = 1;
+    }
 }

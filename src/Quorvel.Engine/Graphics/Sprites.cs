@@ -1,23 +1,12 @@
-using System.Runtime.InteropServices;
-using Quorvel.Engine.Platform;
-using Svg.Skia;
-
 namespace Quorvel.Engine.Graphics;
 
 public static class Sprites
 {
-    /// <summary>A sprite of SVG text drawn at <paramref name="width"/> × <paramref name="height"/> pixels. Throws <see cref="SvgException"/> for bad SVG.</summary>
+    /// <summary>
+    /// A sprite of SVG text at <paramref name="width"/> × <paramref name="height"/> pixels, drawn when it is first
+    /// shown (or read from its copy on disk, see <see cref="PictureCache"/>). A picture that cannot be drawn is logged
+    /// at that point and shows nothing. Throws <see cref="ArgumentOutOfRangeException"/> for a size out of limits.
+    /// </summary>
     public static Sprite FromSvg(string name, string svgText, int width, int height) =>
-        new(SvgPicture.FromText(name, svgText).Rasterize(width, height), name);
-
-    /// <summary>Like <see cref="FromSvg"/>, but logs the problem and answers null instead of throwing.</summary>
-    public static Sprite? TryFromSvg(string name, string svgText, int width, int height)
-    {
-        try { return FromSvg(name, svgText, width, height); }
-        catch (Exception e) when (e is SvgException or ArgumentException)
-        {
-            PlatformLog.Error(e.Message);
-            return null;
-        }
-    }
+        new(PictureCache.Deferred(name, svgText, width, height), name);
 }

@@ -94,8 +94,7 @@ public sealed class SvgPicture
     /// </summary>
     public Texture Rasterize(int width, int height)
     {
-        if (width is < 1 or > MaxSize || height is < 1 or > MaxSize)
-            throw new ArgumentOutOfRangeException(nameof(width), $"SVG '{Name}' cannot be drawn at {width}×{height} pixels.");
+        CheckSize(Name, width, height);
         lock (Gate)
         {
             for (var node = sizes.First; node is not null; node = node.Next)
@@ -127,7 +126,28 @@ public sealed class SvgPicture
         lock (Gate) ByText.Clear();
     }
 
-    private Texture Draw(int width, int height)
+    private Texture Draw(int width, int height) =>
+        new(width, height, DrawPixels(width, height)) { Name = $"{Name}@{width}x{height}" };
+
+    /// <summary>
+    /// Reads SVG text and draws it once at a pixel size without keeping the picture (see <see cref="PictureCache"/>).
+    /// Throws <see cref="SvgException"/> when it is not a drawable SVG picture.
+    /// </summary>
+    internal static byte[] DrawOnce(string name, string svgText, int width, int height)
+    {
+        CheckSize(name, width, height);
+        var picture = Parse(name, svgText);
+        try { return picture.DrawPixels(width, height); }
+        finally { picture.svg.Dispose(); }
+    }
+
+    internal static void CheckSize(string name, int width, int height)
+    {
+        if (width is < 1 or > MaxSize || height is < 1 or > MaxSize)
+            throw new ArgumentOutOfRangeException(nameof(width), $"SVG '{name}' cannot be drawn at {width}×{height} pixels.");
+    }
+
+    private byte[] DrawPixels(int width, int height)
     {
         try
         {
@@ -148,7 +168,7 @@ public sealed class SvgPicture
             for (var y = 0; y < height; y++)
                 src.Slice(y * rowBytes, width * 4).CopyTo(rgba.AsSpan(y * width * 4));
             Unpremultiply(rgba);
-            return new Texture(width, height, rgba) { Name = $"{Name}@{width}x{height}" };
+            return rgba;
         }
         catch (Exception e) when (e is not SvgException)
         {

@@ -2,27 +2,101 @@ namespace Quorvel.Engine.Graphics;
 
 /// <summary>
 /// A picture as RGBA pixels (straight alpha, rows top to bottom). The backend uploads it on first draw and again
-/// when <see cref="Version"/> changes.
+/// when <see cref="Version"/> changes. A deferred texture (<see cref="Deferred"/>) makes its pixels the first time
+/// anything reads them, so a picture that is never shown costs nothing; once the backend holds a copy it may hand
+/// the pixels back (<see cref="ReleasePixels"/>) and they are made again if something reads them later.
 /// </summary>
 public sealed class Texture
 {
+    private readonly object gate = new();
+    private byte[]? pixels;
+    private Func<byte[]>? make;
+    private bool madeAgain;
+
     public Texture(int width, int height, byte[]? rgba = null)
     {
-        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        CheckSize(width, height);
         Width = width;
         Height = height;
-        Pixels = rgba ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
+        pixels = rgba ?? new byte[width * height * 4];
+        if (pixels.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
+    }
+
+    private Texture(int width, int height, Func<byte[]> make)
+    {
+        CheckSize(width, height);
+        Width = width;
+        Height = height;
+        this.make = make;
+    }
+
+    /// <summary>
+    /// A texture whose pixels <paramref name="make"/> draws when they are first read. It must answer
+    /// <paramref name="width"/> × <paramref name="height"/> × 4 bytes and may be called again after
+    /// <see cref="ReleasePixels"/>; a wrong size is drawn as a clear picture.
+    /// </summary>
+    public static Texture Deferred(int width, int height, Func<byte[]> make, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        return new Texture(width, height, make) { Name = name };
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
     }
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+    /// <summary>The pixels; reading them draws a deferred texture that has not been drawn yet.</summary>
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? Make();
+
+    /// <summary>Whether the pixels are in memory now (a deferred texture not yet drawn, or handed back, is not).</summary>
+    public bool HasPixels => Volatile.Read(ref pixels) is not null;
+
+    /// <summary>
+    /// Lets go of the pixels of a deferred texture that nothing has changed, once the backend holds its own copy;
+    /// they are made again when read. A texture whose pixels were already made again keeps them from then on (it
+    /// is read repeatedly, as for hit tests). Answers whether the pixels were let go.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        lock (gate)
+        {
+            if (make is null || madeAgain || Version != 0 || pixels is null) return false;
+            pixels = null;
+            madeAgain = true;
+            return true;
+        }
+    }
+
+    private byte[] Make()
+    {
+        lock (gate)
+        {
+            if (pixels is not null) return pixels;
+            var made = make!();
+            if (made is null || made.Length != Width * Height * 4) made = new byte[Width * Height * 4];
+            Volatile.Write(ref pixels, made);
+            // A picture made twice is one that is read after the backend took it: keep it from now on.
+            if (madeAgain) make = null;
+            return made;
+        }
+    }
     public string Name { get; set; } = "";
     /// <summary>Bumped by <see cref="MarkChanged"/> so the backend re-uploads.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    /// <summary>Marks the pixels changed; a deferred texture changed this way keeps its pixels from then on.</summary>
+    public void MarkChanged()
+    {
+        _ = Pixels;
+        lock (gate)
+        {
+            make = null;
+            Version++;
+        }
+    }
 
     public Color GetPixel(int x, int y)
     {
@@ -32,9 +106,11 @@ public sealed class Texture
 
     public void SetPixel(int x, int y, Color c)
     {
+        var px = Pixels;
+        if (make is not null) lock (gate) make = null; // changed by hand: never made again from its source
         var i = (y * Width + x) * 4;
         var (r, g, b, a) = c.ToBytes();
-        Pixels[i] = r; Pixels[i + 1] = g; Pixels[i + 2] = b; Pixels[i + 3] = a;
+        px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = a;
     }
 
     /// <summary>Alpha 0..1 at a point given in 0..1 texture coordinates (clamped).</summary>

@@ -142,4 +142,36 @@ public sealed class AudioClipTests
         Assert.Equal(1000 + 2 * 500, echoed.Length);
         Assert.Equal(2000, Synth.Mix(tone, Synth.Silence(0.2f, 10000)).Length);
     }
+
+    [Fact]
+    public async Task ADeferredClipIsMadeOnceOnAWorkerOrWhenFirstNeeded()
+    {
+        var made = 0;
+        AudioClip Make()
+        {
+            Interlocked.Increment(ref made);
+            return AudioClip.FromOgg(ToneOgg(), "tone");
+        }
+        var early = AudioClip.Deferred("tone", Make);
+        var late = AudioClip.Deferred("tone", Make);
+        Assert.False(early.IsReady);
+
+        await AudioClip.PrepareInBackground([early, null]);
+        Assert.True(early.IsReady);
+        Assert.False(late.IsReady);
+        Assert.Equal((22050, 2), (late.SampleRate, late.Channels)); // made here, on first need
+        Assert.Equal(early.Samples, late.Samples);
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void ADeferredClipThatCannotBeReadIsLoggedAndSilent()
+    {
+        var errors = new List<string>();
+        using var _ = Platform.PlatformLog.Listen((level, line) => { if (level == Platform.LogLevel.Error) errors.Add(line); });
+        var clip = AudioClip.Deferred("broken", () => AudioClip.FromOgg([1, 2, 3], "broken"));
+        Assert.Empty(errors);
+        Assert.All(clip.Samples, s => Assert.Equal(0f, s));
+        Assert.Single(errors, e => e.Contains("OGG 'broken'"));
+    }
 }

@@ -58,16 +58,18 @@ public sealed class SvgPictureTests
     [InlineData("<svg xmlns='http://www.w3.org/2000/svg'><circle", "malformed")]
     [InlineData("just text", "malformed")]
     [InlineData("", "malformed")]
-    public void MalformedSvgGivesAClearErrorOrALoggedNull(string text, string expected)
+    public void MalformedSvgGivesAClearErrorOrAClearPictureWhenFirstShown(string text, string expected)
     {
-        var e = Assert.Throws<SvgException>(() => Sprites.FromSvg("broken", text, 16, 16));
+        var e = Assert.Throws<SvgException>(() => SvgPicture.FromText("broken", text));
         Assert.Contains("'broken'", e.Message);
         Assert.Contains(expected, e.Message);
 
         var lines = new List<string>();
         using var _ = PlatformLog.Listen((level, l) => { if (level == LogLevel.Error) lines.Add(l); });
-        Assert.Null(Sprites.TryFromSvg("broken", text, 16, 16));
-        Assert.Single(lines, l => l.Contains("'broken'"));
+        var sprite = Sprites.FromSvg("broken", text, 16, 16);
+        Assert.Empty(lines); // nothing is read until the picture is shown
+        Assert.All(sprite.Texture.Pixels, b => Assert.Equal(0, b));
+        Assert.Single(lines, l => l.Contains("'broken'") && l.Contains(expected));
     }
 
     [Fact]

@@ -36,13 +36,7 @@ public static class Avatars
             if (stream is null) continue;
             using var reader = new StreamReader(stream);
             var name = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            var sprite = Sprites.TryFromSvg(name, reader.ReadToEnd(), PixelSize, PixelSize);
-            if (sprite is null)
-            {
-                PlatformLog.Error($"Avatar {name} could not be drawn; it is left out.");
-                continue;
-            }
-            Engine.Core.Resources.Register(ResourceName(number), sprite);
+            Engine.Core.Resources.Register(ResourceName(number), Sprites.FromSvg(name, reader.ReadToEnd(), PixelSize, PixelSize));
         }
     }
 

@@ -3,8 +3,8 @@ using Quorvel.Engine.Audio;
 namespace Quorvel.Foundation;
 
 /// <summary>
-/// The game's own sounds, synthesised in code on first use and kept for the whole run: soft clicks and chimes, win
-/// jingles, a gentle lose sound, progress steps, star and medal sounds, the main theme and the mini-game music.
+/// The game's own sounds, synthesised in code (on a worker, from their first ask) and kept for the whole run: soft
+/// clicks and chimes, win jingles, a gentle lose sound, progress steps, star and medal sounds, the main theme and the mini-game music.
 /// Everything is mono at 22050 Hz, peaks stay at or below 0.8, and the effects start and end in silence.
 /// </summary>
 public static class SoundLibrary
@@ -44,7 +44,7 @@ public static class SoundLibrary
     /// <summary>Every clip name the library makes.</summary>
     public static IReadOnlyCollection<string> Names => Recipes.Keys;
 
-    /// <summary>The clip of that name (made on first use), or null for a name the library does not know.</summary>
+    /// <summary>The clip of that name (made on a worker from the first ask), or null for a name the library does not know.</summary>
     public static AudioClip? Get(string name)
     {
         if (!Recipes.TryGetValue(name, out var recipe)) return null;

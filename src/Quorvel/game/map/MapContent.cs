@@ -215,8 +215,9 @@ public static class ContentFiles
 }
 
 /// <summary>
-/// The spoken clips made by tools/speech/make-clips (content/speech/KEY.ogg), decoded the first time each is asked
-/// for and kept. A missing or unreadable clip is logged once and answers null, so the screen goes on silently.
+/// The spoken clips made by tools/speech/make-clips (content/speech/KEY.ogg), decoded the first time each is played
+/// and kept. A missing clip is logged once and answers null; one that cannot be decoded is logged when first played
+/// and is silent, so the screen goes on either way.
 /// </summary>
 public static class SpeechClips
 {
@@ -233,15 +234,17 @@ public static class SpeechClips
         {
             if (Cache.TryGetValue(key, out var known)) return known;
             AudioClip? clip = null;
-            var bytes = ContentFiles.Read(PathOf(key));
-            if (bytes is null) PlatformLog.Error($"The spoken clip '{key}' is missing.");
-            else
-            {
-                try { clip = AudioClip.FromOgg(bytes, key); }
-                catch (InvalidDataException e) { PlatformLog.Error($"The spoken clip '{key}' cannot be read: {e.Message}"); }
-            }
+            if (!Exists(key)) PlatformLog.Error($"The spoken clip '{key}' is missing.");
+            else clip = AudioClip.Deferred(key, () => Decode(key));
             Cache[key] = clip;
             return clip;
         }
+    }
+
+    private static AudioClip Decode(string key)
+    {
+        var bytes = ContentFiles.Read(PathOf(key)) ?? throw new InvalidDataException($"The spoken clip '{key}' is missing.");
+        try { return AudioClip.FromOgg(bytes, key); }
+        catch (InvalidDataException e) { throw new InvalidDataException($"The spoken clip '{key}' cannot be read: {e.Message}", e); }
     }
 }

@@ -9,8 +9,9 @@ namespace Quorvel.GameFrame.Progress;
 
 /// <summary>
 /// The pictures of goodies, badges, chapter icons and goodie kinds: SVG files under content/progress/ embedded in
-/// this assembly, drawn at <see cref="PixelSize"/> on first use and kept for the run. A missing or broken picture
-/// is logged once and answers null, so a screen shows an empty image instead of failing.
+/// this assembly, drawn at <see cref="PixelSize"/> when first shown and kept for the run. A missing picture is logged once
+/// and answers null, a broken one is logged when first drawn and stays clear, so a screen shows an empty image
+/// instead of failing.
 /// </summary>
 public static class ProgressArt
 {
@@ -37,7 +38,7 @@ public static class ProgressArt
                 return null;
             }
             using var reader = new StreamReader(stream);
-            return Sprites.TryFromSvg(key, reader.ReadToEnd(), PixelSize, PixelSize);
+            return Sprites.FromSvg(key, reader.ReadToEnd(), PixelSize, PixelSize);
         });
 
     /// <summary>Whether the picture exists in the assembly (without drawing it).</summary>

@@ -35,6 +35,6 @@ public sealed class EmbeddedPictures(string folder)
     /// <summary>Whether the folder holds the picture <paramref name="name"/>.</summary>
     public bool Exists(string name) => typeof(EmbeddedPictures).Assembly.GetManifestResourceInfo(prefix + name + ".svg") is not null;
 
-    /// <summary>The picture drawn at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public Sprite Sprite(string name, int width, int height) => Picture(name).GetSprite(width, height);
+    /// <summary>The picture at <paramref name="width"/> × <paramref name="height"/> pixels, drawn when first shown.</summary>
+    public Sprite Sprite(string name, int width, int height) => Sprites.FromSvg(name, Picture(name).Source, width, height);
 }
