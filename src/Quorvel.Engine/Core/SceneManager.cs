@@ -11,10 +11,13 @@ public static class SceneManager
     private static int loadDepth;
 
     /// <summary>
-    /// Frames an asynchronous load takes before it activates. A scene is built in one frame, so by default it is
-    /// ready in the frame after the ask; the screen that asked stays until then.
+    /// Frames an asynchronous load takes before it activates. A scene is built within one frame; by default the
+    /// screen that asked still shows the frame after its ask (a boot bar's next step) and the new scene is built in
+    /// the one after that.
     /// </summary>
-    public static int AsyncLoadFrames { get; set; } = 1;
+    public static int AsyncLoadFrames { get; set; } = DefaultAsyncLoadFrames;
+
+    public const int DefaultAsyncLoadFrames = 2;
 
     public static event Action<Scene, LoadSceneMode>? SceneLoaded;
 
@@ -102,6 +105,6 @@ public static class SceneManager
     internal static void ResetForWorld()
     {
         SceneLoaded = null;
-        AsyncLoadFrames = 1;
+        AsyncLoadFrames = DefaultAsyncLoadFrames;
     }
 }

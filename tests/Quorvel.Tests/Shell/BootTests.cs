@@ -1,5 +1,6 @@
 using Quorvel.Composition;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -124,6 +125,19 @@ public sealed class BootTests : StandInTestBase, IClassFixture<StandInFixture>
         Assert.Empty(openedUrls);
         Assert.Equal("Nem sikerült megnyitni a letöltési oldalt. Nyisd meg a böngésződben ezt a címet: market://details?id=" + BootScene.StoreId,
             Host.TextOf(Popup + "/Panel/Message"));
+    }
+
+    [Fact]
+    public void Reaching_the_signed_out_screen_draws_no_picture_it_does_not_need()
+    {
+        // Pictures are drawn when shown; building every screen needs only the chapter areas the map's labels avoid.
+        var before = PictureCache.Drawn + PictureCache.Read;
+        Boot();
+        Host.RunUntil(() => OnMain, SafetyTimeout, what: "main scene");
+        Host.StepFrames(3);
+
+        var made = PictureCache.Drawn + PictureCache.Read - before;
+        Assert.InRange(made, 0, Enum.GetValues<Quorvel.Records.Counties>().Length);
     }
 
     [Theory]

@@ -9,8 +9,7 @@ namespace Quorvel.Minigames.Castle;
 /// </summary>
 internal static class CastleSounds
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ClipCache Clips = new();
 
     /// <summary>A stone set down on stone: a low thump with a short knock on top.</summary>
     public static AudioClip Landing => Get("castle-landing", () =>
@@ -52,12 +51,5 @@ internal static class CastleSounds
         return b.Finish(0.5f);
     });
 
-    private static AudioClip Get(string name, Func<float[]> make)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var clip)) Cache[name] = clip = Synth.ToClip(name, make(), ToneBuffer.Rate);
-            return clip;
-        }
-    }
+    private static AudioClip Get(string name, Func<float[]> make) => Clips.Get(name, make);
 }

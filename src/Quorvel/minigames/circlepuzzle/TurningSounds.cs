@@ -9,8 +9,7 @@ namespace Quorvel.Minigames.CirclePuzzle;
 /// </summary>
 internal static class TurningSounds
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ClipCache Clips = new();
 
     /// <summary>A dry wooden tick.</summary>
     public static AudioClip Tick => Get("circle-tick", () =>
@@ -30,12 +29,5 @@ internal static class TurningSounds
         return b.Finish(0.6f);
     });
 
-    private static AudioClip Get(string name, Func<float[]> make)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var clip)) Cache[name] = clip = Synth.ToClip(name, make(), ToneBuffer.Rate);
-            return clip;
-        }
-    }
+    private static AudioClip Get(string name, Func<float[]> make) => Clips.Get(name, make);
 }

@@ -9,8 +9,7 @@ namespace Quorvel.Minigames.RoadRepair;
 /// </summary>
 internal static class RoadRepairSounds
 {
-    private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly ClipCache Clips = new();
 
     public static AudioClip Turn => Get("road-turn", () =>
     {
@@ -52,12 +51,5 @@ internal static class RoadRepairSounds
         return b.Finish(0.4f);
     }
 
-    private static AudioClip Get(string name, Func<float[]> make)
-    {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(name, out var clip)) Cache[name] = clip = Synth.ToClip(name, make(), ToneBuffer.Rate);
-            return clip;
-        }
-    }
+    private static AudioClip Get(string name, Func<float[]> make) => Clips.Get(name, make);
 }
