@@ -185,6 +185,12 @@ public static class PictureCache
 
     private static void Enqueue(Action job)
     {
-        lock (Gate) writes = writes.ContinueWith(_ => job(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        lock (Gate)
+            writes = writes.ContinueWith(_ =>
+            {
+                // A copy is only ever a saving: whatever goes wrong with one is told and the writer goes on.
+                try { job(); }
+                catch (Exception e) { PlatformLog.Warning($"Keeping a drawn picture failed: {e.GetType().Name}: {e.Message}"); }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 }
