@@ -84,6 +84,9 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("There is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set).");
 
         Raylib.SetTraceLogLevel(options.VerboseBackendLog ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        // The glyphs are rasterised on workers while the window opens; only their upload needs the window.
+        var regularFace = Task.Run(() => RaylibFont.Prepare(files.Regular));
+        var boldFace = files.Bold is { } boldPath ? Task.Run(() => RaylibFont.Prepare(boldPath)) : null;
         // Vsync where the display offers it; the frame loop paces itself (and sleeps when nothing moves).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -96,10 +99,10 @@ public sealed class GameWindow : IDisposable
         RaylibFont? regular = null, bold = null;
         try
         {
-            regular = RaylibFont.Load(files.Regular);
-            if (files.Bold is not null)
+            regular = RaylibFont.Load(Prepared(regularFace));
+            if (boldFace is not null)
             {
-                try { bold = RaylibFont.Load(files.Bold); }
+                try { bold = RaylibFont.Load(Prepared(boldFace)); }
                 catch (FontNotFoundException e) { PlatformLog.Warning(e.Message + " Bold text uses the regular face."); }
             }
         }
@@ -117,6 +120,9 @@ public sealed class GameWindow : IDisposable
 
         return new GameWindow(options, regular, bold, audio);
     }
+
+    /// <summary>The face a worker prepared; what it met is thrown as a direct call would have thrown it.</summary>
+    private static RaylibFont.Prepared Prepared(Task<RaylibFont.Prepared> face) => face.GetAwaiter().GetResult();
 
     /// <summary>Whether frames go on: false once the window is closed, the game asks to quit or the screenshot is taken.</summary>
     public bool IsOpen => !screenshotTaken && !Raylib.WindowShouldClose() && !Application.QuitRequested;

@@ -45,8 +45,30 @@ public sealed class RaylibFont : IDisposable
         return list.Distinct().ToArray();
     }
 
+    /// <summary>Glyph padding in the atlas (what the backend's own font loading uses for TTF faces).</summary>
+    private const int GlyphPadding = 4;
+
+    /// <summary>
+    /// A face whose glyphs are rasterised into an atlas picture, not yet a texture: made on any thread
+    /// (<see cref="Prepare"/>), turned into a font once the window is open (<see cref="Load(Prepared)"/>).
+    /// </summary>
+    public sealed unsafe class Prepared
+    {
+        internal string Path = "";
+        internal GlyphInfo* Glyphs;
+        internal Rectangle* Recs;
+        internal Image Atlas;
+        internal float DrawScale, LineGap;
+    }
+
     /// <summary>Loads the face (a window must be open). Throws <see cref="FontNotFoundException"/> naming the file when it cannot be used.</summary>
-    public static RaylibFont Load(string path)
+    public static RaylibFont Load(string path) => Load(Prepare(path));
+
+    /// <summary>
+    /// Reads the face and rasterises its glyphs into an atlas picture; needs no window, so it can run while the
+    /// window opens. Throws <see cref="FontNotFoundException"/> naming the file when it cannot be used.
+    /// </summary>
+    public static unsafe Prepared Prepare(string path)
     {
         byte[] bytes;
         try { bytes = File.ReadAllBytes(path); }
@@ -57,17 +79,56 @@ public sealed class RaylibFont : IDisposable
         if (!TryReadVerticalMetrics(bytes, out var unitsPerEm, out var ascender, out var descender, out var lineGap))
             throw new FontNotFoundException($"The font file \"{path}\" is not a TrueType or OpenType font.");
 
-        var ext = System.IO.Path.GetExtension(path).ToLowerInvariant() == ".otf" ? ".otf" : ".ttf";
-        var font = Raylib.LoadFontFromMemory(ext, bytes, AtlasSize, CodePoints, CodePoints.Length);
-        if (font.GlyphCount <= 0 || font.Texture.Id == 0)
+        var codePoints = CodePoints;
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codePoints)
+            glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasSize, cps, codePoints.Length, FontType.Default);
+        if (glyphs is null) throw new FontNotFoundException($"The font file \"{path}\" could not be loaded.");
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codePoints.Length, AtlasSize, GlyphPadding, 0);
+        if (atlas.Data is null || recs is null)
         {
-            Raylib.UnloadFont(font);
+            Raylib.UnloadFontData(glyphs, codePoints.Length);
+            if (recs is not null) Raylib.MemFree(recs);
             throw new FontNotFoundException($"The font file \"{path}\" could not be loaded.");
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // The smaller sizes too, here rather than by the GPU: the software renderer's first mipmap pass is slow.
+        Raylib.ImageMipmaps(&atlas);
         var span = (ascender - descender) / (float)unitsPerEm;
-        return new RaylibFont(font, path, span > 0.5f && span < 3f ? span : 1f, Math.Max(0, lineGap) / (float)unitsPerEm);
+        return new Prepared
+        {
+            Path = path,
+            Glyphs = glyphs,
+            Recs = recs,
+            Atlas = atlas,
+            DrawScale = span > 0.5f && span < 3f ? span : 1f,
+            LineGap = Math.Max(0, lineGap) / (float)unitsPerEm,
+        };
+    }
+
+    /// <summary>Turns a prepared face into a font (a window must be open); the prepared face is used up.</summary>
+    public static unsafe RaylibFont Load(Prepared face)
+    {
+        var font = new Font
+        {
+            BaseSize = AtlasSize,
+            GlyphCount = CodePoints.Length,
+            GlyphPadding = GlyphPadding,
+            Texture = Raylib.LoadTextureFromImage(face.Atlas),
+            Recs = face.Recs,
+            Glyphs = face.Glyphs,
+        };
+        Raylib.UnloadImage(face.Atlas);
+        face.Glyphs = null;
+        face.Recs = null;
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            throw new FontNotFoundException($"The font file \"{face.Path}\" could not be loaded.");
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new RaylibFont(font, face.Path, face.DrawScale, face.LineGap);
     }
 
     /// <summary>Width and line height of one line at <paramref name="emSize"/> pixels.</summary>
