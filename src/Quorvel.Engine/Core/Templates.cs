@@ -24,7 +24,8 @@ public static class Templates
         GameObject? go = null;
         World.Construct(() =>
         {
-            go = new GameObject(leaf, parent);
+            // A template built into a UI parent is a UI piece: its root is laid out like any other.
+            go = parent is RectTransform ? GameObject.CreateUI(leaf, parent) : new GameObject(leaf, parent);
             build(go);
         });
         return go;

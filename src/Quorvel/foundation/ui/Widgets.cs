@@ -89,14 +89,20 @@ public static class Widgets
     /// the bottom. Other children (a close button in the corner) stay where they are.
     /// </summary>
     public static Form PopupForm(Transform panel, Label title, Label message, Button button) =>
-        UILayout.Form(panel, Style.Form with
+        PopupForm(panel, title, [message], button);
+
+    /// <summary>As <see cref="PopupForm(Transform, Label, Label, Button)"/> with several messages, one under the other, sharing the room.</summary>
+    public static Form PopupForm(Transform panel, Label title, IEnumerable<Label> messages, Button button)
+    {
+        var form = UILayout.Form(panel, Style.Form with
             {
                 ColumnWidth = null, RowGap = Style.Spacing / 2f,
                 Padding = new RectOffset(Style.Padding * 1.5f, Style.Padding * 1.5f, Style.Padding, Style.Padding),
             })
-            .Wide(title)
-            .Wide(message)
-            .Wide(button, TextAnchor.MiddleCenter);
+            .Wide(title);
+        foreach (var message in messages) form.Wide(message);
+        return form.Wide(button, TextAnchor.MiddleCenter);
+    }
 
     /// <summary>
     /// A message popup (hidden): a dimmer, a panel with its coloured title, the message ("Message") and the button

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
@@ -38,44 +37,49 @@ public static class GameSelectScreen
         var look = MapTables.Look(county);
         var rt = root.RectTransform ?? root.AddComponent<RectTransform>();
         rt.Fill();
-        var bg = UIBuilder.Panel(root.Transform, "Background", look.Win);
-        bg.RectTransform!.Fill();
+        // The screen is a column: the chapter's header along the top, its games' cards in the room below.
+        UILayout.Column(rt, Style.Column with { Padding = new RectOffset(Top: Style.Padding, Bottom: Style.Padding * 2) });
+        var bg = UIBuilder.Panel(root.Transform, "Background", look.Win).Float(Placement.Fill());
         var map = UIBuilder.Image(bg.Transform, "Land", MapArt.Area(county), look.InGame.WithAlpha(0.35f), raycastTarget: false);
         map.RectTransform!.Fill();
         bg.RaycastTarget = true;
 
-        var back = Widgets.IconButton(root.Transform, MapScreens.BackText, name: "BackButton");
-        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
-        var video = Widgets.IconButton(root.Transform, "»", name: "VideoButton");
-        video.RectTransform!.AnchorAt(new Vector2(1f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(-Style.Padding, Style.Padding));
+        var back = Widgets.IconButton(root.Transform, MapScreens.BackText, name: "BackButton")
+            .Float(Placement.At(TextAnchor.UpperLeft, Style.Padding));
+        var video = Widgets.IconButton(root.Transform, "»", name: "VideoButton")
+            .Float(Placement.At(TextAnchor.UpperRight, Style.Padding));
         // The chapter video needs the video panel of the packs; until it comes the button stays hidden.
         video.GameObject.SetActive(false);
 
+        // The header: the emblem beside the chapter's name, and under the name its progress bar and percentage.
         var header = UIBuilder.Rect(root.Transform, "Header");
-        header.AnchorAt(new Vector2(0.5f, 0f), 760f, 140f, new Vector2(0f, Style.Padding));
-        var emblem = UIBuilder.Image(header, "Emblem", MapArt.Emblem(county, EmblemLook.InPlay, 192), raycastTarget: false);
-        emblem.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 130f, 130f, new Vector2(65f, 0f));
-        var title = UIBuilder.Label(header, "Title", CountyHelper.GetCountyName(county), Style.TitleSize, Style.Text, TextAnchor.MiddleLeft);
-        title.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0.6f), 200f, 0f, 0f, 0f);
+        var emblem = UIBuilder.Image(header, "Emblem", MapArt.Emblem(county, EmblemLook.InPlay, 192), raycastTarget: false)
+            .Size(130f, 130f);
+        var title = UIBuilder.Label(header, "Title", CountyHelper.GetCountyName(county), Style.TitleSize, Style.Text, TextAnchor.MiddleLeft)
+            .Size(HeaderBar + Style.Spacing + HeaderPercent, Widgets.TitleHeight);
         title.FontStyle = FontStyle.Bold;
         title.Wrap = false;
-        var track = UIBuilder.Panel(header, "Progress", Style.TrackFill, 16f);
-        track.RectTransform!.AnchorAt(new Vector2(0f, 0f), 440f, 32f, new Vector2(380f, 105f));
+        title.ShrinkToFit = true;
+        var track = UIBuilder.Panel(header, "Progress", Style.TrackFill, 16f).Size(HeaderBar, 32f);
         track.RaycastTarget = false;
         var fill = UIBuilder.Panel(track.Transform, "Fill", Style.Primary, 16f);
         fill.RectTransform!.Fill();
         fill.RaycastTarget = false;
-        var percent = Widgets.Caption(header, "0%", "Percent", new Vector2(0f, 0f), 120f, 40f, new Vector2(670f, 105f), Style.BodySize);
+        var percent = Widgets.Caption(header, "0%", "Percent", HeaderPercent, 40f, Style.BodySize);
         percent.FontStyle = FontStyle.Bold;
+        UILayout.Form(header, Style.Form with { Columns = 3, ColumnWidth = null, ColumnWidths = [130f, HeaderBar, HeaderPercent], ColumnGap = Style.Spacing, RowGap = 8f })
+            .Cell(emblem, 0, rows: 2, align: TextAnchor.MiddleCenter).Cell(title, 1, span: 2).Next()
+            .Cell(track, 1).Cell(percent, 2).Next();
 
         var games = GamesOf(county);
-        var row = MapScreens.Row(root.Transform, "Games", Style.Spacing * 1.5f);
-        row.AnchorAt(new Vector2(0.5f, 0.5f), games.Count * 270f + (games.Count - 1) * Style.Spacing * 1.5f, 330f, new Vector2(0f, 60f));
+        var row = UILayout.Row(root.Transform, "Games", Style.Row with { Gap = Style.Spacing * 1.5f }).Size(height: 0f, flexHeight: 1f);
         var data = games.Select(g => GameButton(row, county, g.Type, g.Name, look)).ToArray();
 
         var audio = root.AddComponent<AudioSource>(a => { a.PlayOnAwake = false; a.Loop = false; });
         var question = Popup(root.Transform, "Question", QuestionTitle, GoText, out var questionText, out var go, out _);
         var answer = Popup(root.Transform, "Answer", AnswerTitle, OkText, out var answerQuestion, out var ok, out var answerText);
+        question.RectTransform!.Float(Placement.Fill());
+        answer.RectTransform!.Float(Placement.Fill());
 
         var items = MapContent.Questions(county).Select(q => new GameSelect.InfoData
         {
@@ -112,25 +116,23 @@ public static class GameSelectScreen
 
     private static GameSelect.GameData GameButton(Transform row, Counties county, GameType type, string name, ChapterLook look)
     {
-        var card = UIBuilder.Panel(row, type.ToString(), look.InGameBorder, Style.PanelRadius);
-        card.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 270f; e.PreferredHeight = 330f; });
-        var face = UIBuilder.Panel(card.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
-        face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
+        // A card is a column, centred: the game's picture, its name and its three stars.
+        var card = UIBuilder.Panel(row, type.ToString(), look.InGameBorder, Style.PanelRadius).Size(270f, 330f);
+        UILayout.Column(card.Transform, Style.Column with { Gap = 8f, Align = TextAnchor.MiddleCenter });
+        var face = UIBuilder.Panel(card.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth)
+            .Float(Placement.Fill(RectOffset.All(Style.EdgeWidth)));
         face.RaycastTarget = false;
-        var picture = UIBuilder.Image(card.Transform, "Picture", MapArt.Game(type, 192), raycastTarget: false);
-        picture.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), 170f, 170f, new Vector2(0f, 24f));
+        var picture = UIBuilder.Image(card.Transform, "Picture", MapArt.Game(type, 192), raycastTarget: false).Size(170f, 170f);
         picture.PreserveAspect = true;
-        var label = Widgets.Caption(card.Transform, name, "Name", new Vector2(0.5f, 0f), 250f, 46f, new Vector2(0f, 218f), Style.BodySize * 0.9f);
+        var label = Widgets.Caption(card.Transform, name, "Name", 250f, 46f, Style.BodySize * 0.9f);
         label.FontStyle = FontStyle.Bold;
         label.BestFit = true;
         label.MinSize = Style.SmallSize * 0.8f;
         label.MaxSize = Style.BodySize * 0.9f;
-        var stars = MapScreens.Row(card.Transform, "Stars", 4f);
-        stars.AnchorAt(new Vector2(0.5f, 0f), 3 * 44f + 8f, 44f, new Vector2(0f, 272f));
+        var stars = UILayout.Row(card.Transform, "Stars", Style.Row with { Gap = 4f, Height = 44f });
         GameObject Star(string n, Color colour)
         {
-            var slot = UIBuilder.Image(stars, n + "Slot", MapArt.Icon("star", 64), MapScreens.Grey, raycastTarget: false);
-            slot.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 44f; e.PreferredHeight = 44f; });
+            var slot = UIBuilder.Image(stars, n + "Slot", MapArt.Icon("star", 64), MapScreens.Grey, raycastTarget: false).Size(44f, 44f);
             var star = UIBuilder.Image(slot.Transform, n, MapArt.Icon("star", 64), colour, raycastTarget: false);
             star.RectTransform!.Fill();
             star.GameObject.SetActive(false);
@@ -144,26 +146,29 @@ public static class GameSelectScreen
         return new GameSelect.GameData { name = name, type = type, easy = easy, medium = medium, hard = hard };
     }
 
-    /// <summary>A popup over the screen: a title, the question, an optional answer and one button.</summary>
+    /// <summary>A popup over the screen, top to bottom: a title, the question, an optional answer and one button.</summary>
     private static GameObject Popup(Transform parent, string name, string title, string buttonText, out Label questionLabel,
         out Button button, out Label? answerLabel)
     {
         var popup = Widgets.PopupFrame(parent, name, 860f, 480f);
         var panel = Widgets.PopupPanel(popup);
-        Widgets.Title(panel, title).Color = Style.Secondary;
+        var heading = Widgets.Title(panel, title);
+        heading.Color = Style.Secondary;
         var withAnswer = name == "Answer";
-        questionLabel = Widgets.Text(panel, "", "QuestionText", withAnswer ? Style.BodySize * 0.85f : Style.HeadingSize * 0.9f,
-            TextAnchor.MiddleCenter, Style.Padding * 1.5f, Style.Padding + Style.TitleSize * 1.4f, Style.Padding * 1.5f,
-            withAnswer ? 260f : Style.TouchTarget + Style.Padding * 1.5f);
+        questionLabel = Message(panel, "QuestionText", withAnswer ? Style.BodySize * 0.85f : Style.HeadingSize * 0.9f);
         if (withAnswer) questionLabel.Color = Style.TextMuted;
-        answerLabel = withAnswer
-            ? Widgets.Text(panel, "", "AnswerText", Style.HeadingSize * 0.8f, TextAnchor.MiddleCenter, Style.Padding * 1.5f, 220f,
-                Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f)
-            : null;
+        answerLabel = withAnswer ? Message(panel, "AnswerText", Style.HeadingSize * 0.8f) : null;
         if (answerLabel is not null) answerLabel.FontStyle = FontStyle.Bold;
         button = Widgets.PrimaryButton(panel, buttonText, name: withAnswer ? "OkButton" : "GoButton");
-        button.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
+        // The texts share the room between the title and the button.
+        Widgets.PopupForm(panel, heading, answerLabel is null ? [questionLabel] : [questionLabel, answerLabel], button);
         popup.SetActive(false);
         return popup;
     }
+
+    private static Label Message(Transform panel, string name, float size) =>
+        Widgets.Text(panel, "", name, size).Size(height: 0f, flexWidth: 1f, flexHeight: 1f);
+
+    /// <summary>The widths of the header's progress bar and of its percentage beside it.</summary>
+    private const float HeaderBar = 440f, HeaderPercent = 110f;
 }
