@@ -74,9 +74,10 @@ public static class MapScreens
         var row = MainMenuScreen.PlayRow(controller);
         if (row is null)
         {
-            var own = Row(menu.Transform, "PlayButtons", Style.Spacing * 2, sized: false);
-            own.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth * 2 + Style.Spacing * 2, Style.TouchTarget, new Vector2(0f, -Style.Padding * 2));
-            row = own;
+            row = UILayout.Row(menu.Transform, "PlayButtons", Style.Row with
+            {
+                Gap = Style.Spacing * 2, Place = Placement.At(TextAnchor.LowerCenter, Style.Padding * 2),
+            });
         }
         World.Construct(() =>
         {
@@ -107,10 +108,10 @@ public static class MapScreens
             labels.Add(names);
         }
 
-        var back = Widgets.IconButton(screen.Transform, BackText, name: "BackButton");
-        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
-        var help = Widgets.IconButton(screen.Transform, HelpText, name: "HelpButton");
-        help.RectTransform!.AnchorAt(new Vector2(1f, 0f), Style.IconButtonSize, Style.IconButtonSize, new Vector2(-Style.Padding, Style.Padding));
+        var back = Widgets.IconButton(screen.Transform, BackText, name: "BackButton")
+            .Float(Placement.At(TextAnchor.UpperLeft, Style.Padding));
+        var help = Widgets.IconButton(screen.Transform, HelpText, name: "HelpButton")
+            .Float(Placement.At(TextAnchor.UpperRight, Style.Padding));
         help.OnClick.AddPersistentListener(() =>
         {
             TutorialScreen.Pager?.LoadMap();
@@ -344,21 +345,24 @@ public static class MapScreens
         var face = UIBuilder.Panel(panel.Transform, "Face", Style.Panel, Style.PanelRadius - Style.EdgeWidth);
         face.RectTransform!.Fill(Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth, Style.EdgeWidth);
         face.RaycastTarget = false;
-        var title = UIBuilder.Label(face.Transform, "Title", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft);
-        title.RectTransform!.Anchors(Vector2.Zero, new Vector2(1f, 0.3f), Style.Padding, 8f, Style.Padding, 0f);
+        // The face is a column: the chapter's name, and a row of the levels under it.
+        UILayout.Column(face.Transform, Style.Column with
+        {
+            Gap = 0f, Stretch = true, Padding = new RectOffset(Style.Spacing, Style.Spacing, 4f, 4f),
+        });
+        var title = UIBuilder.Label(face.Transform, "Title", "", Style.BodySize, Style.Text, TextAnchor.MiddleLeft)
+            .Size(height: Style.BodySize * 1.4f);
         title.FontStyle = FontStyle.Bold;
         popup.titles = [.. popup.titles, title];
-        var row = Row(face.Transform, "Levels", Style.Spacing * 2);
-        row.Fill(Style.Spacing, 44f, Style.Spacing, 4f);
+        var row = UILayout.Row(face.Transform, "Levels", Style.Row with { Gap = Style.Spacing * 2 }).Size(height: 0f, flexHeight: 1f);
 
         (GameObject First, GameObject Second, Image Goodie, Button Button) Level(string levelName, Color colour)
         {
-            var group = UIBuilder.Rect(row, levelName);
-            group.GameObject.AddComponent<LayoutElement>(e => { e.PreferredWidth = 250f; e.PreferredHeight = 100f; });
-            var first = Marker(group, "First", colour, new Vector2(0.15f, 0.5f));
-            var second = Marker(group, "Second", colour, new Vector2(0.45f, 0.5f));
-            var goodie = UIBuilder.Image(group, "Goodie", MapArt.Icon("question"));
-            goodie.RectTransform!.AnchorAt(new Vector2(0.8f, 0.5f), 80f, 80f);
+            // A level: its two markers and its goodie side by side.
+            var group = UILayout.Row(row, levelName, Style.Row with { Gap = 12f, Width = 250f, Height = 100f });
+            var first = Marker(group, "First", colour);
+            var second = Marker(group, "Second", colour);
+            var goodie = UIBuilder.Image(group, "Goodie", MapArt.Icon("question")).Size(80f, 80f);
             goodie.PreserveAspect = true;
             var button = goodie.GameObject.AddComponent<Button>(b => b.TargetGraphic = goodie);
             return (first, second, goodie, button);
@@ -390,10 +394,9 @@ public static class MapScreens
     }
 
     /// <summary>A marker slot: an empty grey medal with the coloured medal over it (the marker shown or hidden).</summary>
-    private static GameObject Marker(Transform parent, string name, Color colour, Vector2 at)
+    private static GameObject Marker(Transform parent, string name, Color colour)
     {
-        var slot = UIBuilder.Image(parent, name + "Slot", MapArt.Icon("medal", 96), Grey, raycastTarget: false);
-        slot.RectTransform!.AnchorAt(at, 64f, 64f);
+        var slot = UIBuilder.Image(parent, name + "Slot", MapArt.Icon("medal", 96), Grey, raycastTarget: false).Size(64f, 64f);
         var medal = UIBuilder.Image(slot.Transform, name, MapArt.Icon("medal", 96), colour, raycastTarget: false);
         medal.RectTransform!.Fill();
         medal.GameObject.SetActive(false);
@@ -410,12 +413,14 @@ public static class MapScreens
         dim.RectTransform!.Fill();
 
         var panel = Widgets.Panel(list.Transform, "Panel", LevelPanelWidth, LevelPanelHeight);
-        Widgets.Title(panel.Transform, LevelListTitle);
-        var back = Widgets.IconButton(list.Transform, BackText, controller.ShowMainMenu, "BackButton");
-        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
+        var title = Widgets.Title(panel.Transform, LevelListTitle);
+        Widgets.IconButton(list.Transform, BackText, controller.ShowMainMenu, "BackButton")
+            .Float(Placement.At(TextAnchor.UpperLeft, Style.Padding));
 
-        var scroll = UIBuilder.ScrollView(panel.Transform, "Scroll", vertical: false, horizontal: true);
-        scroll.RectTransform!.Fill(Style.Padding, Style.Padding + Style.TitleSize * 1.5f, Style.Padding, Style.Padding);
+        var scroll = UIBuilder.ScrollView(panel.Transform, "Scroll", vertical: false, horizontal: true).Size(height: 0f, flexHeight: 1f);
+        // The panel is a form: the title, and the scrolling row of cards under it.
+        UILayout.Form(panel.Transform, Style.Form with { ColumnWidth = null, RowGap = Style.TitleSize * 0.1f, Padding = RectOffset.All(Style.Padding) })
+            .Wide(title).Wide(scroll);
         var content = scroll.Content!;
         content.GameObject.AddComponent<HorizontalLayoutGroup>(g =>
         {
@@ -499,17 +504,18 @@ public static class MapScreens
     {
         Widgets.Background(screen.Transform, "Background");
         var panel = Widgets.Panel(screen.Transform, "Panel", 1000f, 640f);
-        Widgets.Title(panel.Transform, CountyListTitle, top: Style.Spacing);
-        var back = Widgets.IconButton(screen.Transform, BackText, controller.BackFromCountysUI, "BackButton");
-        back.RectTransform!.AnchorAt(Vector2.Zero, Style.IconButtonSize, Style.IconButtonSize, new Vector2(Style.Padding, Style.Padding));
-        var rows = UIBuilder.Rect(panel.Transform, "Rows");
-        rows.Fill(Style.Padding, Style.Spacing + Style.TitleSize * 1.5f, Style.Padding, Style.Padding);
-        rows.GameObject.AddComponent<VerticalLayoutGroup>(g =>
-        {
-            g.Spacing = Style.Spacing / 2f;
-            g.ChildControlWidth = true;
-            g.ChildForceExpandWidth = true;
-        });
+        var title = Widgets.Title(panel.Transform, CountyListTitle);
+        Widgets.IconButton(screen.Transform, BackText, controller.BackFromCountysUI, "BackButton")
+            .Float(Placement.At(TextAnchor.UpperLeft, Style.Padding));
+        var rows = UILayout.Column(panel.Transform, "Rows", Style.Column with { Gap = Style.Spacing / 2f, Stretch = true })
+            .Size(height: 0f, flexHeight: 1f);
+        // The panel is a form: the title, and the chapters' rows under it.
+        UILayout.Form(panel.Transform, Style.Form with
+            {
+                ColumnWidth = null, RowGap = Style.TitleSize * 0.1f,
+                Padding = new RectOffset(Style.Padding, Style.Padding, Style.Spacing, Style.Padding),
+            })
+            .Wide(title).Wide(rows);
         var green = PanelSprite("#D9F2CF", "#6DB35A");
         var red = PanelSprite("#FCE3D6", "#E0661C");
         var grey = PanelSprite("#EFE7DE", "#D8CBBE");
@@ -519,26 +525,28 @@ public static class MapScreens
 
     private static CountyListItem CountyRow(Transform parent, int i, Sprite green, Sprite red, Sprite grey)
     {
-        var row = UIBuilder.Image(parent, "Row" + (i + 1), grey);
-        row.GameObject.AddComponent<LayoutElement>(e => e.PreferredHeight = 112f);
+        // A chapter's row: its emblem, its name taking the room, and its three goodies.
+        var row = UIBuilder.Image(parent, "Row" + (i + 1), grey).Size(height: 112f);
         row.RaycastTarget = false;
-        var emblem = UIBuilder.Image(row.Transform, "Emblem", null, raycastTarget: false);
-        emblem.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 92f, 92f, new Vector2(60f, 0f));
+        UILayout.Row(row.Transform, Style.Row with
+        {
+            Align = TextAnchor.MiddleLeft, Padding = new RectOffset(Left: Style.Padding * 1.5f, Right: Style.Padding * 1.5f),
+        });
+        var emblem = UIBuilder.Image(row.Transform, "Emblem", null, raycastTarget: false).Size(92f, 92f);
         emblem.PreserveAspect = true;
-        var name = UIBuilder.Label(row.Transform, "Name", "", Style.HeadingSize * 0.8f, Style.Text, TextAnchor.MiddleLeft);
-        name.RectTransform!.Fill(180f, 0f, 340f, 0f);
+        var name = UIBuilder.Label(row.Transform, "Name", "", Style.HeadingSize * 0.8f, Style.Text, TextAnchor.MiddleLeft)
+            .Size(height: 60f, flexWidth: 1f);
         name.FontStyle = FontStyle.Bold;
         name.Wrap = false;
-        Image Goodie(string n, float x)
+        Image Goodie(string n)
         {
-            var g = UIBuilder.Image(row.Transform, n, MapArt.Icon("question"));
-            g.RectTransform!.AnchorAt(new Vector2(1f, 0.5f), 80f, 80f, new Vector2(x, 0f));
+            var g = UIBuilder.Image(row.Transform, n, MapArt.Icon("question")).Size(80f, 80f);
             g.PreserveAspect = true;
             return g;
         }
-        var bronze = Goodie("Bronze", -300f);
-        var silver = Goodie("Silver", -200f);
-        var gold = Goodie("Gold", -100f);
+        var bronze = Goodie("Bronze");
+        var silver = Goodie("Silver");
+        var gold = Goodie("Gold");
         var item = row.GameObject.AddComponent<CountyListItem>(c =>
         {
             c.image1 = silver;
@@ -566,15 +574,22 @@ public static class MapScreens
 
     private static void BuildMapGameView(GameObject screen)
     {
-        var panel = Widgets.Panel(screen.Transform, "Panel", 420f, 120f);
-        panel.GetComponent<RectTransform>()!.AnchorAt(Vector2.Zero, 420f, 120f, new Vector2(Style.Padding + Style.IconButtonSize + Style.Spacing, Style.Padding));
-        var avatar = UIBuilder.Image(panel.Transform, "Avatar", null, raycastTarget: false);
-        avatar.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 90f, 90f, new Vector2(60f, 0f));
+        // The panel stands in the upper left corner beside the map's back button: the player's avatar, and their
+        // progress bar over the count of games won.
+        var panel = Widgets.Panel(screen.Transform, "Panel", 420f, 120f).RectTransform!
+            .Float(Placement.At(TextAnchor.UpperLeft, new RectOffset(Left: Style.Padding + Style.IconButtonSize + Style.Spacing, Top: Style.Padding)));
+        var avatar = UIBuilder.Image(panel, "Avatar", null, raycastTarget: false).Size(90f, 90f);
         avatar.PreserveAspect = true;
-        var bar = Widgets.ProgressBar(panel.Transform, "Progress", 260f);
-        bar.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), 260f, Style.ProgressBarHeight, new Vector2(250f, -18f));
-        var text = Widgets.Caption(panel.Transform, "0/41", "Count", new Vector2(0f, 0.5f), 260f, 36f, new Vector2(250f, 24f), Style.BodySize);
+        var bar = Widgets.ProgressBar(panel, "Progress", 260f);
+        var text = Widgets.Caption(panel, "0/41", "Count", 260f, 36f, Style.BodySize);
         text.FontStyle = FontStyle.Bold;
+        UILayout.Form(panel, Style.Form with
+            {
+                Columns = 2, ColumnWidth = null, ColumnWidths = [90f, 260f], ColumnGap = Style.Spacing, RowGap = 6f,
+                Align = TextAnchor.MiddleCenter,
+            })
+            .Cell(avatar, 0, rows: 2).Cell(bar, 1).Next()
+            .Cell(text, 1, align: TextAnchor.MiddleCenter).Next();
         screen.AddComponent<MapGameViewUI>(v =>
         {
             v.avatar = avatar;
