@@ -149,12 +149,7 @@ public static class GamePopups
     }
 
     /// <summary>A popup panel laid out top to bottom: its title, its content, its buttons along the bottom.</summary>
-    private static Form Form(Transform panel) =>
-        UILayout.Form(panel, Style.Form with
-        {
-            ColumnWidth = null, RowGap = Style.Spacing / 2f,
-            Padding = new RectOffset(Style.Padding * 1.5f, Style.Padding * 1.5f, Style.Padding, Style.Padding),
-        });
+    private static Form Form(Transform panel) => UILayout.Form(panel, Widgets.PopupLayout);
 
     /// <summary>The popup's dimmer and panel inside the screen object; returns the panel.</summary>
     private static Transform Panel(GameObject screen, float width, float height)

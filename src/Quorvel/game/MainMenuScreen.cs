@@ -156,7 +156,7 @@ public static class MainMenuScreen
     private static void Header(Transform screen, UIController controller)
     {
         var header = Widgets.Panel(screen, "Header", Style.ReferenceWidth - 2f * Style.Padding, HeaderHeight);
-        header.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), Style.ReferenceWidth - 2f * Style.Padding, HeaderHeight, new Vector2(0f, Style.Spacing));
+        header.RectTransform!.Float(Placement.At(TextAnchor.UpperCenter, new RectOffset(Top: Style.Spacing)));
         var row = UILayout.Row(header.Transform, "Row", Style.Row with { Gap = 24f, Padding = new RectOffset(Style.Padding, Style.Padding, 0f, 0f), Align = TextAnchor.MiddleLeft });
 
         var ring = UIBuilder.Panel(row, "AvatarRing", Style.PanelEdge, AvatarSize / 2f).Size(AvatarSize, AvatarSize);
@@ -215,11 +215,13 @@ public static class MainMenuScreen
     {
         var popup = Widgets.PopupFrame(screen, "SignOutPopup");
         var panel = Widgets.PopupPanel(popup);
-        Widgets.Title(panel, SignOutText).Color = Style.Primary;
-        Widgets.PopupMessage(panel, SignOutQuestion);
-        var answers = UILayout.Row(panel, "Answers", Style.Row with { Gap = Style.Padding, Place = Placement.At(TextAnchor.LowerCenter, RectOffset.All(Style.Padding)) });
+        var title = Widgets.Title(panel, SignOutText);
+        title.Color = Style.Primary;
+        var question = Widgets.PopupMessage(panel, SignOutQuestion);
+        var answers = UILayout.Row(panel, "Answers", Style.Row with { Gap = Style.Padding });
         Widgets.SecondaryButton(answers, SignOutNo, name: "NoButton", width: 300f).Size(300f, Style.TouchTarget);
         Widgets.PrimaryButton(answers, SignOutYes, name: "YesButton", width: 300f).Size(300f, Style.TouchTarget);
+        UILayout.Form(panel, Widgets.PopupLayout).Wide(title).Wide(question).Wide(answers, TextAnchor.MiddleCenter);
         popup.SetActive(false);
         return popup;
     }

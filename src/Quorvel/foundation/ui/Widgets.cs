@@ -63,12 +63,12 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A body text filling its parent within insets (left, top, right, bottom); shrinks to fit.</summary>
+    /// <summary>A body text filling its parent (or the room its row, column or form gives it); shrinks to fit.</summary>
     public static Label Text(Transform parent, string text, string name = "Text", float size = Style.BodySize,
-        TextAnchor alignment = TextAnchor.MiddleCenter, float left = 0, float top = 0, float right = 0, float bottom = 0)
+        TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = UIBuilder.Label(parent, name, text, size, Style.Text, alignment);
-        label.RectTransform!.Fill(left, top, right, bottom);
+        label.RectTransform!.Fill();
         label.BestFit = true;
         label.MinSize = Math.Min(size, Style.SmallSize);
         label.MaxSize = size;
@@ -77,12 +77,17 @@ public static class Widgets
 
     /// <summary>
     /// A popup's message ("Message"): body text between the panel's title and a button along its bottom; in a
-    /// <see cref="PopupForm"/> it takes the room the title and the button leave it.
+    /// <see cref="PopupForm"/> (or a form on <see cref="PopupLayout"/>) it takes the room the title and the button leave it.
     /// </summary>
     public static Label PopupMessage(Transform panel, string text = "") =>
-        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter,
-                Style.Padding * 1.5f, Style.Padding + TitleHeight, Style.Padding * 1.5f, Style.TouchTarget + Style.Padding * 1.5f)
-            .Size(height: 0f, flexWidth: 1f, flexHeight: 1f);
+        Text(panel, text, "Message", Style.BodySize, TextAnchor.MiddleCenter).Size(height: 0f, flexWidth: 1f, flexHeight: 1f);
+
+    /// <summary>How a popup's panel is laid out top to bottom: one wide column inside the panel's margins.</summary>
+    public static FormOptions PopupLayout => Style.Form with
+    {
+        ColumnWidth = null, RowGap = Style.Spacing / 2f,
+        Padding = new RectOffset(Style.Padding * 1.5f, Style.Padding * 1.5f, Style.Padding, Style.Padding),
+    };
 
     /// <summary>
     /// Lays out a popup's panel top to bottom: its title, its message taking the room between, and its button along
@@ -94,12 +99,7 @@ public static class Widgets
     /// <summary>As <see cref="PopupForm(Transform, Label, Label, Button)"/> with several messages, one under the other, sharing the room.</summary>
     public static Form PopupForm(Transform panel, Label title, IEnumerable<Label> messages, Button button)
     {
-        var form = UILayout.Form(panel, Style.Form with
-            {
-                ColumnWidth = null, RowGap = Style.Spacing / 2f,
-                Padding = new RectOffset(Style.Padding * 1.5f, Style.Padding * 1.5f, Style.Padding, Style.Padding),
-            })
-            .Wide(title);
+        var form = UILayout.Form(panel, PopupLayout).Wide(title);
         foreach (var message in messages) form.Wide(message);
         return form.Wide(button, TextAnchor.MiddleCenter);
     }
@@ -119,17 +119,6 @@ public static class Widgets
         PopupForm(panel, heading, text, button(panel));
         popup.SetActive(false);
         return (popup, text);
-    }
-
-    /// <summary>A one-line text of a fixed size at an anchor point of its parent (pivot on the anchor).</summary>
-    public static Label Caption(Transform parent, string text, string name, Vector2 anchor, float width, float height,
-        Vector2 offset = default, float size = Style.BodySize, Color? color = null)
-    {
-        var label = UIBuilder.Label(parent, name, text, size, color ?? Style.Text);
-        label.RectTransform!.AnchorAt(anchor, width, height, offset);
-        label.Size(width, height);
-        label.Wrap = false;
-        return label;
     }
 
     /// <summary>A one-line text of a fixed size, for a row, a column or a form to place; a longer text is drawn smaller to fit.</summary>
