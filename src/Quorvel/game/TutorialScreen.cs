@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
@@ -21,18 +20,28 @@ public static class TutorialScreen
     /// <summary>The pager of the tutorial screen, while the main scene has one.</summary>
     public static TutorialController? Pager => TutorialPanel.Instance?.controller;
 
+    /// <summary>The panel's size, and the width of the pages between the two arrows.</summary>
+    private const float PanelWidth = 1000f, PanelHeight = 600f, PagesWidth = PanelWidth - 2 * Style.Padding - 2 * Style.IconButtonSize;
+
     public static void Build(GameObject screen)
     {
-        var panel = Widgets.Panel(screen.Transform, "Panel", 1000f, 600f);
-        var title = Widgets.Title(panel.Transform, TitleText, top: Style.Spacing);
+        var panel = Widgets.Panel(screen.Transform, "Panel", PanelWidth, PanelHeight);
+        var title = Widgets.Title(panel.Transform, TitleText);
         title.Color = Style.Secondary;
-        var pages = UIBuilder.Rect(panel.Transform, "Pages");
-        pages.Fill(Style.Padding + Style.IconButtonSize, Style.Spacing + Style.TitleSize * 1.5f, Style.Padding + Style.IconButtonSize,
-            Style.TouchTarget + Style.Padding * 1.5f);
-        var left = AvatarArrow(panel.Transform, "‹", "Left", new Vector2(0f, 0.5f), new Vector2(Style.Padding + Style.IconButtonSize / 2f, 0f));
-        var right = AvatarArrow(panel.Transform, "›", "Right", new Vector2(1f, 0.5f), new Vector2(-Style.Padding - Style.IconButtonSize / 2f, 0f));
+        var pages = UIBuilder.Rect(panel.Transform, "Pages").Size(PagesWidth, 0f, flexHeight: 1f);
+        var left = AvatarCarousel.Arrow(panel.Transform, "‹", "Left");
+        var right = AvatarCarousel.Arrow(panel.Transform, "›", "Right");
         var skip = Widgets.SecondaryButton(panel.Transform, SkipText, name: "Skip");
-        skip.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Style.PrimaryButtonWidth, Style.TouchTarget, new Vector2(0f, -Style.Padding));
+        // The panel is a form: the title across, the page between the arrows, the skip button along the bottom.
+        UILayout.Form(panel.Transform, Style.Form with
+            {
+                Columns = 3, ColumnWidth = null, ColumnWidths = [Style.IconButtonSize, PagesWidth, Style.IconButtonSize],
+                ColumnGap = 0f, RowGap = Style.Spacing / 2f,
+                Padding = new RectOffset(Style.Padding, Style.Padding, Style.Spacing, Style.Padding),
+            })
+            .Wide(title)
+            .Cell(left, 0, align: TextAnchor.MiddleCenter).Cell(pages, 1, stretch: true).Cell(right, 2, align: TextAnchor.MiddleCenter).Next()
+            .Wide(skip, TextAnchor.MiddleCenter);
 
         var pager = screen.AddComponent<TutorialController>(c =>
         {
@@ -47,23 +56,16 @@ public static class TutorialScreen
         new GameObject("TutorialPanel").AddComponent<TutorialPanel>(p => p.controller = pager);
     }
 
-    private static Button AvatarArrow(Transform parent, string glyph, string name, Vector2 anchor, Vector2 offset)
-    {
-        var button = AvatarCarousel.Arrow(parent, glyph, name);
-        button.RectTransform!.AnchorAt(anchor, Style.IconButtonSize, Style.IconButtonSize, offset);
-        return button;
-    }
-
     private static GameObject Page(Transform parent, int index, TutorialPage page, GameType type)
     {
+        // A page is a column: the picture, and the text under it in a third of the room.
         var root = UIBuilder.Rect(parent, "Page" + (index + 1));
         root.Fill();
+        UILayout.Column(root, Style.Column with { Gap = Style.Spacing / 2f, Stretch = true });
         var sprite = MapArt.TutorialPicture(page.Picture, type);
-        var picture = UIBuilder.Image(root, "Picture", sprite, raycastTarget: false);
-        picture.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0.68f));
+        var picture = UIBuilder.Image(root, "Picture", sprite, raycastTarget: false).Size(height: 0f, flexHeight: 2f);
         picture.PreserveAspect = true;
-        var text = Widgets.Text(root, page.Text, "Text", Style.HeadingSize * 0.85f);
-        text.RectTransform!.Anchors(new Vector2(0f, 0.7f), new Vector2(1f, 1f));
+        var text = Widgets.Text(root, page.Text, "Text", Style.HeadingSize * 0.85f).Size(height: 0f, flexHeight: 1f);
         text.FontStyle = FontStyle.Bold;
         root.GameObject.SetActive(false);
         return root.GameObject;
