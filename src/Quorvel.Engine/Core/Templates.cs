@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Quorvel.Engine.Core;
 
 /// <summary>
@@ -24,8 +26,14 @@ public static class Templates
         GameObject? go = null;
         World.Construct(() =>
         {
-            // A template built into a UI parent is a UI piece: its root is laid out like any other.
-            go = parent is RectTransform ? GameObject.CreateUI(leaf, parent) : new GameObject(leaf, parent);
+            // A template built into a UI parent is a UI piece filling it, so its root can lay out its children.
+            if (parent is RectTransform)
+            {
+                go = GameObject.CreateUI(leaf, parent);
+                var rt = go.RectTransform!;
+                (rt.AnchorMin, rt.AnchorMax, rt.AnchoredPosition, rt.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+            }
+            else go = new GameObject(leaf, parent);
             build(go);
         });
         return go;

@@ -256,8 +256,8 @@ public static class ProgressScreens
     private static (BadgeItem Tile, BadgeImage Image) Tile(Transform row, BadgeText badge)
     {
         var cell = UIBuilder.Panel(row, badge.Achievement.ToString(), Style.Panel, Style.InputRadius).Size(TileWidth, TileHeight);
-        var picture = UIBuilder.Image(cell.Transform, "Picture", null, raycastTarget: false);
-        picture.RectTransform!.AnchorAt(new Vector2(0f, 0.5f), TileHeight - 12f, TileHeight - 12f, new Vector2(6f, 0f));
+        var picture = UIBuilder.Image(cell.Transform, "Picture", null, raycastTarget: false)
+            .Size(TileHeight - 12f, TileHeight - 12f).Float(Placement.At(TextAnchor.MiddleLeft, 6f));
         picture.PreserveAspect = true;
         var image = cell.GameObject.AddComponent<BadgeImage>(i =>
         {

@@ -17,30 +17,31 @@ public static class TreasureChest
 {
     public const string ResourceName = "TreasureChest";
     public const float Size = 200f;
+    private const float Margin = 10f;
 
     public static void Register() => Templates.Register(ResourceName, Build);
 
     private static void Build(GameObject root)
     {
-        // The template's root is no rectangle: its box lays out on the reference screen, to the right of the popup's panel.
-        var box = UIBuilder.Rect(root.Transform, "Box");
-        box.AnchorAt(new Vector2(1f, 0.5f), Size + 10f, Size + 120f, new Vector2(-10f, 0f));
+        // The box stands at the right edge of the screen, beside the popup's panel: its text along the top, and the
+        // closed chest, or the open one in its place, along the bottom.
+        var box = UIBuilder.Rect(root.Transform, "Box").Size(Size + 10f, Size + 120f)
+            .Float(Placement.At(TextAnchor.MiddleRight, new RectOffset(Right: Margin)));
         var chestRoot = box.Transform;
-        var back = UIBuilder.Panel(chestRoot, "Back", Style.Panel, Style.PanelRadius);
-        back.RectTransform!.Fill();
-        back.RaycastTarget = false;
-        var text = UIBuilder.Label(chestRoot, "Text", "", Style.SmallSize, Style.Text);
-        text.RectTransform!.AnchorAt(new Vector2(0.5f, 0f), Size - 10f, 120f, new Vector2(0f, 10f));
+        UIBuilder.Panel(chestRoot, "Back", Style.Panel, Style.PanelRadius).Float(Placement.Fill()).RaycastTarget = false;
+        var text = UIBuilder.Label(chestRoot, "Text", "", Style.SmallSize, Style.Text).Size(Size - 10f, 120f)
+            .Float(Placement.At(TextAnchor.UpperCenter, Margin));
         text.BestFit = true;
         text.MinSize = 14f;
         text.MaxSize = Style.SmallSize;
-        var closed = UIBuilder.Button(chestRoot, "Closed", null, color: Color.White, sprite: ProgressArt.Kind(CountyGoodTypes.Treasure));
-        closed.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Size * 0.8f, Size * 0.8f, new Vector2(0f, -10f));
-        var open = UIBuilder.Image(chestRoot, "Open", ProgressArt.Get(ProgressArt.Kinds, "ChestOpen"), raycastTarget: false);
-        open.RectTransform!.AnchorAt(new Vector2(0.5f, 1f), Size * 0.8f, Size * 0.8f, new Vector2(0f, -10f));
+        var closed = UIBuilder.Button(chestRoot, "Closed", null, color: Color.White, sprite: ProgressArt.Kind(CountyGoodTypes.Treasure))
+            .Size(Size * 0.8f, Size * 0.8f).Float(Placement.At(TextAnchor.LowerCenter, Margin));
+        var open = UIBuilder.Image(chestRoot, "Open", ProgressArt.Get(ProgressArt.Kinds, "ChestOpen"), raycastTarget: false)
+            .Size(Size * 0.8f, Size * 0.8f).Float(Placement.At(TextAnchor.LowerCenter, Margin));
         open.PreserveAspect = true;
+        // The goodie rises from the open chest's mouth, a third of the way down its picture.
         var icon = UIBuilder.Image(open.Transform, "Goodie", null, raycastTarget: false);
-        icon.RectTransform!.AnchorAt(new Vector2(0.5f, 0.35f), 72f, 72f, Vector2.Zero);
+        icon.RectTransform!.AnchorAt(new Vector2(0.5f, 0.35f), 72f, 72f);
         icon.PreserveAspect = true;
         root.AddComponent<BadgeOpenPopup>(p => p.goodie = icon);
 
