@@ -3,37 +3,6 @@ using Quorvel.Engine.Core;
 
 namespace Quorvel.Engine.Input;
 
-/// <summary>Which way a swipe goes, taken from the pointer's whole movement since the press.</summary>
-public enum SwipeDirection { None, Left, Right, Up, Down, Other }
-
-/// <summary>
-/// One swipe as its handlers see it: window pixels (y down) and scaled game time. The same instance is reused for
-/// every event; handlers must not keep it.
-/// </summary>
-public sealed class Gesture
-{
-    /// <summary>Where the pointer was pressed.</summary>
-    public Vector2 StartPosition { get; internal set; }
-
-    /// <summary>Where the pointer is now.</summary>
-    public Vector2 Position { get; internal set; }
-
-    /// <summary>Movement since the last event of this swipe.</summary>
-    public Vector2 DeltaPosition { get; internal set; }
-
-    /// <summary>The whole movement since the press.</summary>
-    public Vector2 SwipeVector => Position - StartPosition;
-
-    /// <summary>The way the swipe goes, from <see cref="SwipeVector"/>.</summary>
-    public SwipeDirection Swipe { get; internal set; }
-
-    /// <summary>Game time of the press.</summary>
-    public float StartTime { get; internal set; }
-
-    /// <summary>Seconds since the press.</summary>
-    public float ActionTime { get; internal set; }
-}
-
 /// <summary>
 /// The touch-gesture recogniser for swipes: a press that moves at least <see cref="MinSwipeLength"/> pixels starts a
 /// swipe (<see cref="SwipeStart"/>), every later frame the pointer moves tells <see cref="Swipe"/>, and the release

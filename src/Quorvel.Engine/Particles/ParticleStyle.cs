@@ -3,16 +3,6 @@ using Quorvel.Engine.Graphics;
 
 namespace Quorvel.Engine.Particles;
 
-/// <summary>A range a particle's value is drawn from, uniformly, both ends included.</summary>
-public readonly record struct FloatRange(float Min, float Max)
-{
-    public static implicit operator FloatRange(float v) => new(v, v);
-    public float Pick(Random random) => Min + (float)random.NextDouble() * (Max - Min);
-}
-
-/// <summary>The shape of the particle drawn when a style names no sprite.</summary>
-public enum ParticleShape { Dot, Star }
-
 /// <summary>
 /// How an emitter's particles look and move: lifetime, speed and direction, size over life, colour over life (the
 /// end colour's alpha fades them), gravity, drag and spin. <see cref="Burst"/> and <see cref="Sparkle"/> are the two
@@ -68,19 +58,4 @@ public sealed record ParticleStyle
         Spin = new(-90f, 90f),
         Shape = ParticleShape.Star,
     };
-}
-
-/// <summary>One live particle, in the emitter's space (world units, or canvas units under a canvas).</summary>
-public struct Particle2D
-{
-    public Vector2 Position;
-    public Vector2 Velocity;
-    public float Age;
-    public float Lifetime;
-    public float StartSize;
-    public float Rotation;
-    public float Spin;
-
-    /// <summary>0 at birth, 1 at the end of life.</summary>
-    public readonly float Life => Lifetime <= 0 ? 1f : Math.Clamp(Age / Lifetime, 0f, 1f);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Quorvel.Engine.Physics;
@@ -112,55 +111,4 @@ internal sealed class ColliderRuntime : ICopyOnInstantiate
     public object CopyForInstantiate(Func<object?, object?> remap) => new ColliderRuntime();
 
     public nkast.Aether.Physics2D.Dynamics.Body? Body => Owner?.Runtime.Body ?? Standalone?.Body;
-}
-
-/// <summary>A rectangle collider. Without a size set it takes its object's sprite size or UI rectangle.</summary>
-public sealed class BoxCollider2D : Collider2D
-{
-    private Vector2? size;
-
-    /// <summary>Width and height in local units; null: the sprite's drawn size or the UI rectangle's size.</summary>
-    public Vector2? Size { get => size; set { size = value; Changed(); } }
-
-    internal override IReadOnlyList<Vector2[]> LocalOutlines()
-    {
-        var s = size ?? PhysicsPose.NaturalSize(GameObject) ?? new Vector2(100, 100);
-        var c = Offset + (size is null ? PhysicsPose.NaturalCentre(GameObject) : Vector2.Zero);
-        var h = s / 2;
-        return [[c + new Vector2(-h.X, -h.Y), c + new Vector2(h.X, -h.Y), c + new Vector2(h.X, h.Y), c + new Vector2(-h.X, h.Y)]];
-    }
-}
-
-/// <summary>
-/// A collider of one or more closed paths of points (local units, relative to the pivot). A path may be concave;
-/// it is split into convex pieces for the simulation. A path of fewer than three points, or of no area, is skipped.
-/// </summary>
-public sealed class PolygonCollider2D : Collider2D
-{
-    private List<Vector2[]> paths = [[new(-50, -50), new(50, -50), new(50, 50), new(-50, 50)]];
-
-    public int PathCount => paths.Count;
-
-    /// <summary>Path 0.</summary>
-    public Vector2[] Points { get => GetPath(0); set => SetPath(0, value); }
-
-    public Vector2[] GetPath(int index) => (Vector2[])paths[index].Clone();
-
-    public void SetPath(int index, IReadOnlyList<Vector2> points)
-    {
-        while (paths.Count <= index) paths.Add([]);
-        paths[index] = points.ToArray();
-        Changed();
-    }
-
-    public void SetPathCount(int count)
-    {
-        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count));
-        while (paths.Count > count) paths.RemoveAt(paths.Count - 1);
-        while (paths.Count < count) paths.Add([]);
-        Changed();
-    }
-
-    internal override IReadOnlyList<Vector2[]> LocalOutlines() =>
-        paths.Select(p => p.Select(v => v + Offset).ToArray()).ToArray();
 }

@@ -33,23 +33,3 @@ public sealed class Collision2D
     /// <summary>The other side's velocity relative to this side when the contact began, units per second.</summary>
     public Vector2 RelativeVelocity { get; }
 }
-
-/// <summary>Told when a solid contact of a collider on its object (or of its body's colliders) begins; once per contact.</summary>
-public interface ICollisionEnter2D
-{
-    void OnCollisionEnter2D(Collision2D collision);
-}
-
-/// <summary>Told when a contact with a trigger begins, on both sides (the trigger's and the entering collider's); once per entry.</summary>
-public interface ITriggerEnter2D
-{
-    void OnTriggerEnter2D(Collider2D other);
-}
-
-/// <summary>What a ray cast hit: the collider, the point and normal of the hit, and how far along the ray it lies.</summary>
-public readonly record struct RaycastHit2D(Collider2D Collider, Vector2 Point, Vector2 Normal, float Distance, float Fraction)
-{
-    public GameObject GameObject => Collider.GameObject;
-    public Transform Transform => Collider.Transform;
-    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
-}

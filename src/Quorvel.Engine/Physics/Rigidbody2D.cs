@@ -5,22 +5,6 @@ using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 
 namespace Quorvel.Engine.Physics;
 
-public enum RigidbodyType2D { Dynamic, Kinematic, Static }
-
-/// <summary>Axes a body may not move or turn along.</summary>
-[Flags]
-public enum RigidbodyConstraints2D
-{
-    None = 0,
-    FreezePositionX = 1,
-    FreezePositionY = 2,
-    FreezeRotation = 4,
-    FreezePosition = FreezePositionX | FreezePositionY,
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
-public enum ForceMode2D { Force, Impulse }
-
 /// <summary>
 /// A rigid body: the colliders on its object and its children move with it. A dynamic body falls under gravity and is
 /// pushed by contacts; a kinematic one moves only by its velocity; a static one never moves by itself. The body
@@ -208,31 +192,4 @@ public sealed class Rigidbody2D : MonoBehaviour
         RigidbodyType2D.Static => ABodyType.Static,
         _ => ABodyType.Dynamic,
     };
-}
-
-/// <summary>
-/// The simulation's side of a body or static collider: its body in the simulation and the pose last written to or
-/// read from its transform. A copied object gets a fresh one, so a copy never shares the original's body.
-/// </summary>
-internal sealed class BodyRuntime : ICopyOnInstantiate
-{
-    public ABody? Body;
-    public Vector2 LastPosition;
-    public float LastRotation;
-    public Vector2 FrozenAt;
-
-    public object CopyForInstantiate(Func<object?, object?> remap) => new BodyRuntime();
-
-    public void Remember(Transform t)
-    {
-        LastPosition = PhysicsPose.Position(t);
-        LastRotation = PhysicsPose.Rotation(t);
-    }
-
-    public bool MovedFromOutside(Transform t, out Vector2 position, out float rotation)
-    {
-        position = PhysicsPose.Position(t);
-        rotation = PhysicsPose.Rotation(t);
-        return Vector2.DistanceSquared(position, LastPosition) > 1e-6f || MathF.Abs(rotation - LastRotation) > 1e-3f;
-    }
 }

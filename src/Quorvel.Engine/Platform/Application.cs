@@ -1,7 +1,5 @@
 namespace Quorvel.Engine.Platform;
 
-public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
 /// <summary>
 /// App services the game reads: data folders, the debug-build flag, quit and focus events, keep-awake, open URL,
 /// reachability. The app fills these from its settings at start; tests set them for each world.

@@ -234,11 +234,3 @@ public sealed class GameSelect : SingletonBase<GameSelect>
         return new JSONData();
     }
 }
-
-/// <summary>A game button of the game selection screen: picks its game on the screen.</summary>
-public sealed class GameSelectHelper : MonoBehaviour
-{
-    public GameType gameType;
-
-    protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(() => GameSelect.Instance?.StartGame(gameType));
-}

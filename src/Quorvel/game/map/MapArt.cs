@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Quorvel.Account;
 using Quorvel.Engine.Graphics;
-using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
@@ -139,6 +137,3 @@ public static partial class MapArt
     [GeneratedRegex("viewBox=\"[-0-9.]+ [-0-9.]+ ([0-9.]+) [0-9.]+\"")]
     private static partial Regex ViewBox();
 }
-
-/// <summary>How a chapter's emblem is drawn.</summary>
-public enum EmblemLook { InPlay, Completed, NotPlayed }

@@ -1,21 +1,8 @@
-using System.Reflection;
 using System.Text.Json;
-using Quorvel.Account;
-using Quorvel.Engine.Audio;
-using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
-
-/// <summary>A content table that does not hold what the game needs; the message names the file and the entry.</summary>
-public sealed class ContentException(string message) : Exception(message);
-
-/// <summary>One did-you-know question of a chapter with its answer, and the keys of their spoken clips.</summary>
-public sealed record DidYouKnow(string Question, string Answer, string QuestionClip, string AnswerClip);
-
-/// <summary>One page of a tutorial: the name of its picture, its text and the key of its spoken clip.</summary>
-public sealed record TutorialPage(string Picture, string Text, string Clip);
 
 /// <summary>
 /// The chapters' texts: did-you-know questions, chapter congratulations, the chapter games' win lines and the
@@ -188,63 +175,5 @@ public static class MapContent
             || string.IsNullOrWhiteSpace(v.GetString()))
             throw new ContentException($"{where} has no '{name}' text.");
         return v.GetString()!.Trim();
-    }
-}
-
-/// <summary>The content files embedded in this assembly, by their path under content/ ("map/questions.json").</summary>
-public static class ContentFiles
-{
-    private static readonly Assembly Assembly = typeof(ContentFiles).Assembly;
-
-    /// <summary>The embedded resource name of a content path (the build names them by folder with dots).</summary>
-    public static string ResourceName(string path) => "Quorvel.content." + path.Replace('/', '.');
-
-    /// <summary>The file's bytes, or null when it is not embedded.</summary>
-    public static byte[]? Read(string path)
-    {
-        using var stream = Assembly.GetManifestResourceStream(ResourceName(path));
-        if (stream is null) return null;
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
-
-    public static string? ReadText(string path) => Read(path) is { } b ? System.Text.Encoding.UTF8.GetString(b) : null;
-
-    public static bool Exists(string path) => Assembly.GetManifestResourceInfo(ResourceName(path)) is not null;
-}
-
-/// <summary>
-/// The spoken clips made by tools/speech/make-clips (content/speech/KEY.ogg), decoded the first time each is played
-/// and kept. A missing clip is logged once and answers null; one that cannot be decoded is logged when first played
-/// and is silent, so the screen goes on either way.
-/// </summary>
-public static class SpeechClips
-{
-    private static readonly Dictionary<string, AudioClip?> Cache = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
-
-    public static string PathOf(string key) => $"speech/{key}.ogg";
-
-    public static bool Exists(string key) => ContentFiles.Exists(PathOf(key));
-
-    public static AudioClip? Get(string key)
-    {
-        lock (Gate)
-        {
-            if (Cache.TryGetValue(key, out var known)) return known;
-            AudioClip? clip = null;
-            if (!Exists(key)) PlatformLog.Error($"The spoken clip '{key}' is missing.");
-            else clip = AudioClip.Deferred(key, () => Decode(key));
-            Cache[key] = clip;
-            return clip;
-        }
-    }
-
-    private static AudioClip Decode(string key)
-    {
-        var bytes = ContentFiles.Read(PathOf(key)) ?? throw new InvalidDataException($"The spoken clip '{key}' is missing.");
-        try { return AudioClip.FromOgg(bytes, key); }
-        catch (InvalidDataException e) { throw new InvalidDataException($"The spoken clip '{key}' cannot be read: {e.Message}", e); }
     }
 }

@@ -4,54 +4,6 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.GameFrame.Map;
 
-/// <summary>Where a point of interest's name stands next to its icon.</summary>
-public enum LabelSide { Below, Above, Right, Left }
-
-/// <summary>
-/// The pieces of a point of interest around the centre of its disc (in the point's own units, y down): the disc with
-/// the game's picture, the crown over it, the medals on its lower rim, and the name on one of four sides.
-/// </summary>
-public static class PoiLayout
-{
-    public const float Disc = 92f;
-    public const float Picture = Disc - 22f;
-    public const float LabelHeight = 28f;
-    public const float MaxLabelWidth = 184f;
-    public const float MedalSize = 30f;
-    private const float Gap = 4f;
-
-    public static readonly RectF Crown = Centred(new Vector2(0f, -48f), 54f, 36f);
-    public static readonly RectF Medals = Centred(new Vector2(0f, 49f), 3 * MedalSize + 4f, MedalSize);
-
-    /// <summary>The icon as a whole: the disc, the crown and the medals.</summary>
-    public static readonly RectF Icon = Union(Centred(Vector2.Zero, Disc, Disc), Union(Crown, Medals));
-
-    /// <summary>The centre of a name <paramref name="width"/> wide on <paramref name="side"/> of the icon.</summary>
-    public static Vector2 LabelCentre(LabelSide side, float width) => side switch
-    {
-        LabelSide.Below => new Vector2(0f, Icon.Bottom + Gap + LabelHeight / 2f),
-        LabelSide.Above => new Vector2(0f, Icon.Y - Gap - LabelHeight / 2f),
-        LabelSide.Right => new Vector2(Icon.Right + Gap + width / 2f, 0f),
-        _ => new Vector2(Icon.X - Gap - width / 2f, 0f),
-    };
-
-    public static RectF Label(LabelSide side, float width) => Centred(LabelCentre(side, width), width, LabelHeight);
-
-    public static RectF Centred(Vector2 centre, float width, float height) =>
-        new(centre.X - width / 2f, centre.Y - height / 2f, width, height);
-
-    public static RectF Union(RectF a, RectF b)
-    {
-        var x = MathF.Min(a.X, b.X);
-        var y = MathF.Min(a.Y, b.Y);
-        return new RectF(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
-    }
-
-    /// <summary>A rectangle of the point's own units as it stands on the map: around the centre, scaled.</summary>
-    public static RectF OnMap(RectF local, Vector2 centre, float scale) =>
-        new(centre.X + local.X * scale, centre.Y + local.Y * scale, local.Width * scale, local.Height * scale);
-}
-
 /// <summary>
 /// Lays out the names of the map's points of interest: each name takes the first side of its icon (below, right,
 /// left, above) where it covers no icon, lock, goodie button or screen button and no name placed before it, and
@@ -147,29 +99,4 @@ public static class MapLabels
     private static float Area(RectF r) => r.Width > 0 && r.Height > 0 ? r.Width * r.Height : 0f;
 
     private static float OutsideArea(RectF r, RectF bounds) => Area(r) - Area(UIGeometry.Intersect(r, bounds));
-}
-
-/// <summary>
-/// Keeps the map's place names laid out for the map screen's size: when the window takes another shape, the points
-/// stand further apart or closer, and the names are placed again (the zoom moves the map, not the screen, so the
-/// names stay put while zooming).
-/// </summary>
-public sealed class PoiLabels : MonoBehaviour
-{
-    /// <summary>The names of each chapter's points, in the map's chapter order.</summary>
-    public IReadOnlyList<Label[]> labels = [];
-    private Vector2 laidOutFor;
-
-    protected override void OnEnable() => Arrange();
-
-    protected override void LateUpdate() => Arrange();
-
-    private void Arrange()
-    {
-        if (GameObject.RectTransform is not { } rt) return;
-        var size = rt.RectSize();
-        if (size.X < 1f || size.Y < 1f || Vector2.Distance(size, laidOutFor) < 0.5f) return;
-        laidOutFor = size;
-        MapScreens.PlaceLabels(labels, size);
-    }
 }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.Records;
 
@@ -336,9 +335,4 @@ public sealed class MapUI : SingletonBase<MapUI>, IMapRefresh, IChapterMedalGood
             yield return null;
         }
     }
-}
-
-/// <summary>A component of the map scene with no fields and no behaviour.</summary>
-public sealed class MapController : MonoBehaviour
-{
 }

@@ -1,4 +1,3 @@
-using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.UI;
@@ -43,20 +42,4 @@ public sealed class MapZoom : MonoBehaviour, IPointerClickHandler
         }
         if (AudioController.Instance is { } audio) audio.TriggerSfx(audio.AudioContainerAsset?.GeneralClick, 1f, false);
     }
-}
-
-/// <summary>The chapter template on a locked overlay: a pick hands it to the user store, which adds the profile's own copy.</summary>
-public sealed class CountyMaker : MonoBehaviour
-{
-    /// <summary>The chapter with one blank game record per game.</summary>
-    public County county = new();
-    public Button? btn;
-
-    protected override void Start()
-    {
-        btn ??= GetComponent<Button>();
-        btn?.OnClick.AddListener(OnClick);
-    }
-
-    public void OnClick() => UserController.Instance?.AddCounty(county);
 }

@@ -50,18 +50,3 @@ public static class FrameCalls
         frame.CreateGame();
     }
 }
-
-/// <summary>The goodie controller's kind icons and popups; skipped while there is no goodie controller.</summary>
-public static class GoodieIcons
-{
-    public static Sprite? Of(GoodieType goodie) => GoodieController.Instance?.GetSprite(goodie);
-
-    public static void ShowPopup(GoodieType goodie) => GoodieController.Instance?.ShowPopup(goodie);
-}
-
-/// <summary>The achievement controller's popups of new achievements: its single instance, or the first in the scene.</summary>
-public static class NewAchievements
-{
-    public static void ShowPopup() =>
-        (AchievementController.Instance ?? EngineObject.FindObjectOfType<AchievementController>())?.ShowPopupOnAchievement();
-}

@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.Physics;
+
+public enum ForceMode2D { Force, Impulse }

@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.Physics;
+
+public enum RigidbodyType2D { Dynamic, Kinematic, Static }

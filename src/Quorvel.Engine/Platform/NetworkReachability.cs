@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.Platform;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }

@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.UI;
+
+public enum FitMode { Unconstrained, MinSize, PreferredSize }

@@ -1,0 +1,3 @@
+namespace Quorvel.Engine.UI;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.UI;
+
+namespace Quorvel.GameFrame.Map;
+
+/// <summary>
+/// Keeps the map's place names laid out for the map screen's size: when the window takes another shape, the points
+/// stand further apart or closer, and the names are placed again (the zoom moves the map, not the screen, so the
+/// names stay put while zooming).
+/// </summary>
+public sealed class PoiLabels : MonoBehaviour
+{
+    /// <summary>The names of each chapter's points, in the map's chapter order.</summary>
+    public IReadOnlyList<Label[]> labels = [];
+    private Vector2 laidOutFor;
+
+    protected override void OnEnable() => Arrange();
+
+    protected override void LateUpdate() => Arrange();
+
+    private void Arrange()
+    {
+        if (GameObject.RectTransform is not { } rt) return;
+        var size = rt.RectSize();
+        if (size.X < 1f || size.Y < 1f || Vector2.Distance(size, laidOutFor) < 0.5f) return;
+        laidOutFor = size;
+        MapScreens.PlaceLabels(labels, size);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Quorvel.Engine.Core;
+
+namespace Quorvel.GameFrame.Map;
+
+/// <summary>
+/// The pieces of a point of interest around the centre of its disc (in the point's own units, y down): the disc with
+/// the game's picture, the crown over it, the medals on its lower rim, and the name on one of four sides.
+/// </summary>
+public static class PoiLayout
+{
+    public const float Disc = 92f;
+    public const float Picture = Disc - 22f;
+    public const float LabelHeight = 28f;
+    public const float MaxLabelWidth = 184f;
+    public const float MedalSize = 30f;
+    private const float Gap = 4f;
+
+    public static readonly RectF Crown = Centred(new Vector2(0f, -48f), 54f, 36f);
+    public static readonly RectF Medals = Centred(new Vector2(0f, 49f), 3 * MedalSize + 4f, MedalSize);
+
+    /// <summary>The icon as a whole: the disc, the crown and the medals.</summary>
+    public static readonly RectF Icon = Union(Centred(Vector2.Zero, Disc, Disc), Union(Crown, Medals));
+
+    /// <summary>The centre of a name <paramref name="width"/> wide on <paramref name="side"/> of the icon.</summary>
+    public static Vector2 LabelCentre(LabelSide side, float width) => side switch
+    {
+        LabelSide.Below => new Vector2(0f, Icon.Bottom + Gap + LabelHeight / 2f),
+        LabelSide.Above => new Vector2(0f, Icon.Y - Gap - LabelHeight / 2f),
+        LabelSide.Right => new Vector2(Icon.Right + Gap + width / 2f, 0f),
+        _ => new Vector2(Icon.X - Gap - width / 2f, 0f),
+    };
+
+    public static RectF Label(LabelSide side, float width) => Centred(LabelCentre(side, width), width, LabelHeight);
+
+    public static RectF Centred(Vector2 centre, float width, float height) =>
+        new(centre.X - width / 2f, centre.Y - height / 2f, width, height);
+
+    public static RectF Union(RectF a, RectF b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new RectF(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    /// <summary>A rectangle of the point's own units as it stands on the map: around the centre, scaled.</summary>
+    public static RectF OnMap(RectF local, Vector2 centre, float scale) =>
+        new(centre.X + local.X * scale, centre.Y + local.Y * scale, local.Width * scale, local.Height * scale);
+}
