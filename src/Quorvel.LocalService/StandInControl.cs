@@ -1,91 +1,6 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 
 namespace Quorvel.LocalService;
-
-public sealed class StandInOptions
-{
-    /// <summary>The SQLite file; null = a temporary file, deleted on dispose.</summary>
-    public string? DatabasePath { get; set; }
-
-    /// <summary>The port on 127.0.0.1; 0 = a free port.</summary>
-    public int Port { get; set; }
-
-    /// <summary>PBKDF2 iterations of the stored password hashes; tests pass something small.</summary>
-    public int PasswordHashIterations { get; set; } = 100_000;
-
-    public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromDays(30);
-
-    /// <summary>The wall clock of token expiry, call records and mail names; tests pass a fake clock and move it.</summary>
-    public TimeProvider Clock { get; set; } = TimeProvider.System;
-
-    /// <summary>Failed password sign-ins one account takes within <see cref="SignInWindow"/> before it waits.</summary>
-    public int FailedSignInsPerAccount { get; set; } = 10;
-
-    /// <summary>Failed password sign-ins one client address takes within <see cref="SignInWindow"/> before it waits.</summary>
-    public int FailedSignInsPerClient { get; set; } = 30;
-
-    public TimeSpan SignInWindow { get; set; } = TimeSpan.FromMinutes(1);
-}
-
-public enum FaultKind
-{
-    None,
-    /// <summary>HTTP 500 with a JSON-RPC error body; the call is not carried out.</summary>
-    Http500,
-    /// <summary>HTTP 200 with a body that is not JSON; the call is not carried out.</summary>
-    GarbledBody,
-    /// <summary>HTTP 200 with {"jsonrpc":"2.0","id":"1"}, neither result nor error; the call is not carried out.</summary>
-    EmptyResult,
-    /// <summary>Never answers until disposed or the faults are cleared; after clearing, the call is carried out.</summary>
-    Hang,
-    /// <summary>The call's token is expired before the call is handled.</summary>
-    ExpireTokenNow,
-}
-
-/// <summary>
-/// One request the service received. Method = the JSON-RPC method, or the path of a GET. The record keeps no secret:
-/// the session token only as its digest (<see cref="Digest"/>), the body with every password, token and code member
-/// blanked out.
-/// </summary>
-public sealed record CallRecord(string Method, string? TokenDigest, bool HadAuthorizationHeader, string RawBody, DateTime At)
-{
-    /// <summary>The digest under which a call sent with <paramref name="token"/> is recorded; null for no token.</summary>
-    public static string? Digest(string? token) =>
-        string.IsNullOrEmpty(token) ? null : Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(token)))[..16];
-}
-
-/// <summary>Stand-in for the Facebook provider: hands out access tokens that "facebookLogin" accepts.</summary>
-public sealed class FakeFacebookProvider
-{
-    internal sealed record Person(string Email, string Name);
-
-    private readonly ConcurrentDictionary<string, Person> tokens = new(StringComparer.Ordinal);
-    private volatile Person? nextLogin;
-
-    /// <summary>Issues an access token that "facebookLogin" then accepts for this person (the account is created on first use).
-    /// An empty e-mail stands for a person who does not share the address.</summary>
-    public string IssueAccessToken(string email, string name)
-    {
-        ArgumentNullException.ThrowIfNull(email);
-        ArgumentNullException.ThrowIfNull(name);
-        var token = "FB" + RandomToken.New();
-        tokens[token] = new Person(email, name);
-        return token;
-    }
-
-    /// <summary>The person whom the provider's login page ("/fb/dialog/oauth") signs in; stays set until changed.</summary>
-    public void SetNextLogin(string email, string name)
-    {
-        ArgumentNullException.ThrowIfNull(email);
-        ArgumentNullException.ThrowIfNull(name);
-        nextLogin = new Person(email, name);
-    }
-
-    internal Person? NextLogin => nextLogin;
-
-    internal Person? Find(string accessToken) => tokens.TryGetValue(accessToken, out var p) ? p : null;
-}
 
 /// <summary>The test control surface of the stand-in (in code only; no HTTP endpoint).</summary>
 public sealed class StandInControl
@@ -212,16 +127,5 @@ public sealed class StandInControl
     internal IReadOnlyList<VideoResponseData>? VideoList(string list)
     {
         lock (gate) return videos.TryGetValue(list, out var l) ? l.ToArray() : null;
-    }
-}
-
-internal static class RandomToken
-{
-    /// <summary>32 random bytes, base64url without padding.</summary>
-    public static string New()
-    {
-        Span<byte> b = stackalloc byte[32];
-        RandomNumberGenerator.Fill(b);
-        return Convert.ToBase64String(b).TrimEnd('=').Replace('+', '-').Replace('/', '_');
     }
 }

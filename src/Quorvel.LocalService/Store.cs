@@ -10,8 +10,6 @@ internal sealed record AccountRow(int Id, string Email, string LastName, string 
     public LoginUser ToLoginUser() => new(Id, Email, LastName, FirstName, Gender, ZipCode, EmailNotification);
 }
 
-internal readonly record struct LevelCounts(int Wins, int Fails);
-
 /// <summary>
 /// The service's state in one SQLite file. One connection, used under a lock: calls are short and
 /// the stand-in serves one client at a time in practice. All SQL is parameterised.

@@ -2,16 +2,8 @@ using System.Net;
 using System.Net.Http.Headers;
 using System.Net.Sockets;
 using System.Text;
-using Quorvel.Foundation;
 
 namespace Quorvel.Foundation.Net;
-
-/// <summary>The outcome of one HTTP exchange: a body, or a code and an error text.</summary>
-internal readonly record struct TransportOutcome(bool Ok, string Body, int Code, string Error)
-{
-    public static TransportOutcome Success(string body) => new(true, body, 0, "");
-    public static TransportOutcome Failure(int code, string error) => new(false, "", code, error);
-}
 
 /// <summary>
 /// The HTTP side of <see cref="ServerPost"/>, <see cref="ServerGet"/> and the connectivity check: one shared client,

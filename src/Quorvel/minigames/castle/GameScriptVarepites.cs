@@ -55,11 +55,3 @@ public sealed class GameScriptVárépítés : MonoBehaviour, ICollisionEnter2D
 
     internal static void ResetOutcome() => Outcome = null;
 }
-
-/// <summary>The scoring zone: every collider that enters it counts; leaving takes nothing away.</summary>
-public sealed class PontozásVárépítés : MonoBehaviour, ITriggerEnter2D
-{
-    public int pontok;
-
-    public void OnTriggerEnter2D(Collider2D other) => pontok += 1;
-}

@@ -1,14 +1,11 @@
-using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Engine.Input;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.Records;
-using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.Castle;
 
@@ -138,66 +135,5 @@ public static class PendulumCastleScene
         again.Bind<PendulumRestart>(static r => r.Again());
         Widgets.PopupForm(panel, title, text, again);
         AudioController.Instance?.TriggerSfx(won ? CastleSounds.TowerDone : SoundLibrary.Get(SoundLibrary.LoseName));
-    }
-}
-
-/// <summary>The pendulum board's answers to the frame: a long time on the bar, no hints.</summary>
-public sealed class PendulumBoard : MonoBehaviour, IGameBoard
-{
-    public int Level = 1;
-    public const int GameTime = 180;
-
-    public int GetGameTime() => GameTime;
-    public int GetHelpCount() => 0;
-    public void Help() { }
-}
-
-/// <summary>Lets the hanging element go on a tap anywhere on the board (the space key does the same).</summary>
-public sealed class ReleaseTapArea : MonoBehaviour, IPointerDownHandler
-{
-    public void OnPointerDown(PointerEventData e)
-    {
-        if (GameScriptVárépítés.Outcome is null) Elemelengedés.Hanging?.Elenged();
-    }
-}
-
-/// <summary>Shows how many elements the plot has counted, against the level's target; stops the bar's timer at the end.</summary>
-public sealed class PendulumCounter : MonoBehaviour
-{
-    public PontozásVárépítés? zone;
-    public Label? label;
-    public int target;
-    private bool stopped;
-
-    protected override void Update()
-    {
-        if (zone is not null && label is not null) label.Text = $"{zone.pontok} / {target}";
-        if (!stopped && GameScriptVárépítés.Outcome is not null)
-        {
-            stopped = true;
-            Timer.Instance?.PauseTimer();
-        }
-    }
-}
-
-/// <summary>The end scene's "Újra": the level's scene is built anew and the bar's timer starts again.</summary>
-public sealed class PendulumRestart : MonoBehaviour
-{
-    public void Again()
-    {
-        var level = SceneManager.LoadedScenes.Select(s => s.Name).FirstOrDefault(n => n.StartsWith(PendulumCastleScene.SceneName, StringComparison.Ordinal))
-            ?? PendulumCastleScene.SceneName;
-        GameScriptVárépítés.ResetOutcome();
-        SceneManager.UnloadScene(level);
-        SceneManager.LoadScene(level, LoadSceneMode.Additive);
-        var runner = GameController.Instance;
-        runner?.StartCoroutine(StartWhenLoaded(level));
-        SceneManager.UnloadScene(GameScriptVárépítés.EndScene);
-    }
-
-    private static IEnumerator StartWhenLoaded(string scene)
-    {
-        yield return new WaitUntil(() => SceneManager.GetSceneByName(scene) is { IsLoaded: true });
-        GameController.Instance?.StartBoard();
     }
 }

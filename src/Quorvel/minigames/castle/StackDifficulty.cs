@@ -126,14 +126,3 @@ public sealed class StackDifficulty : SingletonBase<StackDifficulty>
         if (Alive(animator)) animator.Speed = 1f;
     }
 }
-
-/// <summary>A hint a button or animation may call: slows its image's animation to half speed for three seconds.</summary>
-public sealed class HelpStack : MonoBehaviour
-{
-    public GameObject? image;
-
-    public void Help()
-    {
-        if (image?.GetComponent<Animator>() is { } animator) StartCoroutine(StackDifficulty.SlowDown(animator));
-    }
-}

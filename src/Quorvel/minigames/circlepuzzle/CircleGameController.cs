@@ -172,6 +172,3 @@ public sealed class CircleGameController : SingletonBase<CircleGameController>
     /// <summary>The ring being hinted, while the arrow shows.</summary>
     public ImageRotating? HintedRing => image is not null && image.GameObject.ActiveSelf ? irs[helpnumber] : null;
 }
-
-/// <summary>The two hint arrows: the right arrow turns clockwise, the left one anticlockwise.</summary>
-public enum HintArrow { Clockwise, Anticlockwise }

@@ -4,21 +4,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.CirclePuzzle;
 
-/// <summary>One chapter's circle pictures.</summary>
-public sealed class CirclePuzzleData
-{
-    public Counties county;
-    public Texture[] textures = [];
-}
-
-/// <summary>The picture memory of one chapter: the pictures not shown yet in this pass, and the one shown last.</summary>
-public sealed class Indextable
-{
-    public Counties countie;
-    public List<Texture>? textures = new();
-    public Texture? lastTexture;
-}
-
 /// <summary>
 /// The circle puzzle's picture memory, shared by every circle game of a run: per chapter the pictures still to come
 /// in this pass, so a chapter shows all its pictures in random order before any comes again, and a new pass never

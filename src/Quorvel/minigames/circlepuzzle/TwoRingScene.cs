@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Engine.Input;
 using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -70,80 +68,5 @@ public static class TwoRingScene
                 .Select(k => new Vector2(MathF.Cos(k * MathF.PI / 16f), MathF.Sin(k * MathF.PI / 16f)) * r).ToArray());
         }
         return go;
-    }
-}
-
-/// <summary>The two-ring board's answers to the frame: a minute, no hints.</summary>
-public sealed class TwoRingBoard : MonoBehaviour, IGameBoard
-{
-    public const int GameTime = 60;
-
-    public int GetGameTime() => GameTime;
-    public int GetHelpCount() => 0;
-    public void Help() { }
-}
-
-/// <summary>
-/// On each of the two rings. The rings share the selected ring and whether turning is on. At the start each ring
-/// stands turned by a random angle (never already near upright, so the board is not won untouched); every press
-/// switches turning on or off and selects the ring under the pointer; with both rings near upright the board is
-/// won, once.
-/// </summary>
-public sealed class Aktív_Elem : MonoBehaviour
-{
-    /// <summary>The z part of a ring's rotation as a unit quaternion must lie within this for the ring to count upright.</summary>
-    public const float UprightZ = 0.1f;
-    public const float MinStartAngle = 12f;
-    public const float MaxStartAngle = 101f;
-
-    public static Transform? elem;
-    public static bool aktív;
-    private static bool won;
-
-    public Transform? külső;
-    public Transform? középső;
-    public Random random = Random.Shared;
-
-    protected override void Start()
-    {
-        elem = null;
-        aktív = false;
-        won = false;
-        Transform.LocalRotation = MinStartAngle + (float)random.NextDouble() * (MaxStartAngle - MinStartAngle);
-        CustomLogger.Log(string.Create(CultureInfo.InvariantCulture, $"{Name}: {Transform.LocalRotation:0.#}"));
-    }
-
-    /// <summary>Whether a ring at <paramref name="degrees"/> counts as upright.</summary>
-    public static bool IsUpright(float degrees) => MathF.Abs(MathF.Sin(degrees * MathF.PI / 360f)) <= UprightZ;
-
-    protected override void Update()
-    {
-        if (!won && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation))
-        {
-            won = true;
-            aktív = false;
-            CustomLogger.Log("Nyertél");
-            GameController.Instance?.Win();
-        }
-        // One of the two rings handles the press for both.
-        if (won || Transform != középső || !InputState.PointerPressedThisFrame || Time.TimeScale <= 0f) return;
-        if (EventSystem.RaycastUI(InputState.PointerPosition) is not null) return;
-        aktív = !aktív;
-        var hit = Physics2D.Raycast(Camera2D.ScreenToWorld(InputState.PointerPosition), Vector2.Zero);
-        if (hit?.GameObject.GetComponent<Aktív_Elem>() is not null) elem = hit.Value.GameObject.Transform;
-    }
-}
-
-/// <summary>While turning is on, the selected ring points at the pointer.</summary>
-public sealed class Forgatás_Képforgatás : MonoBehaviour
-{
-    public float angle;
-
-    protected override void Update()
-    {
-        if (!Aktív_Elem.aktív || Aktív_Elem.elem is not { } elem) return;
-        var v = InputState.PointerPosition - Camera2D.WorldToScreen(elem.Position);
-        angle = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
-        elem.LocalRotation = angle;
     }
 }

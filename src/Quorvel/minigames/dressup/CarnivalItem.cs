@@ -1,24 +1,10 @@
 using System.Globalization;
 using Quorvel.Engine.Core;
-using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.DressUp;
-
-/// <summary>One page of the dress-up: an outfit's title and text, its pieces, the places that show them on the figure, and its picture.</summary>
-public sealed class ItemData
-{
-    public string Name = "";
-    public string Description = "";
-    public GameObject[] Items = [];
-    public GameObject[] ItemsPlaces = [];
-    /// <summary>The finished outfit as a picture, made when asked for.</summary>
-    public Func<Texture>? DownloadableImage;
-    /// <summary>The file the picture is saved as (no folder).</summary>
-    public string FileName = "";
-}
 
 /// <summary>
 /// The pages of the carnival dress-up: which outfit shows, its title and description, the arrows that page, and the
@@ -148,14 +134,4 @@ public sealed class CarnivalItem : SingletonBase<CarnivalItem>
     }
 
     public void CloseSavedPopup() => savedPopup?.SetActive(false);
-}
-
-/// <summary>The dress-up's own texts.</summary>
-public static class DressUpTexts
-{
-    public const string Download = "Letöltés";
-    public const string Saved = "Elmentettük a képet: {0}. A Dokumentumok mappa Quorvel/Farsang mappájában találod.";
-    public const string NotSaved = "A képet most nem sikerült elmenteni. Próbáld újra később!";
-    public const string Ok = "Rendben";
-    public const string Hint = "Húzd a ruhadarabokat a gyerekre!";
 }

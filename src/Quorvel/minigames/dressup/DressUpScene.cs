@@ -6,15 +6,8 @@ using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.Minigames.Shared;
 using Quorvel.Engine.Audio;
-using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.DressUp;
-
-/// <summary>One costume piece: its picture, and where and how large it shows on the figure (from the figure's centre).</summary>
-public sealed record Piece(string Picture, string Label, Vector2 Offset, Vector2 Size);
-
-/// <summary>One carnival outfit: a page of the dress-up.</summary>
-public sealed record Outfit(string Title, string Description, string FileName, Piece[] Pieces);
 
 /// <summary>
 /// The carnival dress-up as a scene of its own ("--open-scene CarnivalDressup"): the child figure on the left with
@@ -216,31 +209,6 @@ public static class DressUpScene
             }
         }
     }
-}
-
-/// <summary>
-/// The dress-up's answers to the frame: no hints, and a game time the board holds still: dressing up is never timed,
-/// so once the frame has started the board its time bar is put away and the clock is kept stopped.
-/// </summary>
-public sealed class DressUpBoard : MonoBehaviour, IGameBoard
-{
-    public const int GameTime = 600;
-
-    public int GetGameTime() => GameTime;
-    public int GetHelpCount() => 0;
-    public void Help() { }
-
-    protected override void Start() => StartCoroutine(PutTheTimeAway());
-
-    // The frame starts the board in the frame after its scene is loaded; the bar is set a frame after that.
-    private System.Collections.IEnumerator PutTheTimeAway()
-    {
-        yield return null;
-        yield return null;
-        GameUI.Instance?.ShowHorizontalUI(0);
-    }
-
-    protected override void Update() => Timer.Instance?.PauseTimer();
 }
 
 /// <summary>The soft pop of a piece landing on the figure.</summary>

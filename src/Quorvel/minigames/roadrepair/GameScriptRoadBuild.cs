@@ -67,11 +67,3 @@ public sealed class GameScriptRoadBuild : MonoBehaviour
     /// <summary>Whether a pipe of this name may be turned.</summary>
     public bool IsMovable(string name) => Array.IndexOf(Név, name) >= 0;
 }
-
-/// <summary>A pipe's sides, for the level's designer: which it takes water in from and gives it out to. Nothing reads it.</summary>
-public sealed class RoadPieceOrientation : MonoBehaviour
-{
-    public int Multiplier = 1;
-    public bool[] In = new bool[4];
-    public bool[] Out = new bool[4];
-}

@@ -129,25 +129,3 @@ public static class PipeRoadScene
         return pipe;
     }
 }
-
-/// <summary>The pipe board's answers to the frame: its time, no hints.</summary>
-public sealed class PipeRoadBoard : MonoBehaviour, IGameBoard
-{
-    public const int GameTime = 40;
-
-    public int GetGameTime() => GameTime;
-    public int GetHelpCount() => 0;
-    public void Help() { }
-}
-
-/// <summary>Shows the pipes filled so far against the fifteen the win needs.</summary>
-public sealed class PipeCounter : MonoBehaviour
-{
-    public WaterFlow? flow;
-    public Label? label;
-
-    protected override void Update()
-    {
-        if (flow is not null && label is not null) label.Text = $"{Math.Min(flow.count, WaterFlow.PipesToFill)} / {WaterFlow.PipesToFill}";
-    }
-}

@@ -133,13 +133,3 @@ public static class RoadRepairContent
         return road;
     }
 }
-
-/// <summary>A soft breathing of the object's size, to draw the eye to the speed-up.</summary>
-public sealed class Pulse : MonoBehaviour
-{
-    protected override void Update()
-    {
-        var s = 1f + 0.06f * MathF.Sin(Time.UnscaledTime * 6f);
-        Transform.LocalScale = new Vector2(s, s);
-    }
-}

@@ -6,9 +6,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.RoadRepair;
 
-/// <summary>One road of the road-repair game: its cells on the field in driving order, and the pieces never turned.</summary>
-public sealed record RoadTemplate(string Name, (int Column, int Row)[] Cells, int[] ExceptNumbers);
-
 /// <summary>The shape a road piece shows at rotation 0, and the clockwise angle at which its picture stands then.</summary>
 public readonly record struct PieceShape(bool Straight, int BaseAngle);
 

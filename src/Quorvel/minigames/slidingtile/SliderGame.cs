@@ -10,23 +10,6 @@ using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Minigames.SlidingTile;
 
-/// <summary>One difficulty: its game time in seconds and how many random slides shuffle the picture.</summary>
-public sealed class SliderData
-{
-    public Difficulty dif;
-    public int gameTime;
-    public int juggleNumber;
-}
-
-/// <summary>One chapter's pictures: its backdrop, the nine tiles in the order of the tile objects, and the whole picture.</summary>
-public sealed class CountieData
-{
-    public Counties county;
-    public Sprite? BG;
-    public Sprite[] items = [];
-    public Sprite? whole;
-}
-
 /// <summary>
 /// The sliding-tile picture puzzle: a chapter's picture cut into a 3 × 3 grid with one empty slot, shuffled by
 /// random slides (so it can always be solved), then put back by clicking the tiles next to the empty slot. The win

@@ -1,11 +1,5 @@
 namespace Quorvel.Minigames.SlidingTile;
 
-/// <summary>A cell of the tile grid: x is the column (0 at the left), y the row counted upward (y = 2 is the top row).</summary>
-public readonly record struct Cell(int X, int Y)
-{
-    public override string ToString() => $"({X}, {Y})";
-}
-
 /// <summary>
 /// The sliding-tile board without any display: nine tiles on a 3 × 3 grid, one of them the empty slot. Tile k's home
 /// cell is x = k mod 3, y = 2 − (k div 3), so tiles 0 to 2 form the top row. A tile next to the empty slot swaps

@@ -97,13 +97,3 @@ public static class TangramScene
         Widgets.SecondaryButton(turns, "E: jobbra", name: "TurnRight", width: 200f).Bind(helper.TurnRight);
     }
 }
-
-/// <summary>The tangram board's answers to the frame: two minutes, no hints.</summary>
-public sealed class TangramBoard : MonoBehaviour, IGameBoard
-{
-    public const int GameTime = 120;
-
-    public int GetGameTime() => GameTime;
-    public int GetHelpCount() => 0;
-    public void Help() { }
-}

@@ -1,15 +1,5 @@
 namespace Quorvel.Minigames.Unblock;
 
-/// <summary>Holds the two ways a block can lie on the unblock board.</summary>
-public sealed class BlockOrientation
-{
-    public enum Orientation
-    {
-        Horizontal = 0,
-        Vertical = 1,
-    }
-}
-
 /// <summary>
 /// One block of the unblock board: the cell of its first (top or left) end, its length in cells and the axis it lies
 /// along. Coordinates are not limited to the board: the player block leaves it at column -1.

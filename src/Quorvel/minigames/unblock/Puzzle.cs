@@ -1,26 +1,5 @@
 namespace Quorvel.Minigames.Unblock;
 
-/// <summary>One node of the solver's search: a board, how many moves it took and the node it came from.</summary>
-public sealed class BoardMove
-{
-    public Board Board { get; init; }
-    public int MoveCount { get; init; }
-    public BoardMove? PreviousMove { get; init; }
-
-    /// <summary>Given to the start node only; nothing reads it.</summary>
-    public HashSet<Board>? KnownBoards { get; init; }
-}
-
-/// <summary>
-/// The solver's result: <see cref="MoveCount"/> moves and <c>MoveCount + 1</c> boards, the start board on top of the
-/// stack and the solved board at the bottom, so popping yields them in playing order.
-/// </summary>
-public sealed class BoardSolution
-{
-    public int MoveCount { get; init; }
-    public Stack<Board> Moves { get; init; } = new();
-}
-
 /// <summary>The built-in boards, one per difficulty, and the breadth-first solver.</summary>
 public static class Puzzle
 {

@@ -1,17 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
-using Quorvel.Foundation;
-using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
-
-/// <summary>The property a word-search tween animates.</summary>
-public enum TweenType { PositionX = 0, CanvaGroup = 17 }
-
-public enum TweenStyle { Linear = 0, EaseIn = 1, EaseOut = 2 }
-
-/// <summary>How a tween repeats; the game uses only <see cref="None"/>.</summary>
-public enum LoopType { None = 0, Reset = 1, Reverse = 2 }
 
 /// <summary>
 /// The word-search game's small value animator: a component on the animated object that moves one value from

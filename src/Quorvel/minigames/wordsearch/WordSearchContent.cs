@@ -6,28 +6,6 @@ using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 
-/// <summary>A word-search content file that breaks a rule; the message names the file and the entry.</summary>
-public sealed class WordSearchContentException(string message) : Exception(message);
-
-/// <summary>One chapter's content as read: its colour, background picture and words per level.</summary>
-public sealed record ChapterWords(Counties Chapter, Color WordTextColor, string BackgroundFile, string BackgroundSvg,
-    string WordsFile, IReadOnlyDictionary<Difficulty, IReadOnlyList<string>> Words);
-
-/// <summary>The whole word-search content: settings, levels (hard, medium, easy), modes and the four chapters.</summary>
-public sealed record WordSearchTables(
-    string RandomCharacters,
-    int HelpCount,
-    Color HintColor,
-    IReadOnlyList<Color> SelectionColors,
-    string FoundMarkSvg,
-    IReadOnlyList<ModeInfo> Modes,
-    IReadOnlyList<DifficultyInfo> Difficulties,
-    IReadOnlyList<ChapterWords> Chapters)
-{
-    /// <summary>The level entry the launcher selects for <paramref name="difficulty"/> (0 hard, 1 medium, 2 otherwise).</summary>
-    public static int DifficultyIndex(Difficulty difficulty) => difficulty switch { Difficulty.HARD => 0, Difficulty.MEDIUM => 1, _ => 2 };
-}
-
 /// <summary>
 /// Reads the word-search content from content/minigames/wordsearch/ (embedded in the assembly) and checks it as it
 /// loads: the three levels in hard, medium, easy order with boards their words fit on; at least one mode; one

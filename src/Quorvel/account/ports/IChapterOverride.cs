@@ -9,10 +9,3 @@ public interface IChapterOverride
     /// <summary>On: <see cref="UserController.AddCounty"/> adds a chapter the profile owns already.</summary>
     bool CountyOverride { get; }
 }
-
-/// <summary>The achievements' check after a chapter was added to the active profile (the explored-chapters badges).</summary>
-[Port]
-public interface IChapterAdded
-{
-    void OnCountyAddedCheckAchievements();
-}

@@ -1,0 +1,16 @@
+namespace Quorvel.LocalService;
+
+public enum FaultKind
+{
+    None,
+    /// <summary>HTTP 500 with a JSON-RPC error body; the call is not carried out.</summary>
+    Http500,
+    /// <summary>HTTP 200 with a body that is not JSON; the call is not carried out.</summary>
+    GarbledBody,
+    /// <summary>HTTP 200 with {"jsonrpc":"2.0","id":"1"}, neither result nor error; the call is not carried out.</summary>
+    EmptyResult,
+    /// <summary>Never answers until disposed or the faults are cleared; after clearing, the call is carried out.</summary>
+    Hang,
+    /// <summary>The call's token is expired before the call is handled.</summary>
+    ExpireTokenNow,
+}

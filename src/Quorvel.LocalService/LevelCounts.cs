@@ -1,0 +1,3 @@
+namespace Quorvel.LocalService;
+
+internal readonly record struct LevelCounts(int Wins, int Fails);

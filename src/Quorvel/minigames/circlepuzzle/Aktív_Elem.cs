@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Input;
+using Quorvel.Engine.Physics;
+using Quorvel.Foundation;
+using Quorvel.GameFrame;
+
+namespace Quorvel.Minigames.CirclePuzzle;
+
+/// <summary>
+/// On each of the two rings. The rings share the selected ring and whether turning is on. At the start each ring
+/// stands turned by a random angle (never already near upright, so the board is not won untouched); every press
+/// switches turning on or off and selects the ring under the pointer; with both rings near upright the board is
+/// won, once.
+/// </summary>
+public sealed class Aktív_Elem : MonoBehaviour
+{
+    /// <summary>The z part of a ring's rotation as a unit quaternion must lie within this for the ring to count upright.</summary>
+    public const float UprightZ = 0.1f;
+    public const float MinStartAngle = 12f;
+    public const float MaxStartAngle = 101f;
+
+    public static Transform? elem;
+    public static bool aktív;
+    private static bool won;
+
+    public Transform? külső;
+    public Transform? középső;
+    public Random random = Random.Shared;
+
+    protected override void Start()
+    {
+        elem = null;
+        aktív = false;
+        won = false;
+        Transform.LocalRotation = MinStartAngle + (float)random.NextDouble() * (MaxStartAngle - MinStartAngle);
+        CustomLogger.Log(string.Create(CultureInfo.InvariantCulture, $"{Name}: {Transform.LocalRotation:0.#}"));
+    }
+
+    /// <summary>Whether a ring at <paramref name="degrees"/> counts as upright.</summary>
+    public static bool IsUpright(float degrees) => MathF.Abs(MathF.Sin(degrees * MathF.PI / 360f)) <= UprightZ;
+
+    protected override void Update()
+    {
+        if (!won && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation))
+        {
+            won = true;
+            aktív = false;
+            CustomLogger.Log("Nyertél");
+            GameController.Instance?.Win();
+        }
+        // One of the two rings handles the press for both.
+        if (won || Transform != középső || !InputState.PointerPressedThisFrame || Time.TimeScale <= 0f) return;
+        if (EventSystem.RaycastUI(InputState.PointerPosition) is not null) return;
+        aktív = !aktív;
+        var hit = Physics2D.Raycast(Camera2D.ScreenToWorld(InputState.PointerPosition), Vector2.Zero);
+        if (hit?.GameObject.GetComponent<Aktív_Elem>() is not null) elem = hit.Value.GameObject.Transform;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Quorvel.Minigames.WordSearch;
+
+public enum TweenStyle { Linear = 0, EaseIn = 1, EaseOut = 2 }
