@@ -89,6 +89,9 @@ public static class ProfileEditScreens
 
     private static void BuildEdit(Transform screen, UIController controller)
     {
+        // The form is a screen of its own over the menu: the menu's header would peek out round its panel, and a
+        // tap beside the panel must not reach the menu's hidden buttons.
+        Widgets.Background(screen, "Backdrop").GetComponent<Image>()!.RaycastTarget = true;
         var panel = Widgets.Panel(screen, "Panel", 1120f, 680f).Transform;
         var title = Widgets.Title(panel, EditTitle);
         Close(panel, "«", controller.ShowProfileEditSelector, "BackButton", TextAnchor.UpperLeft);

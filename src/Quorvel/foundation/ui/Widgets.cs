@@ -27,9 +27,10 @@ public static class Widgets
         var image = UIBuilder.Panel(parent, name, Style.Background);
         image.RaycastTarget = false;
         var t = image.Transform;
-        Blob(t, "BlobTopLeft", Vector2.Zero, 420f, new Vector2(-110f, -140f), Style.BackgroundDeep);
-        Blob(t, "BlobBottomRight", Vector2.One, 520f, new Vector2(150f, 170f), Style.BackgroundDeep);
-        Blob(t, "BlobSun", new Vector2(1f, 0f), 180f, new Vector2(-110f, 90f), Style.Accent.WithAlpha(0.55f));
+        // The two large shapes hang out over their corners (a margin below zero); the sun stands inside its own.
+        Blob(t, "BlobTopLeft", 420f, Placement.At(TextAnchor.UpperLeft, new RectOffset(Left: -110f, Top: -140f)), Style.BackgroundDeep);
+        Blob(t, "BlobBottomRight", 520f, Placement.At(TextAnchor.LowerRight, new RectOffset(Right: -150f, Bottom: -170f)), Style.BackgroundDeep);
+        Blob(t, "BlobSun", 180f, Placement.At(TextAnchor.UpperRight, new RectOffset(Right: 110f, Top: 90f)), Style.Accent.WithAlpha(0.55f));
         return image.GameObject;
     }
 
@@ -327,10 +328,10 @@ public static class Widgets
         return button;
     }
 
-    private static void Blob(Transform parent, string name, Vector2 anchor, float size, Vector2 offset, Color color)
+    private static void Blob(Transform parent, string name, float size, Placement place, Color color)
     {
         var blob = UIBuilder.Panel(parent, name, color, size / 2f);
-        blob.RectTransform!.AnchorAt(anchor, size, size, offset);
+        place.ApplyTo(blob.RectTransform!, new Vector2(size, size));
         blob.RaycastTarget = false;
     }
 
