@@ -84,7 +84,8 @@ public sealed class FormLayoutGroup : LayoutGroup
             return;
         }
         var heights = (float[])rowHeights.Clone();
-        var spare = Size(1) - Padding.Vertical - RowsHeight();
+        // The rows that share the spare room take their gaps too, though they ask for no height of their own.
+        var spare = Size(1) - Padding.Vertical - Stacked(rowHeights, withFlexible: true);
         var flex = rowFlex.Sum();
         if (spare > 0 && flex > 0)
             for (var r = 0; r < heights.Length; r++) heights[r] += spare * rowFlex[r] / flex;
@@ -168,15 +169,16 @@ public sealed class FormLayoutGroup : LayoutGroup
 
     /// <summary>
     /// The rows' heights with a gap (and the extra room asked) between rows that hold something; empty rows take no
-    /// room, and nothing is left above the first.
+    /// room (<paramref name="withFlexible"/> counts a row that shares the spare room as holding something), and nothing
+    /// is left above the first.
     /// </summary>
-    private float Stacked(float[] heights)
+    private float Stacked(float[] heights, bool withFlexible = false)
     {
         float total = 0;
         var first = true;
         for (var r = 0; r < heights.Length; r++)
         {
-            if (heights[r] <= 0) continue;
+            if (heights[r] <= 0 && !(withFlexible && rowFlex[r] > 0)) continue;
             if (!first) total += RowGap + (r < rowSpace.Length ? rowSpace[r] : 0);
             total += heights[r];
             first = false;

@@ -158,6 +158,22 @@ public class LayoutBuilderTests : UITestBase
     }
 
     [Fact]
+    public void A_flexible_row_that_asks_no_height_keeps_its_gaps_inside_the_padding()
+    {
+        // A popup: title, a message that only takes the spare room, a button; the button ends at the bottom padding.
+        var panel = Panel(600, 400);
+        var title = Block(panel, "Title", 300, 80);
+        var message = Block(panel, "Message", height: 0).Size(flexWidth: 1, flexHeight: 1);
+        var button = Block(panel, "Button", 200, 90);
+        UILayout.Form(panel, new FormOptions { RowGap = 10, Padding = RectOffset.All(30) }).Wide(title).Wide(message).Wide(button);
+        Layout();
+
+        // 340 inside the padding, 80 + 90 + 2 gaps for the others: the message takes the other 150.
+        Assert.Equal(new RectF(130, 170, 540, 150), message.WorldRect);
+        Assert.Equal(420, button.WorldRect.Y + button.WorldRect.Height);
+    }
+
+    [Fact]
     public void A_cell_over_two_rows_sits_beside_both_and_a_tall_one_makes_the_last_row_taller()
     {
         var panel = Panel(600, 400);
