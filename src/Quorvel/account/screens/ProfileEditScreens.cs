@@ -39,6 +39,7 @@ public static class ProfileEditScreens
 
     private static void BuildEditSelector(Transform screen, UIController controller)
     {
+        Dimmer(screen);
         var panel = Widgets.Panel(screen, "Panel", 1040f, 560f).Transform;
         var title = Widgets.Title(panel, EditSelectorTitle);
         Close(panel, "×", controller.ShowMainMenu, "CloseButton", TextAnchor.UpperRight);
@@ -86,6 +87,12 @@ public static class ProfileEditScreens
         }
         return row;
     }
+
+    /// <summary>
+    /// The dimmer behind the edit selector's panel: it reads as a popup over the menu, whose header and buttons would
+    /// otherwise peek out round the panel, and it takes the taps beside the panel.
+    /// </summary>
+    private static void Dimmer(Transform screen) => UIBuilder.Panel(screen, "Dimmer", Style.Dimmer);
 
     private static void BuildEdit(Transform screen, UIController controller)
     {
