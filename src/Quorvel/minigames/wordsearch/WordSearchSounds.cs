@@ -5,18 +5,17 @@ using Quorvel.Records;
 namespace Quorvel.Minigames.WordSearch;
 
 /// <summary>
-/// The word search's own sounds, synthesised once per run: a bright two-note chime for a found word, a soft low
-/// "boop" for a miss (kind, not scolding) and a tiny wooden tick as the finger crosses the letters.
+/// The word search's own sounds, synthesised once per run on the clip cache's worker: a bright two-note chime for a
+/// found word, a soft low "boop" for a miss (kind, not scolding) and a tiny wooden tick as the finger crosses the
+/// letters.
 /// </summary>
 internal static class WordSearchSounds
 {
-    private static readonly Lazy<AudioClip> FoundClip = new(() => Synth.ToClip("wordsearch-found", Found(), ToneBuffer.Rate));
-    private static readonly Lazy<AudioClip> MissClip = new(() => Synth.ToClip("wordsearch-miss", Miss(), ToneBuffer.Rate));
-    private static readonly Lazy<AudioClip> TickClip = new(() => Synth.ToClip("wordsearch-tick", Tick(), ToneBuffer.Rate));
+    private static readonly ClipCache Clips = new();
 
-    public static AudioClip FoundWord => FoundClip.Value;
-    public static AudioClip MissedWord => MissClip.Value;
-    public static AudioClip LetterTick => TickClip.Value;
+    public static AudioClip FoundWord => Clips.Get("wordsearch-found", Found);
+    public static AudioClip MissedWord => Clips.Get("wordsearch-miss", Miss);
+    public static AudioClip LetterTick => Clips.Get("wordsearch-tick", Tick);
 
     private static float[] Found()
     {
