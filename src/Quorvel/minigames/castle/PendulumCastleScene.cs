@@ -5,6 +5,7 @@ using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
+using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Castle;
@@ -96,26 +97,8 @@ public static class PendulumCastleScene
         var tap = UIBuilder.Image(canvas, "TapArea", null, Color.White with { A = 0f });
         tap.RectTransform!.Stretch();
         tap.GameObject.AddComponent<ReleaseTapArea>();
-        var counter = UIBuilder.Panel(canvas, "Counter", Style.Panel with { A = 0.9f }, 32f);
-        counter.RaycastTarget = false;
-        var rt = counter.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 0f);
-        rt.Pivot = new Vector2(0f, 0f);
-        rt.AnchoredPosition = new Vector2(Style.Padding, GameScreens.BarHeight + Style.Padding);
-        rt.SizeDelta = new Vector2(160f, 64f);
-        var count = UIBuilder.Label(counter.Transform, "Count", $"0 / {GameScriptVárépítés.TargetOf(level)}", 40, Style.Text);
-        count.FontStyle = FontStyle.Bold;
-        count.Alignment = TextAnchor.MiddleCenter;
-        count.RaycastTarget = false;
-        count.RectTransform!.Stretch();
-        var hint = UIBuilder.Label(canvas, "Hint", HintText, Style.SmallSize, Style.TextOnColour);
-        hint.Alignment = TextAnchor.MiddleCenter;
-        hint.RaycastTarget = false;
-        hint.RectTransform!.AnchorMin = new Vector2(0f, 1f);
-        hint.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        hint.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        hint.RectTransform.AnchoredPosition = new Vector2(0f, -6f);
-        hint.RectTransform.SizeDelta = new Vector2(0f, 40f);
+        var count = BoardOverlay.Counter(canvas, $"0 / {GameScriptVárépítés.TargetOf(level)}", 160f);
+        BoardOverlay.Hint(canvas, HintText, Style.TextOnColour, 6f);
         root.AddComponent<PendulumCounter>(c => { c.zone = zone; c.label = count; c.target = GameScriptVárépítés.TargetOf(level); });
     }
 

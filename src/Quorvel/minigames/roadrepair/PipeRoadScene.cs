@@ -94,26 +94,8 @@ public static class PipeRoadScene
         builder.AddComponent<RoadBuilder>(b => { b.roadPiece = template; b.straight = straight; b.turn = corner; });
 
         var canvas = GameScreens.ContentCanvas(root);
-        var counter = UIBuilder.Panel(canvas, "Counter", Style.Panel with { A = 0.9f }, 32f);
-        counter.RaycastTarget = false;
-        var rt = counter.RectTransform!;
-        rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
-        rt.Pivot = Vector2.Zero;
-        rt.AnchoredPosition = new Vector2(Style.Padding, GameScreens.BarHeight + Style.Padding);
-        rt.SizeDelta = new Vector2(180f, 64f);
-        var count = UIBuilder.Label(counter.Transform, "Count", $"0 / {WaterFlow.PipesToFill}", 40, Style.Text);
-        count.FontStyle = FontStyle.Bold;
-        count.Alignment = TextAnchor.MiddleCenter;
-        count.RaycastTarget = false;
-        count.RectTransform!.Stretch();
-        var hint = UIBuilder.Label(canvas, "Hint", HintText, Style.SmallSize, Style.Text);
-        hint.Alignment = TextAnchor.MiddleCenter;
-        hint.RaycastTarget = false;
-        hint.RectTransform!.AnchorMin = new Vector2(0f, 1f);
-        hint.RectTransform.AnchorMax = new Vector2(1f, 1f);
-        hint.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        hint.RectTransform.AnchoredPosition = new Vector2(0f, -12f);
-        hint.RectTransform.SizeDelta = new Vector2(0f, 40f);
+        var count = BoardOverlay.Counter(canvas, $"0 / {WaterFlow.PipesToFill}", 180f);
+        BoardOverlay.Hint(canvas, HintText, Style.Text, 12f);
         root.AddComponent<PipeCounter>(c => { c.flow = flow; c.label = count; });
     }
 
