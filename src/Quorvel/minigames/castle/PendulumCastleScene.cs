@@ -98,7 +98,7 @@ public static class PendulumCastleScene
         tap.RectTransform!.Stretch();
         tap.GameObject.AddComponent<ReleaseTapArea>();
         var count = BoardOverlay.Counter(canvas, $"0 / {GameScriptVárépítés.TargetOf(level)}", 160f);
-        BoardOverlay.Hint(canvas, HintText, Style.TextOnColour, 6f);
+        BoardOverlay.Hint(canvas, HintText, 6f);
         root.AddComponent<PendulumCounter>(c => { c.zone = zone; c.label = count; c.target = GameScriptVárépítés.TargetOf(level); });
     }
 

@@ -95,7 +95,7 @@ public static class PipeRoadScene
 
         var canvas = GameScreens.ContentCanvas(root);
         var count = BoardOverlay.Counter(canvas, $"0 / {WaterFlow.PipesToFill}", 180f);
-        BoardOverlay.Hint(canvas, HintText, Style.Text, 12f);
+        BoardOverlay.Hint(canvas, HintText, 12f);
         root.AddComponent<PipeCounter>(c => { c.flow = flow; c.label = count; });
     }
 

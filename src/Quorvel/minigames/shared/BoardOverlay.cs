@@ -8,12 +8,12 @@ using Quorvel.GameFrame;
 namespace Quorvel.Minigames.Shared;
 
 /// <summary>
-/// What a self-contained board shows over its play field: a count box in the lower left corner above the in-game
-/// bar, and a one-line hint across the top.
+/// What a self-contained board shows over its play field: a count box in the corner below the in-game bar, and a
+/// one-line hint near the lower edge.
 /// </summary>
 public static class BoardOverlay
 {
-    /// <summary>The count box ("Counter", its text "Count") of <paramref name="width"/>; answers the text.</summary>
+    /// <summary>The count box ("Counter", its text "Count") of <paramref name="width"/> below the bar; answers the text.</summary>
     public static Label Counter(Transform canvas, string text, float width)
     {
         var counter = UIBuilder.Panel(canvas, "Counter", Style.Panel with { A = 0.9f }, 32f);
@@ -31,18 +31,24 @@ public static class BoardOverlay
         return count;
     }
 
-    /// <summary>The hint ("Hint") across the top, <paramref name="top"/> below the canvas's upper edge.</summary>
-    public static Label Hint(Transform canvas, string text, Color colour, float top)
+    /// <summary>
+    /// The hint ("Hint", on its soft panel "HintPanel") centred <paramref name="fromBottom"/> above the canvas's lower
+    /// edge. The panel keeps it legible wherever it lands: on the field, or on the bands a window of another shape
+    /// leaves beside the field.
+    /// </summary>
+    public static Label Hint(Transform canvas, string text, float fromBottom)
     {
-        var hint = UIBuilder.Label(canvas, "Hint", text, Style.SmallSize, colour);
+        var panel = UIBuilder.Panel(canvas, "HintPanel", Style.Panel with { A = 0.85f }, 20f);
+        panel.RaycastTarget = false;
+        var hint = UIBuilder.Label(panel.Transform, "Hint", text, Style.SmallSize, Style.Text);
         hint.Alignment = TextAnchor.MiddleCenter;
         hint.RaycastTarget = false;
-        var rt = hint.RectTransform!;
-        rt.AnchorMin = new Vector2(0f, 1f);
-        rt.AnchorMax = new Vector2(1f, 1f);
+        hint.RectTransform!.Stretch();
+        var rt = panel.RectTransform!;
+        rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
         rt.Pivot = new Vector2(0.5f, 1f);
-        rt.AnchoredPosition = new Vector2(0f, -top);
-        rt.SizeDelta = new Vector2(0f, 40f);
+        rt.AnchoredPosition = new Vector2(0f, -fromBottom);
+        rt.SizeDelta = new Vector2(hint.PreferredWidth + 2 * Style.Padding, 40f);
         return hint;
     }
 }
