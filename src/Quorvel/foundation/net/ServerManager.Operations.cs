@@ -78,6 +78,13 @@ public sealed partial class ServerManager
         ResultHandler<bool>? resultHandler, ErrorHandler? errorHandler) =>
         Post(Config.WS_COMPLETEGAME, token, new CompleteGameRequest(profileId, gameId, level, success, time), resultHandler, errorHandler, true);
 
+    /// <summary>
+    /// Queues a game result with its chapter and game type; <paramref name="gameId"/> null while the game's server id
+    /// is not known yet (the report then waits in the queue until it is).
+    /// </summary>
+    public void QueueGameReport(int profileId, int? gameId, int countyId, int gameTypeId, int level, bool success, float time) =>
+        Post<bool>(Config.WS_COMPLETEGAME, "", new QueuedGameReport(profileId, gameId, countyId, gameTypeId, level, success, time), null, null, true);
+
     public void CompleteGame_WD(int profileId, int gameId, int level, bool success, float time, string token,
         ResultHandler<bool>? resultHandler, ErrorHandler? errorHandler) =>
         Post(Config.WS_COMPLETEGAME_WD, token, new CompleteGameRequest(profileId, gameId, level, success, time), resultHandler, errorHandler, true);
