@@ -169,6 +169,7 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
     {
         var account = user;
         if (account?.profiles.Find(p => p.id == profileId) is null) return;
+        refreshesOnTheirWay++;
         ServerManager.Instance.ListGames(profileId, account.serverToken ?? "",
             answer =>
             {
@@ -178,8 +179,12 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
                 Ports.Get<IHeader>()?.UpdateUI();
                 SyncManager.Instance?.StartSync();
             },
-            error => CustomLogger.Log($"The games list of profile {profileId} could not be refreshed: {error.code}"));
+            error => CustomLogger.Log($"The games list of profile {profileId} could not be refreshed: {error.code}"),
+            () => refreshesOnTheirWay--);
     }
+
+    // Games lists asked for after an unlock whose answers have not come yet.
+    private int refreshesOnTheirWay;
 
     // ---- who is signed in ----------------------------------------------------------------------------------------
 
@@ -379,7 +384,7 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
             return;
         }
         Ui?.ShowLoading();
-        q.SendWhatCanGo(SignOutSendSeconds, () =>
+        q.SendWhatCanGo(SignOutSendSeconds, () => refreshesOnTheirWay > 0, () =>
         {
             if (!ReferenceEquals(user, leaving)) return;
             Logout();

@@ -53,9 +53,10 @@ public sealed partial class ServerManager
         Post(Config.WS_GETSETTINGS, token, new SettingsRequest(id, false, false), resultHandler, errorHandler, false);
 
     /// <summary>A profile's games; the caller gets a new record with the asked id and the server's chapter list.</summary>
-    public void ListGames(int profileId, string token, ResultHandler<ListGamesResponse>? resultHandler, ErrorHandler? errorHandler) =>
+    public void ListGames(int profileId, string token, ResultHandler<ListGamesResponse>? resultHandler, ErrorHandler? errorHandler,
+        Action? finished = null) =>
         Post<ListGamesResponse>(Config.WS_LISTGAMES, token, new ListGamesRequest(profileId),
-            r => resultHandler?.Invoke(new ListGamesResponse { profileId = profileId, counties = r.counties }), errorHandler, false);
+            r => resultHandler?.Invoke(new ListGamesResponse { profileId = profileId, counties = r.counties }), errorHandler, false, finished);
 
     public void ListGames_WD(int profileId, string token, ResultHandler<ListGamesResponse_WD>? resultHandler, ErrorHandler? errorHandler) =>
         Post<ListGamesResponse_WD>(Config.WS_LISTGAMES_WD, token, new ListGamesRequest(profileId),

@@ -188,18 +188,20 @@ public sealed class SyncManager : SingletonBase<SyncManager>, IRequestQueue, IFr
     /// <summary>
     /// Sends what the signed-in account can send now and calls <paramref name="done"/> (once, on the main thread)
     /// when nothing more can go out now (all sent, or a retry is waiting for the network or the service) or after
-    /// <paramref name="seconds"/> of real time, whichever comes first.
+    /// <paramref name="seconds"/> of real time, whichever comes first. While <paramref name="moreComing"/> says so
+    /// (an answer on its way that can make waiting entries sendable), it waits too.
     /// </summary>
-    public void SendWhatCanGo(float seconds, Action done)
+    public void SendWhatCanGo(float seconds, Func<bool>? moreComing, Action done)
     {
         StartSync();
-        StartCoroutine(AwaitSendable(seconds, done));
+        StartCoroutine(AwaitSendable(seconds, moreComing, done));
     }
 
-    private System.Collections.IEnumerator AwaitSendable(float seconds, Action done)
+    private System.Collections.IEnumerator AwaitSendable(float seconds, Func<bool>? moreComing, Action done)
     {
         var until = Time.UnscaledTime + seconds;
-        while (Time.UnscaledTime < until && (inFlight is not null || (!RetryPending && HasSendable())))
+        while (Time.UnscaledTime < until
+               && (inFlight is not null || moreComing?.Invoke() == true || (!RetryPending && HasSendable())))
             yield return new WaitForSecondsRealtime(0.05f);
         done();
     }
