@@ -40,7 +40,7 @@ internal sealed class SignInLimiter : IDisposable
         limiter.GetStatistics(key)?.CurrentAvailablePermits ?? 1;
 
     private static RpcException TooMany() =>
-        new(ErrorCodes.ServerError, "Túl sok sikertelen bejelentkezés. Kérjük próbálkozz később!");
+        new(ErrorCodes.ServerError, "Túl sok sikertelen bejelentkezés. Kérjük, próbálkozz később!");
 
     public void Dispose()
     {
