@@ -230,6 +230,8 @@ public static class ProgressScreens
             foreach (var category in AchievementContent.Badges.Where(b => b.Tile is not null).GroupBy(b => b.Category))
             {
                 var row = UILayout.Row(page, category.Key.ToString(), Style.Row with { Gap = 8f, Align = TextAnchor.MiddleLeft });
+                var key = category.Key;
+                row.GameObject.AddComponent<AchievementList>(l => l.category = key);
                 var title = Label(row, "Name", AchievementContent.CategoryTitle(category.Key), Style.BodySize, Style.Text, CategoryWidth, TileHeight,
                     TextAnchor.MiddleLeft);
                 title.FontStyle = FontStyle.Bold;
@@ -241,6 +243,11 @@ public static class ProgressScreens
                 }
             }
             screen.GameObject.AddComponent<RefreshAchievements>(r => r.list = images);
+            screen.GameObject.AddComponent<AchiUI>(a => a.achiData = tiles.Select(t => new AchiUI.AchiData
+            {
+                aType = t.aType, locked = t.locked, progress = t.progress, done = t.done,
+                progressText = t.progressText, progressImg = t.progressImg?.FillRect?.GetComponent<Image>(),
+            }).ToArray());
             screen.GameObject.AddComponent<BadgeUI>(b =>
             {
                 b.list = tiles;
