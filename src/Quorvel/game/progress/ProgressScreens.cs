@@ -166,7 +166,8 @@ public static class ProgressScreens
         World.Construct(() =>
         {
             var page = UILayout.Column(screen, "Page", Style.Column with { Padding = new RectOffset(Style.Padding, Style.Padding, 20f, 20f), Gap = 14f });
-            var count = Header(page, TreasuresTitle, FoundCaption, controller.ShowMainMenu);
+            var count = Header(page, TreasuresTitle, FoundCaption);
+            Widgets.BackButton(screen, controller.ShowMainMenu);
             var items = new List<TreasureItem>();
             foreach (var chapter in CountyTables.Chapters)
             {
@@ -224,7 +225,8 @@ public static class ProgressScreens
             {
                 Padding = new RectOffset(Style.Padding, Style.Padding, 16f, 16f), Gap = 10f, Align = TextAnchor.UpperLeft,
             });
-            var count = Header(page, BadgesTitle, EarnedCaption, controller.BackFromBadgeUI);
+            var count = Header(page, BadgesTitle, EarnedCaption);
+            Widgets.BackButton(screen, controller.BackFromBadgeUI);
             var tiles = new List<BadgeItem>();
             var images = new List<BadgeImage>();
             foreach (var category in AchievementContent.Badges.Where(b => b.Tile is not null).GroupBy(b => b.Category))
@@ -305,11 +307,10 @@ public static class ProgressScreens
 
     // ---- shared pieces ----------------------------------------------------------------------------------------
 
-    /// <summary>The title row of a collection screen: its back button, title and counter ("Header/Count"); returns the counter.</summary>
-    private static Label Header(Transform page, string title, string caption, Action back)
+    /// <summary>The title row of a collection screen: its title and counter ("Header/Count"); returns the counter.</summary>
+    private static Label Header(Transform page, string title, string caption)
     {
         var header = UILayout.Row(page, "Header", Style.Row with { Gap = Style.Padding, Height = 88f });
-        Widgets.IconButton(header, "«", back, "BackButton").Size(Style.IconButtonSize, Style.IconButtonSize);
         var heading = Label(header, "Title", title, Style.TitleSize, Style.Primary, 420f, 76f);
         heading.FontStyle = FontStyle.Bold;
         Label(header, "Caption", caption, Style.BodySize, Style.TextMuted, 300f, 76f, TextAnchor.MiddleRight);
