@@ -127,6 +127,7 @@ public sealed class Game_Mecha_WordMemory : MonoBehaviour, IGameBoard
     public int GetGameTime() => HeldTime;
 
     public int GetHelpCount() => 0;
+    public int Level => gamelevel;
 
     public void Help() { }
 }
