@@ -174,8 +174,11 @@ public sealed class Solve : SingletonBase<Solve>
         GameController.Instance?.Fail();
     }
 
-    /// <summary>The colour of a wrong letter and of the ring of its place.</summary>
-    public static readonly Color WrongColour = Style.Danger;
+    /// <summary>The ring of the place a wrong key was pressed for.</summary>
+    public static readonly Color WrongRing = Style.Danger;
+
+    /// <summary>The wrong letter: a deep red that stands out on the reddened place.</summary>
+    public static readonly Color WrongLetter = Color.FromHex("#A3241A");
 
     /// <summary>Shows the pressed letter in the place it was pressed for, the letter and the ring in red.</summary>
     private void ShowWrong(char pressed)
@@ -183,9 +186,9 @@ public sealed class Solve : SingletonBase<Solve>
         var slot = MidButtons.ElementAtOrDefault(currentIndex);
         if (slot?.text is not { } letter) return;
         letter.Text = pressed == default ? "?" : pressed.ToString();
-        letter.Color = WrongColour;
+        letter.Color = WrongLetter;
         letter.GameObject.SetActive(true);
-        if (slot.Obj?.GetComponent<Image>() is { } ring) ring.Color = WrongColour;
+        if (slot.Obj?.GetComponent<Image>() is { } ring) ring.Color = WrongRing;
     }
 
     /// <summary>The key of the position to press next, or null when every letter is found.</summary>

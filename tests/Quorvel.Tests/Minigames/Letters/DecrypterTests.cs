@@ -72,7 +72,7 @@ public sealed class DecrypterTests(StandInFixture fixture) : LetterGameTestBase(
         Host.Click(wrong);
         Assert.True(Frame.HasResult);
         Host.Click(wordKeys[1]);
-        // The wrong letter stands in the second place, in red with a red ring, before the lost popup comes.
+        // The wrong letter stands in the second place, in deep red in a red ring, before the lost popup comes.
         var shown = Host.TextOf(places[0] + "/Face/Letter") + Host.TextOf(wrong + "/Face/Letter") + new string('_', places.Length - 2);
         Assert.Equal(shown, Uncovered());
         AssertMarkedWrong(places[1]);
@@ -97,7 +97,7 @@ public sealed class DecrypterTests(StandInFixture fixture) : LetterGameTestBase(
 
     private void AssertMarkedWrong(string place)
     {
-        Assert.Equal(Red, Host.Get(place + "/Face/Letter").GetComponent<Label>()!.Color);
+        Assert.Equal(Color.FromHex("#A3241A"), Host.Get(place + "/Face/Letter").GetComponent<Label>()!.Color);
         Assert.Equal(Red, Host.Get(place).GetComponent<Image>()!.Color);
     }
 
