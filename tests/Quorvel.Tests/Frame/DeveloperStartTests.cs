@@ -58,7 +58,8 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
         Assert.True(record.hard);
         Assert.True(File.Exists(Path.Combine(builtIn, "debug_user.bin")));
         Assert.False(File.Exists(UserFile));
-        Assert.Empty(CompleteGameReports()); // the test account has no games list: nothing goes to the server
+        // The test account has no games list: its report waits in the queue and nothing goes to the server.
+        Assert.Equal(0, (int)Assert.Single(CompleteGameReports())["gameId"]!);
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
         Host.StepSeconds(1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup"));
         Assert.Empty(CompleteGameReports());
-        Assert.Empty(Frame.PendingReports);
+        Assert.Empty(Queue.data);
         Assert.False(Record.easy || Record.normal || Record.hard);
         Assert.False(File.Exists(UserFile));
     }

@@ -22,9 +22,14 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
         for (var i = 0; i < bronze; i++) records[i].easy = true;
     }
 
-    private static ListGamesResponse Games(int count) => new()
+    /// <summary>A games list that names every owned chapter, with <paramref name="count"/> games in the first one.</summary>
+    private ListGamesResponse Games(int count) => new()
     {
-        counties = [new GameListCounty { games = Enumerable.Range(1, count).Select(i => new GameListGame { id = i }).ToList() }],
+        counties = Player.counties.Select((c, k) => new GameListCounty
+        {
+            id = (int)c.countyName,
+            games = Enumerable.Range(1, k == 0 ? count : 0).Select(i => new GameListGame { id = i }).ToList(),
+        }).ToList(),
     };
 
     [Fact]
@@ -40,7 +45,7 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
 
     [Theory]
     [InlineData(15, 2, 21, "13%", "33%", "105%")] // 15 medals of 45; the badge share passes 100% past 20 badges
-    [InlineData(0, 0, 0, "0%", "0%", "0%")]       // no games list yet: nothing is divided by zero
+    [InlineData(0, 0, 0, "0%", "41%", "0%")]      // no games list yet: the owned chapter's 12 games count
     public void The_progress_screen_shows_places_medals_and_badges_as_whole_percentages(
         int games, int goodies, int badges, string location, string cup, string badge)
     {
