@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
@@ -90,6 +91,24 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
         Host.StepSeconds(1.1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup"));
         Assert.True(Store.GetActiveProfile().GetCounty(Chapter)!.gt.Single(g => g.gameName == GameType.WORD_FINDER).normal);
+    }
+
+    private AudioClip?[] Playing() => AudioController.Instance!.sfxSourceList!.Where(s => s.IsPlaying).Select(s => s.Clip).ToArray();
+
+    [Fact]
+    public void Dragging_over_a_word_already_found_plays_the_miss_sound()
+    {
+        SignIn();
+        StartGame(Difficulty.EASY);
+        var word = Player.Words()[0];
+        Player.Find(word);
+        Assert.Contains(Words.winAudio, Playing());
+        Host.StepSeconds(3f);
+        Assert.Empty(Playing());
+
+        Player.Find(word);
+        Assert.Contains(Words.failAudio, Playing());
+        Assert.DoesNotContain(Words.winAudio, Playing());
     }
 
     [Fact]
