@@ -8,6 +8,7 @@ using Quorvel.GameFrame.Launchers;
 using Quorvel.GameFrame.Map;
 using Quorvel.Minigames.WordSearch;
 using Quorvel.Records;
+using Quorvel.Tests.Frame;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 using Timer = Quorvel.GameFrame.Timer;
@@ -25,6 +26,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
     private const int ServerGameId = 102;
 
     private readonly List<string> queued = new();
+    private ResultSpy spy = null!;
     private WordSearchPlayer Player => new(Host, "GAME");
     private GameController Frame => GameController.Instance!;
     private WordSearchController Words => Host.Get("GAME").GetComponent<WordSearchController>()!;
@@ -32,6 +34,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
     private void SignIn()
     {
         StartWorld();
+        spy = ResultSpy.Install();
         var account = Accounts.Register();
         var id = Accounts.AddProfile(account, "Bence");
         Accounts.UnlockCounty(account, id, (int)Chapter);
@@ -84,6 +87,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
         Assert.Empty(Reports());
         Player.Find(words[^1]);
 
+        Assert.Equal(["Win"], spy.Calls);
         var report = Assert.Single(Reports());
         Assert.Equal(ServerGameId, (int)report["gameId"]!);
         Assert.Equal(2, (int)report["level"]!);
