@@ -108,9 +108,10 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     }
 
     /// <summary>
-    /// Every frame while a mini-game runs; otherwise a look once a second while reports wait for their account.
+    /// A look once a second while reports wait for their account; nothing else (the game and its bar answer for
+    /// their own frames).
     /// </summary>
-    public float SecondsToNextFrame => mGame is not null ? 0f : pendingReports.Count > 0 ? 1f : float.PositiveInfinity;
+    public float SecondsToNextFrame => pendingReports.Count > 0 ? 1f : float.PositiveInfinity;
 
     protected override void Update() => SendPendingReports();
 
