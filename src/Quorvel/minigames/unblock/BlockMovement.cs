@@ -14,7 +14,7 @@ namespace Quorvel.Minigames.Unblock;
 /// start; on release it is flung by the swipe's speed, clamped to those cells, rounded to a cell and snapped there
 /// in 0.2 s. Every block hears every swipe. In hint mode only the marked block can be taken.
 /// </summary>
-public sealed class BlockMovement : MonoBehaviour
+public sealed class BlockMovement : MonoBehaviour, IFrameDemand
 {
     /// <summary>The pointer's whole displacement is divided by this at every swipe event and added to the block.</summary>
     public const float DragDivisor = 30f;
@@ -139,6 +139,9 @@ public sealed class BlockMovement : MonoBehaviour
 
     /// <summary>The nearest whole cell, a half going to the even one; never before the first cell.</summary>
     private static int CellOf(float cells) => Math.Max(0, (int)MathF.Round(cells, MidpointRounding.ToEven));
+
+    /// <summary>Frames while the block glides to its place.</summary>
+    public float SecondsToNextFrame => LerpStart ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {
