@@ -104,8 +104,8 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
         base.OnDestroy();
     }
 
-    /// <summary>Every frame while a mini-game runs.</summary>
-    public float SecondsToNextFrame => mGame is not null ? 0f : float.PositiveInfinity;
+    /// <summary>Nothing of its own: the game and its bar answer for their own frames.</summary>
+    public float SecondsToNextFrame => float.PositiveInfinity;
 
     protected override void Start() => PendingReportsTakeover.Run();
 
