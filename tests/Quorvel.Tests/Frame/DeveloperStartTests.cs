@@ -102,6 +102,27 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
         Assert.False(File.Exists(UserFile));
     }
 
+    [Theory]
+    [InlineData("PendulumCastle", "KÖNNYŰ")]
+    [InlineData("PendulumCastle2", "KÖZEPES")]
+    [InlineData("PendulumCastle3", "NEHÉZ")]
+    [InlineData("PipeRoad2", "KÖZEPES")]
+    [InlineData("NumberBalloonBoard3", "NEHÉZ")]
+    [InlineData("Tangram3", "NEHÉZ")]
+    [InlineData("TimedWordMemory2", "KÖZEPES")]
+    [InlineData("TwoRingCircle", "KÖNNYŰ")]
+    public void Open_scene_shows_the_boards_own_level_on_the_bar(string scene, string level)
+    {
+        Options("--open-scene", scene);
+        SignIn();
+        Host.StepFrames(3);
+
+        Assert.True(Shown(Ui.gameUI));
+        var shown = new[] { "EASY", "MEDIUM", "HARD" }.Where(l => Host.IsShown(Bar + "Level/" + l)).ToList();
+        Assert.Single(shown);
+        Assert.Equal(level, Host.TextOf(Bar + "Level/" + shown[0] + "/Label"));
+    }
+
     [Fact]
     public void Open_scene_of_an_unknown_name_says_so()
     {

@@ -39,7 +39,7 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
         Flags(gold: 3, silver: 5, bronze: 7);
         Ui.ShowResultsUI_MENU();
         Assert.Equal(["15", "3", "5", "7"], new[] { "All", "Gold", "Silver", "Bronze" }.Select(m => Host.TextOf(Results + m + "/Medal/Count")));
-        Host.Click("UI/Results/Page/Header/BackButton");
+        Host.Click("UI/Results/BackButton");
         Assert.True(Shown(Ui.mainMenuUI));
     }
 
@@ -62,7 +62,7 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
         Assert.Equal(cup, Host.TextOf(Shares + "Cup/Percent"));
         Assert.Equal(badge, Host.TextOf(Shares + "Badges/Percent"));
         Host.Click("UI/Character/Page/Buttons/ResultsButton");
-        Host.Click("UI/Results/Page/Header/BackButton"); // opened from the progress screen, it goes back there
+        Host.Click("UI/Results/BackButton"); // opened from the progress screen, it goes back there
         Assert.True(Shown(Ui.characterUI));
     }
 

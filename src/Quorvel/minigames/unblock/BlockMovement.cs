@@ -19,7 +19,7 @@ namespace Quorvel.Minigames.Unblock;
 /// the pointer reports a move. (Adding a share of the way at every move event made its progress depend on the
 /// number of events: a slow drag in a few larger steps left the block under half a cell moved, and it snapped back.)
 /// </remarks>
-public sealed class BlockMovement : MonoBehaviour
+public sealed class BlockMovement : MonoBehaviour, IFrameDemand
 {
     public int thisblockId;
     public Block thisBlock;
@@ -141,6 +141,9 @@ public sealed class BlockMovement : MonoBehaviour
 
     /// <summary>The nearest whole cell, a half going to the even one; never before the first cell.</summary>
     private static int CellOf(float cells) => Math.Max(0, (int)MathF.Round(cells, MidpointRounding.ToEven));
+
+    /// <summary>Frames while the block glides to its place.</summary>
+    public float SecondsToNextFrame => LerpStart ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {
