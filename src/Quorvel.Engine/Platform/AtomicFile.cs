@@ -39,6 +39,43 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Writes a new file whole, as <see cref="WriteAllBytes(string, ReadOnlySpan{byte}, UnixFileMode?)"/> does, but
+    /// only where nothing is yet (no file, folder or link of that name): false, and nothing changed, when something is.
+    /// The check and the rename are one step, so a file saved meanwhile by someone else is never replaced either.
+    /// </summary>
+    public static bool TryWriteNew(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
+    {
+        if (Taken(path)) return false;
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode ?? OwnerOnly;
+            using (var fs = new FileStream(tmp, options))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            try
+            {
+                File.Move(tmp, path, overwrite: false);
+                return true;
+            }
+            catch (IOException) when (Taken(path))
+            {
+                return false;
+            }
+        }
+        finally
+        {
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
+
     public static void WriteAllBytes(string path, byte[] bytes, UnixFileMode? mode = null) =>
         WriteAllBytes(path, bytes.AsSpan(), mode);
 
