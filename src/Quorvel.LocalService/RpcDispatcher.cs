@@ -124,13 +124,13 @@ internal sealed class RpcDispatcher
         {
             Interlocked.Increment(ref unhandledFailures);
             logger.LogError(e, "Database failure in \"{Method}\"", env.Method);
-            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.DatabaseError, "Adatbázis hiba! Kérjük próbálkozz később!"));
+            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.DatabaseError, "Adatbázishiba! Kérjük, próbálkozz később!"));
         }
         catch (Exception e)
         {
             Interlocked.Increment(ref unhandledFailures);
             logger.LogError(e, "Unhandled failure in \"{Method}\"", env.Method);
-            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!"));
+            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.ServerError, "Szerverhiba! Kérjük, próbálkozz később!"));
         }
     }
 

@@ -256,7 +256,7 @@ public sealed class StandInService : IAsyncDisposable
             {
                 case FaultKind.Http500:
                     await WriteJson(ctx.Response, RpcDispatcher.ErrorReply(env.IdJson,
-                        new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!")), 500).ConfigureAwait(false);
+                        new RpcException(ErrorCodes.ServerError, "Szerverhiba! Kérjük, próbálkozz később!")), 500).ConfigureAwait(false);
                     return;
                 case FaultKind.GarbledBody:
                     await WriteJson(ctx.Response, GarbledText).ConfigureAwait(false);
@@ -285,7 +285,7 @@ public sealed class StandInService : IAsyncDisposable
             logger.LogError(e, "Failure while answering a JSON-RPC request");
             if (!ctx.Response.HasStarted)
                 await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
-                    new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!"))).ConfigureAwait(false);
+                    new RpcException(ErrorCodes.ServerError, "Szerverhiba! Kérjük, próbálkozz később!"))).ConfigureAwait(false);
         }
     }
 

@@ -75,8 +75,22 @@ public static class Application
     /// <summary>Whether the screen is kept awake (the backend honours it where it can).</summary>
     public static bool KeepScreenOn { get; set; }
 
+    private static NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>The reachability the platform reports. The app's backend updates it; tests set it.</summary>
-    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    public static NetworkReachability InternetReachability
+    {
+        get => reachability;
+        set
+        {
+            if (reachability == value) return;
+            reachability = value;
+            ReachabilityChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when <see cref="InternetReachability"/> changes, on the thread that changed it.</summary>
+    public static event Action<NetworkReachability>? ReachabilityChanged;
 
     /// <summary>Opens a URL in the user's browser or store app. Replaceable (tests record the URLs).</summary>
     public static Action<string> UrlOpener { get; set; } = DefaultOpenUrl;
@@ -120,6 +134,7 @@ public static class Application
     {
         Quitting = null;
         FocusChanged = null;
+        ReachabilityChanged = null;
         QuitRequested = false;
         KeepScreenOn = false;
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;

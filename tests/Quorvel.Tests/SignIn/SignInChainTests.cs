@@ -175,7 +175,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         // ends on the sign-in choice (else the sign-in screen stays)
         { "wrong password", "", FaultKind.None, false, 1, Utils.ParseError(-10200), false },
         { "server error status for the profile list", "listProfiles", FaultKind.Http500, false, 2, Utils.ParseError(-1), false },
-        { "token expired while the games load", "listGames", FaultKind.ExpireTokenNow, false, 3, "Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", true },
+        { "token expired while the games load", "listGames", FaultKind.ExpireTokenNow, false, 3, "Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!", true },
         { "network down while the games load", "listGames", FaultKind.Hang, true, 3, Utils.ParseError(99999), false },
         { "unreadable badges reply", "listBadges", FaultKind.GarbledBody, false, 4, Utils.ParseError(-1), false },
         { "settings never answer", "getSettings", FaultKind.Hang, false, 5, Utils.ParseError(99999), false },
