@@ -4,7 +4,7 @@ namespace Quorvel.Foundation;
 public sealed class ContentException(string source, string path, string why, Exception? inner = null)
     : Exception($"Content file '{path}' in {source}: {why}", inner)
 {
-    public string Source { get; } = source;
+    public string SourceName { get; } = source;
 
     public string ContentPath { get; } = path;
 }
