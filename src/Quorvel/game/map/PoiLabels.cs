@@ -7,13 +7,14 @@ namespace Quorvel.GameFrame.Map;
 /// <summary>
 /// Keeps the map's place names laid out for the map screen's size: when the window takes another shape, the points
 /// stand further apart or closer, and the names are placed again (the zoom moves the map, not the screen, so the
-/// names stay put while zooming).
+/// names stay put while zooming). A small window draws the names larger, so that none is drawn below a legible size.
 /// </summary>
 public sealed class PoiLabels : MonoBehaviour
 {
     /// <summary>The names of each chapter's points, in the map's chapter order.</summary>
     public IReadOnlyList<Label[]> labels = [];
     private Vector2 laidOutFor;
+    private float scaleFor;
 
     protected override void OnEnable() => Arrange();
 
@@ -23,8 +24,10 @@ public sealed class PoiLabels : MonoBehaviour
     {
         if (GameObject.RectTransform is not { } rt) return;
         var size = rt.RectSize();
-        if (size.X < 1f || size.Y < 1f || Vector2.Distance(size, laidOutFor) < 0.5f) return;
+        var scale = PoiLayout.NameScale(UIGeometry.ScaleOf(Transform));
+        if (size.X < 1f || size.Y < 1f || (Vector2.Distance(size, laidOutFor) < 0.5f && MathF.Abs(scale - scaleFor) < 0.01f)) return;
         laidOutFor = size;
-        MapScreens.PlaceLabels(labels, size);
+        scaleFor = scale;
+        MapScreens.PlaceLabels(labels, size, scale);
     }
 }
