@@ -35,6 +35,8 @@ public static class Application
     /// <summary>
     /// Makes the data folder owner-only (0700) with every file directly in it owner-only (0600), also what an earlier
     /// version left readable to others, and removes the leftovers of interrupted writes. The app calls it at start.
+    /// A link among the files is never followed: its target is not the game's to change (one log line when it leads
+    /// out of the folder; a link inside leads to a file narrowed in its own turn).
     /// </summary>
     public static void SecureDataFolder(string folder)
     {
@@ -52,6 +54,12 @@ public static class Application
         {
             try
             {
+                if (new FileInfo(f).LinkTarget is not null)
+                {
+                    if (FolderLinks.LeavesFolder(f, folder))
+                        PlatformLog.Warning($"{Path.GetFileName(f)} in the data folder is a link to outside it; what it points to is left as it is.");
+                    continue;
+                }
                 if ((File.GetUnixFileMode(f) & ~AtomicFile.OwnerOnly) != 0) File.SetUnixFileMode(f, AtomicFile.OwnerOnly);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -24,6 +24,8 @@ public static class Utils
         -10004 => "Hiba! Nem létező profil!",
         -10100 => "Már létező e-mail cím! Előfordulhat, hogy már korábban beregisztráltál a megadott e-mail címmel. Kérjük, használd az Elfelejtett jelszó funkciót és ellenőrizd postafiókod!",
         -10200 => "Helytelen e-mail cím vagy jelszó! Amennyiben elfelejtetted a jelszavad, használd az Elfelejtett jelszó funkciót és ellenőrizd postafiókod!",
+        // A wrong password for an address that has had many lately: the service slows the guessing, the right one still works.
+        -10300 => "Túl sok sikertelen bejelentkezés történt ezzel az e-mail címmel. Ellenőrizd a jelszavad, és próbáld újra egy kicsit később!",
         -10600 => "A becenév már foglalt! Próbálj egyedi beceneveket megadni, hogy könnyebben meg tudd különböztetni a profilokat a játék során.",
         -10801 => "Ez a felhasználónév nem engedélyezett. Próbáld újra!",
         -11504 => OtherDeviceText,

@@ -104,8 +104,8 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
         base.OnDestroy();
     }
 
-    /// <summary>Every frame while a mini-game runs.</summary>
-    public float SecondsToNextFrame => mGame is not null ? 0f : float.PositiveInfinity;
+    /// <summary>Nothing of its own: the game and its bar answer for their own frames.</summary>
+    public float SecondsToNextFrame => float.PositiveInfinity;
 
     protected override void Start() => PendingReportsTakeover.Run();
 
@@ -195,6 +195,8 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     public void StartBoard()
     {
         resultTaken = false;
+        // The bar shows the board's own level.
+        if (Board is { } board) mDifficulty = IGameBoard.DifficultyOf(board.Level);
         StartGameMusic();
         Ui?.ShowGameUI();
         GameUI.Instance?.Refresh();

@@ -30,8 +30,7 @@ public static class PendingReportsTakeover
         List<OldReport?>? reports;
         try
         {
-            if (new FileInfo(path).Length > MaxBytes) throw new IOException($"larger than {MaxBytes} bytes");
-            reports = JsonSerializer.Deserialize<List<OldReport?>>(AtomicFile.ReadAllBytes(path));
+            reports = JsonSerializer.Deserialize<List<OldReport?>>(AtomicFile.ReadAllBytes(path, MaxBytes));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -134,6 +134,7 @@ public sealed class SettingsAndTextsTests : IDisposable
     [InlineData(-10000, "Szerverhiba! Kérjük, próbálkozz később!")]
     [InlineData(-10001, "Adatbázishiba! Kérjük, próbálkozz később!")]
     [InlineData(-10004, "Hiba! Nem létező profil!")]
+    [InlineData(-10300, "Túl sok sikertelen bejelentkezés történt ezzel az e-mail címmel. Ellenőrizd a jelszavad, és próbáld újra egy kicsit később!")]
     [InlineData(-10801, "Ez a felhasználónév nem engedélyezett. Próbáld újra!")]
     [InlineData(-11600, "A Facebook nem adja át számunkra az e-mail címed. Kérjük, próbálkozz újból később!")]
     [InlineData(-10003, "Hiba! Bejelentkeztél egy másik eszközről? Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!")]

@@ -224,6 +224,29 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
     }
 
     [Fact]
+    public void While_an_address_is_being_guessed_a_wrong_password_has_a_text_of_its_own_and_the_right_one_gets_in()
+    {
+        var a = Accounts.Register();
+        Accounts.AddProfile(a, "Bogi");
+        // Somebody else used up the address's allowance of wrong passwords.
+        for (var i = 0; i < 12; i++)
+            Assert.Throws<InvalidOperationException>(() => Accounts.Call("login", new { email = a.Email, password = ServerManager.Md5Hex("tipp" + i) }));
+        StartWorld();
+        Ui.ShowLogin();
+
+        Store.Login(a.Email, "rossz jelszó", false);
+        WaitUntil(() => ErrorShown && !LoadingShown, "error popup");
+        Assert.Equal("Túl sok sikertelen bejelentkezés történt ezzel az e-mail címmel. Ellenőrizd a jelszavad, és próbáld újra egy kicsit később!",
+            ErrorText);
+        Ui.HideError();
+
+        Store.Login(a.Email, a.Password, false);
+        WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu");
+        Assert.Equal(a.Id, Store.user!.id);
+        Assert.False(ErrorShown);
+    }
+
+    [Fact]
     public void Answers_of_a_sign_in_given_up_for_a_new_one_change_nothing()
     {
         var a = Accounts.Register();

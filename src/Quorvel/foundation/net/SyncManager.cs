@@ -31,6 +31,10 @@ public sealed class SyncManager : SingletonBase<SyncManager>, IRequestQueue, IFr
     /// <summary>Rejections in a row after which an entry is set aside.</summary>
     public const int MaxRejections = 3;
 
+    /// <summary>The largest queue file (and owner or dead-letter file) read: room for the million entries the
+    /// queue file's reader takes at most.</summary>
+    public const long MaxFileBytes = 256L << 20;
+
     /// <summary>The queue file: "/sync.bin" until start, then its absolute path in the persistent data folder.</summary>
     public string path = FileName;
 
@@ -388,7 +392,7 @@ public sealed class SyncManager : SingletonBase<SyncManager>, IRequestQueue, IFr
         string? error;
         try
         {
-            using var stream = AtomicFile.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path, MaxFileBytes);
             NrbfGraphReader.TryRead(stream, SyncData.FileList, out read, out error);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

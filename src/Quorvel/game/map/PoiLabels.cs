@@ -9,7 +9,7 @@ namespace Quorvel.GameFrame.Map;
 /// stand further apart or closer, and the names are placed again (the zoom moves the map, not the screen, so the
 /// names stay put while zooming). A small window draws the names larger, so that none is drawn below a legible size.
 /// </summary>
-public sealed class PoiLabels : MonoBehaviour
+public sealed class PoiLabels : MonoBehaviour, IFrameDemand
 {
     /// <summary>The names of each chapter's points, in the map's chapter order.</summary>
     public IReadOnlyList<Label[]> labels = [];
@@ -18,14 +18,24 @@ public sealed class PoiLabels : MonoBehaviour
 
     protected override void OnEnable() => Arrange();
 
+    /// <summary>A frame when the screen took another size than the names were placed for.</summary>
+    public float SecondsToNextFrame => Due(out _) ? 0f : float.PositiveInfinity;
+
     protected override void LateUpdate() => Arrange();
+
+    private bool Due(out Vector2 size) => Due(out size, out _);
+
+    // Due when the screen took another size, or another scale that changes the names' type size.
+    private bool Due(out Vector2 size, out float scale)
+    {
+        size = GameObject.RectTransform?.RectSize() ?? Vector2.Zero;
+        scale = PoiLayout.NameScale(UIGeometry.ScaleOf(Transform));
+        return size.X >= 1f && size.Y >= 1f && (Vector2.Distance(size, laidOutFor) >= 0.5f || MathF.Abs(scale - scaleFor) >= 0.01f);
+    }
 
     private void Arrange()
     {
-        if (GameObject.RectTransform is not { } rt) return;
-        var size = rt.RectSize();
-        var scale = PoiLayout.NameScale(UIGeometry.ScaleOf(Transform));
-        if (size.X < 1f || size.Y < 1f || (Vector2.Distance(size, laidOutFor) < 0.5f && MathF.Abs(scale - scaleFor) < 0.01f)) return;
+        if (!Due(out var size, out var scale)) return;
         laidOutFor = size;
         scaleFor = scale;
         MapScreens.PlaceLabels(labels, size, scale);

@@ -196,15 +196,30 @@ public sealed class AchievementController : SingletonBase<AchievementController>
     /// <summary>A goodie leaves the pending list once its popup has been shown.</summary>
     public void RemoveGoodie(CountyGoods cg) => cgList.Remove(cg);
 
-    public void AddAch(Achievements achievement) => achList.Add(achievement);
+    /// <summary>Raised when an achievement joins the pending list or leaves it (the main menu's new-badge button).</summary>
+    public event Action? PendingChanged;
+
+    public void AddAch(Achievements achievement)
+    {
+        achList.Add(achievement);
+        PendingChanged?.Invoke();
+    }
+
     public bool HasAch() => achList.Count > 0;
     public List<Achievements> GetAchs() => achList;
-    public void ResetAchList() => achList = new List<Achievements>();
+
+    public void ResetAchList()
+    {
+        achList = new List<Achievements>();
+        PendingChanged?.Invoke();
+    }
 
     /// <summary>Button action: the first pending achievement has been shown.</summary>
     public void RemoveFirst()
     {
-        if (achList.Count > 0) achList.RemoveAt(0);
+        if (achList.Count == 0) return;
+        achList.RemoveAt(0);
+        PendingChanged?.Invoke();
     }
 
     // ---- popups -------------------------------------------------------------------------------------------------
@@ -234,6 +249,7 @@ public sealed class AchievementController : SingletonBase<AchievementController>
             ProgressSounds.Play(ProgressSounds.BadgeName);
         }
         achList.RemoveAt(0);
+        PendingChanged?.Invoke();
     }
 
 }
