@@ -13,4 +13,8 @@ public enum FaultKind
     Hang,
     /// <summary>The call's token is expired before the call is handled.</summary>
     ExpireTokenNow,
+    /// <summary>A video file: the whole length is announced, half of it sent, then the connection dropped.</summary>
+    CutShort,
+    /// <summary>A video file: half of it is sent, then nothing until the faults are cleared (then the connection drops).</summary>
+    Stall,
 }

@@ -30,4 +30,11 @@ public sealed class StandInOptions
     public int ResetPasswordMailsPerAddress { get; set; } = 3;
 
     public TimeSpan ResetPasswordWindow { get; set; } = TimeSpan.FromHours(1);
+
+    /// <summary>The video file store: the base set's MP4 files with the packs' sets in its subfolders; null = no files
+    /// (the lists then hold only what <see cref="StandInControl.AddVideo"/> adds).</summary>
+    public string? VideoFolder { get; set; }
+
+    /// <summary>The videos that come with the service ("videos" beside it).</summary>
+    public static string ServedVideos => Path.Combine(AppContext.BaseDirectory, "videos");
 }

@@ -12,7 +12,8 @@ namespace Quorvel.LocalService;
 /// <summary>
 /// The local stand-in of the web service, the video-list service and the Facebook login page, on 127.0.0.1.
 /// POST "/ws" and "/mws": JSON-RPC 2.0; GET "/ws/videos[/dlc1|/dlc2|/dlcmulti|/dlc3]": video lists;
-/// GET "/generate_204": the connectivity check; GET "/fb/dialog/oauth": the fake provider's login page.
+/// GET "/generate_204": the connectivity check; GET "/fb/dialog/oauth": the fake provider's login page;
+/// GET and HEAD "/videos/[set/]{file}": the video files (<see cref="VideoRoutes"/>).
 /// </summary>
 public sealed class StandInService : IAsyncDisposable
 {
@@ -28,6 +29,7 @@ public sealed class StandInService : IAsyncDisposable
     private readonly Store store;
     private readonly string? tempDatabase;
     private readonly RpcDispatcher dispatcher;
+    private readonly VideoShelf videoShelf;
     private readonly ILogger logger;
     private readonly CancellationTokenSource stopping = new();
     private int disposed;
@@ -62,6 +64,7 @@ public sealed class StandInService : IAsyncDisposable
             Outbox = new Outbox(tempDatabase != null ? tempDatabase + "-outbox" : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(DatabaseFile))!, "outbox"), clock);
             Control = new StandInControl();
             Control.Attach(store);
+            videoShelf = new VideoShelf(options.VideoFolder);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {
@@ -102,6 +105,7 @@ public sealed class StandInService : IAsyncDisposable
                 return Task.CompletedTask;
             }));
             app.MapGet("/fb/dialog/oauth", ctx => HandleGet(ctx, () => FacebookDialog(ctx)));
+            VideoRoutes.Map(app, Control, videoShelf, Hang, (ctx, path) => RecordCall(ctx, path, BearerToken(ctx.Request), default));
         }
         catch
         {
@@ -332,7 +336,7 @@ public sealed class StandInService : IAsyncDisposable
     }
 
     private Task Videos(HttpContext ctx, string list) =>
-        WriteJson(ctx.Response, JsonSerializer.Serialize(Control.VideoList(list) ?? [], RpcDispatcher.Json));
+        WriteJson(ctx.Response, JsonSerializer.Serialize(videoShelf.List(list).Concat(Control.VideoList(list) ?? []), RpcDispatcher.Json));
 
     /// <summary>The fake provider's login page: sends the browser back to the (loopback) redirect address with an
     /// access token for the person set by <see cref="FakeFacebookProvider.SetNextLogin"/>.</summary>
