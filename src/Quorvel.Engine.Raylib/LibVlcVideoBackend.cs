@@ -31,8 +31,20 @@ public sealed class LibVlcVideoBackend : IVideoBackend, IDisposable
     /// Loads libvlc; <paramref name="withSound"/> false (no sound device) decodes pictures only. Never throws: a
     /// machine without libvlc gets a backend that is unavailable.
     /// </summary>
-    public static LibVlcVideoBackend Open(bool withSound)
+    public static LibVlcVideoBackend Open(bool withSound) => Open(withSound, LibraryFile);
+
+    /// <summary>The runtime package's library.</summary>
+    public const string LibraryFile = "libvlc.so.5";
+
+    /// <summary>As <see cref="Open(bool)"/>, looking first for <paramref name="libraryFile"/> (a machine without it).</summary>
+    public static LibVlcVideoBackend Open(bool withSound, string libraryFile)
     {
+        if (!NativeLibrary.TryLoad(libraryFile, typeof(LibVlcVideoBackend).Assembly, null, out _))
+        {
+            var missing = $"{libraryFile} was not found (install libvlc5 and vlc-plugin-base).";
+            PlatformLog.Warning("Videos cannot be played: " + missing);
+            return new LibVlcVideoBackend(null, missing);
+        }
         try
         {
             UseVersionedLibraryNames();
@@ -64,7 +76,7 @@ public sealed class LibVlcVideoBackend : IVideoBackend, IDisposable
             {
                 var versioned = name switch
                 {
-                    "libvlc" => "libvlc.so.5",
+                    "libvlc" => LibraryFile,
                     "libvlccore" => "libvlccore.so.9",
                     _ => null,
                 };
