@@ -42,7 +42,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
     [Fact]
     public void Questions_do_not_repeat_until_the_chapter_has_none_left_and_the_history_survives_a_restart()
     {
-        GameSelect.random = new Random(7);
+        Chance.Seed(7);
         SignInNewPlayer();
         OwnFirstChapterAndOpenItsScreen();
         var n = Questions.Length;
@@ -82,7 +82,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
         // Everything but the first question asked; a draw of the last one wraps round to position 0.
         PlayerPrefs.SetString(GameSelect.StoreKey,
             $$"""{"saveData":[{"County":{{(int)Chapter}},"indexTable":[{{string.Join(",", Enumerable.Range(1, n - 1))}}]}]}""");
-        GameSelect.random = new FixedDraw(n - 1);
+        Chance.Use(new FixedDraw(n - 1));
         OwnFirstChapterAndOpenItsScreen();
         Assert.Equal(Questions[0], AskByTapping(GameType.HAMMER));
         Assert.Equal(0, GameSelect.lastQuestionIndex);
@@ -96,7 +96,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
     {
         SignInNewPlayer();
         PlayerPrefs.SetString(GameSelect.StoreKey, stored);
-        GameSelect.random = new FixedDraw(2);
+        Chance.Use(new FixedDraw(2));
         OwnFirstChapterAndOpenItsScreen();
         Assert.Equal(Questions[2], AskByTapping(GameType.CIRCLE_PUZZLE));
         var table = System.Text.Json.JsonDocument.Parse(PlayerPrefs.GetString(GameSelect.StoreKey)).RootElement

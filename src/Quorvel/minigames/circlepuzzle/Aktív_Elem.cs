@@ -25,7 +25,7 @@ public sealed class Aktív_Elem : MonoBehaviour, IFrameDemand
     public TwoRingBoard? board;
     public Transform? külső;
     public Transform? középső;
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     protected override void Start()
     {
