@@ -9,6 +9,7 @@ using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
+using Quorvel.Records;
 using Quorvel.Minigames.Castle;
 using Quorvel.Minigames.RoadRepair;
 using Quorvel.Minigames.WordMemory;
@@ -20,24 +21,33 @@ namespace Quorvel.Bench;
 /// in, registration, the date picker, each self-contained game board), stepped and drawn frame by frame. Headless the
 /// drawing goes into a renderer that counts its calls; with "--window" (under Xvfb, or on a desktop) into the Raylib
 /// renderer with the real fonts measuring the text. Per screen: update (the world's step) and draw submission time,
-/// median and p99, allocations per frame, and draw calls.
+/// median and p99, allocations per frame, and draw calls. In the window each screen is then left alone for
+/// <see cref="StillSeconds"/> in the game's own frame loop (sleeping when nothing moves): the frames it drew and
+/// their present time (median and p99).
 /// </summary>
 internal static class ScreenBench
 {
     private const int WarmupFrames = 240;
     private const int MeasuredFrames = 600;
     private const float Delta = 1f / 60f;
+    private const double SettleSeconds = 3, StillSeconds = 10;
 
-    private static readonly (string Name, Action<TestHost> Open)[] Screens =
+    private static readonly (string Name, string[] Options, Action<TestHost> Open)[] Screens =
     [
-        ("signed-out", _ => { }),
-        ("sign-in", host => ClickText(host, "Bejelentkezés")),
-        ("registration", host => ClickText(host, "Regisztráció")),
-        ("date picker", OpenDatePicker),
+        ("signed-out", [], _ => { }),
+        ("sign-in", [], host => ClickText(host, "Bejelentkezés")),
+        ("registration", [], host => ClickText(host, "Regisztráció")),
+        ("date picker", [], OpenDatePicker),
         // Boards open as "--open-scene NAME" opens them: over the main scene, with the game bar.
-        (PendulumCastleScene.SceneName, _ => { }),
-        (PipeRoadScene.SceneName, _ => { }),
-        (TimedWordMemoryScene.SceneName, _ => { }),
+        (PendulumCastleScene.SceneName, ["--open-scene", PendulumCastleScene.SceneName], _ => { }),
+        (PipeRoadScene.SceneName, ["--open-scene", PipeRoadScene.SceneName], _ => { }),
+        (TimedWordMemoryScene.SceneName, ["--open-scene", TimedWordMemoryScene.SceneName], _ => { }),
+        ("main menu", ["--show-screen", "main-menu"], _ => { }),
+        ("map", ["--show-map", "map"], _ => { }),
+        // Each game as "--start-game" opens it, on its hardest level (the time bar counting).
+        .. Enum.GetValues<GameType>().Select(t => (t.ToString(),
+            new[] { "--start-game", t.ToString(), "--chapter", nameof(Counties.HOSVAR_TAVRIN), "--difficulty", nameof(Difficulty.HARD) },
+            (Action<TestHost>)(_ => { }))),
     ];
 
     public static void Run(bool window)
@@ -56,13 +66,14 @@ internal static class ScreenBench
         try
         {
             var counting = new CountingRenderer();
-            foreach (var (name, open) in Screens)
+            var still = new List<string>();
+            foreach (var (name, options, open) in Screens)
             {
                 using var host = new TestHost();
                 AppSettings.Clear();
+                AppSettings.LoadCommandLine(options);
                 Screen.SetSize(1280, 720);
                 MainSceneComposition.Register();
-                if (SceneManager.IsRegistered(name)) AppSettings.Set(BoardOnStart.OpenSceneKey, name);
                 SceneManager.LoadScene(MainScene.Name);
                 host.StepSeconds(3f, Delta);
                 open(host);
@@ -84,8 +95,12 @@ internal static class ScreenBench
                 Console.WriteLine(
                     $"{name,-16} update {Median(update),6:F3}/{P99(update),6:F3} ms   draw {Median(draw),6:F3}/{P99(draw),6:F3} ms   " +
                     $"both median {Median(total),6:F3} ms   {allocated / MeasuredFrames,7} B/frame   {SceneRenderer.LastDrawCalls,5} draw calls");
+                if (win is not null) still.Add($"{name,-16} " + Still(win));
             }
             Console.WriteLine("(median/p99 per frame)");
+            if (still.Count == 0) return;
+            Console.WriteLine($"Left alone for {StillSeconds:0} s in the frame loop (after {SettleSeconds:0} s), sleeping when nothing moves:");
+            foreach (var line in still) Console.WriteLine(line);
         }
         finally
         {
@@ -110,6 +125,43 @@ internal static class ScreenBench
             drawMs = win.FrameTimes.LastSubmit.TotalMilliseconds;
         }
         updateMs = Stopwatch.GetElapsedTime(start, stepped).TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// Runs the game's own frame loop with nobody touching it: a few seconds to settle, then the frames drawn in
+    /// <see cref="StillSeconds"/> and their present time.
+    /// </summary>
+    private static string Still(GameWindow win)
+    {
+        win.SleepWhenIdle = true;
+        win.TargetFps = 60;
+        try
+        {
+            Loop(win, SettleSeconds);
+            win.FrameTimes.Clear();
+            var before = win.FramesDrawn;
+            Loop(win, StillSeconds);
+            var frames = win.FramesDrawn - before;
+            var (median, p99) = win.FrameTimes.Present;
+            return frames == 0
+                ? $"{frames,5} frames drawn"
+                : $"{frames,5} frames drawn   present {median,6:F3}/{p99,6:F3} ms";
+        }
+        finally
+        {
+            win.SleepWhenIdle = false;
+            win.TargetFps = 1000;
+        }
+
+        static void Loop(GameWindow win, double seconds)
+        {
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed.TotalSeconds < seconds)
+            {
+                World.Step(win.Poll());
+                win.Present();
+            }
+        }
     }
 
     private static double Median(double[] sorted) => sorted[sorted.Length / 2];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
@@ -57,6 +58,8 @@ public sealed class GameWindow : IDisposable
         this.regular = regular;
         this.bold = bold;
         this.audio = audio;
+        SleepWhenIdle = options.SleepWhenIdle;
+        TargetFps = options.TargetFps;
         renderer = new RaylibRenderer(regular, bold);
         previousMetrics = Fonts.Metrics;
         Fonts.Metrics = new RaylibFontMetrics(regular, bold);
@@ -133,6 +136,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>Frame times of the last drawn frames (the debug readout and the benchmarks).</summary>
     public FrameTimes FrameTimes => frameTimes;
 
+    /// <summary>Frames drawn since the window opened.</summary>
+    public int FramesDrawn => framesDrawn;
+
+    /// <summary>Whether a still screen draws nothing (from the options; the benchmarks switch it between runs).</summary>
+    public bool SleepWhenIdle { get; set; }
+
+    /// <summary>Most frames per second while something moves (from the options).</summary>
+    public int TargetFps { get; set; }
+
     /// <summary>
     /// Waits until the next frame is due, reading the input meanwhile, and returns the seconds the game steps by.
     /// While something moves frames come at most <see cref="WindowOptions.TargetFps"/> per second; when nothing
@@ -154,15 +166,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>Reads input until a frame is due; true when the game slept (no frame was wanted for a while).</summary>
     private bool WaitForFrame()
     {
-        var minGap = TimeSpan.FromSeconds(1.0 / Math.Max(1, options.TargetFps));
+        var minGap = TimeSpan.FromSeconds(1.0 / Math.Max(1, TargetFps));
         var slept = false;
         // The world does not change between frames but for posts and requests, so its answer is asked once.
         var checkOnly = false;
-        var worldDue = !options.SleepWhenIdle || options.ScreenshotPath is not null ? 0f : FrameDemand.SecondsToNextFrame(out checkOnly);
+        var worldDue = !SleepWhenIdle || options.ScreenshotPath is not null ? 0f : FrameDemand.SecondsToNextFrame(out checkOnly);
         if (options.VerboseBackendLog) NoteFrameReason(worldDue);
         while (true)
         {
             ReadInput();
+            if (options.VerboseBackendLog) NoteFramesDrawn();
             checkOnlyFrame = false;
             if (framesDrawn == 0 || Raylib.WindowShouldClose() || Application.QuitRequested) return slept;
             var now = clock.Elapsed;
@@ -188,6 +201,16 @@ public sealed class GameWindow : IDisposable
     }
 
     private string? frameReason = "";
+    private TimeSpan framesNotedAt;
+
+    /// <summary>In the debug log: the frames drawn so far, once a second (drawing or asleep), for measuring a still screen.</summary>
+    private void NoteFramesDrawn()
+    {
+        var now = clock.Elapsed;
+        if (now - framesNotedAt < TimeSpan.FromSeconds(1)) return;
+        framesNotedAt = now;
+        PlatformLog.Info(string.Create(CultureInfo.InvariantCulture, $"Frames: {framesDrawn} drawn in {now.TotalSeconds:0.0} s"));
+    }
 
     /// <summary>In the debug log: what keeps the frames going, each time that changes.</summary>
     private void NoteFrameReason(float due)

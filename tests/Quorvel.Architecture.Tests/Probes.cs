@@ -68,3 +68,20 @@ namespace Quorvel.GameFrame
         protected override void Awake() => Instance = this;
     }
 }
+
+namespace Quorvel.GameFrame
+{
+    /// <summary>A component with a frame hook that does not say when it needs frames.</summary>
+    public sealed class SilentHookProbe : Engine.Core.MonoBehaviour
+    {
+        protected override void LateUpdate() { }
+    }
+
+    /// <summary>A component with a frame hook that answers for its frames.</summary>
+    public sealed class AnsweringHookProbe : Engine.Core.MonoBehaviour, Engine.Core.IFrameDemand
+    {
+        public float SecondsToNextFrame => float.PositiveInfinity;
+
+        protected override void Update() { }
+    }
+}

@@ -8,9 +8,11 @@ namespace Quorvel.Engine.Animation;
 /// the first transition whose conditions hold is taken (from any state first), then the state's time advances by the
 /// frame time × <see cref="Speed"/> × the state's speed, the events passed are called and the clip is applied.
 /// Switching the animator (or its object) on starts again from the default state; parameters keep their values.
+/// It asks for frames while its clip moves or a transition is due; a clip played to its end, or held still by a
+/// speed of 0 or a paused game, asks for none until a parameter takes it on.
 /// </summary>
 [ExecutionOrder(1000)]
-public sealed class Animator : MonoBehaviour
+public sealed class Animator : MonoBehaviour, IFrameDemand
 {
     private AnimatorController? controller;
     // Held weakly so that copying the object (which points component references at the copies) leaves it naming
@@ -74,6 +76,55 @@ public sealed class Animator : MonoBehaviour
             return;
         }
         Enter(state, Math.Max(0f, normalizedTime) * state.Length);
+    }
+
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if (controller is null) return float.PositiveInfinity;
+            if (current is null) return controller.DefaultState is null ? float.PositiveInfinity : 0f;
+            if (entering || TransitionReady()) return 0f;
+            var rate = Math.Max(0f, Speed) * Math.Max(0f, current.Speed);
+            var paused = UpdateMode != AnimatorUpdateMode.UnscaledTime && Time.TimeScale <= 0f;
+            if (rate <= 0f || paused) return float.PositiveInfinity;
+            var length = current.Length;
+            // A looping clip moves for ever; one played once moves until its end.
+            if (current.Clip is not null && length > 0f && (current.Loop || stateTime < length)) return 0f;
+            // Held at its end: only a transition on exit time is still to come.
+            var next = float.PositiveInfinity;
+            foreach (var t in current.Transitions)
+            {
+                // One whose exit time has passed waits on its conditions, which a parameter's change brings.
+                var at = length <= 0f ? 0f : t.ExitTime * length;
+                if (!t.HasExitTime || at <= stateTime) continue;
+                next = Math.Min(next, (at - stateTime) / rate);
+            }
+            if (float.IsPositiveInfinity(next)) return next;
+            return UpdateMode == AnimatorUpdateMode.UnscaledTime ? next : FrameDemand.AfterGameSeconds(next);
+        }
+    }
+
+    /// <summary>Whether a transition would be taken at the next step (as <see cref="Take"/> decides, changing nothing).</summary>
+    private bool TransitionReady()
+    {
+        foreach (var t in controller!.AnyStateTransitions)
+        {
+            if (!t.CanTransitionToSelf && t.Destination == current) continue;
+            if (CanTake(t)) return true;
+        }
+        foreach (var t in current!.Transitions)
+            if (CanTake(t)) return true;
+        return false;
+    }
+
+    private bool CanTake(AnimatorTransition t)
+    {
+        if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
+        if (t.HasExitTime && NormalizedTime < t.ExitTime - 1e-5f) return false;
+        foreach (var c in t.Conditions)
+            if (!Holds(c)) return false;
+        return true;
     }
 
     protected internal override void Awake()
@@ -160,10 +211,7 @@ public sealed class Animator : MonoBehaviour
 
     private bool Take(AnimatorTransition t)
     {
-        if (t.Conditions.Count == 0 && !t.HasExitTime) return false;
-        if (t.HasExitTime && NormalizedTime < t.ExitTime - 1e-5f) return false;
-        foreach (var c in t.Conditions)
-            if (!Holds(c)) return false;
+        if (!CanTake(t)) return false;
         foreach (var c in t.Conditions)
             if (controller!.Parameters.TryGetValue(c.Parameter, out var p) && p.Type == AnimatorParameterType.Trigger)
                 values[c.Parameter] = 0;

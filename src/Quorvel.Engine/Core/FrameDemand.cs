@@ -27,6 +27,12 @@ public static class FrameDemand
         lock (Sources) Sources.Add((name, busy));
     }
 
+    /// <summary>
+    /// For an <see cref="IFrameDemand"/> answer: the real seconds until <paramref name="gameSeconds"/> of game time
+    /// have passed at the current time scale (0 when already due; never while the game is paused).
+    /// </summary>
+    public static float AfterGameSeconds(float gameSeconds) => World.Scaled(gameSeconds);
+
     /// <summary>Seconds of real time until the next frame is due: 0 now, <see cref="float.PositiveInfinity"/> never.</summary>
     public static float SecondsToNextFrame() => Next(out _, out _);
 

@@ -28,6 +28,13 @@ public sealed class FrameTimes
         Count = Math.Min(Count + 1, Capacity);
     }
 
+    /// <summary>Forgets the frames recorded so far (a benchmark starting a new measurement).</summary>
+    public void Clear()
+    {
+        next = 0;
+        Count = 0;
+    }
+
     public (double Median, double P99) Update => Stats(update);
     public (double Median, double P99) Submit => Stats(submit);
     public (double Median, double P99) Present => Stats(present);

@@ -82,6 +82,26 @@ public class Profile
     /// <summary>The profile already owns a record of <paramref name="county"/>.</summary>
     public bool CheckCountyDuplication(Counties county) => GetCounty(county) is not null;
 
+    /// <summary>The server's id of the chapter's game in the profile's games list, or null while it is not listed.</summary>
+    public int? ServerGameId(Counties county, GameType game)
+    {
+        var chapter = listGameResponse?.counties?.FirstOrDefault(c => c is not null && c.id == (int)county);
+        return chapter?.games?.FirstOrDefault(g => g is not null && g.gameTypeId == (int)game)?.id;
+    }
+
+    /// <summary>
+    /// The games of the profile's last games list, and those of the chapters it owns that the list does not hold yet
+    /// (a chapter unlocked on this machine, before the service's list names it): a chapter counts as soon as it is unlocked.
+    /// </summary>
+    public int ListedGamesCount()
+    {
+        var listed = listGameResponse?.counties?.Where(c => c is not null).ToArray() ?? [];
+        var n = listed.Sum(c => c!.games?.Count ?? 0);
+        foreach (var county in counties)
+            if (!Array.Exists(listed, c => c!.id == (int)county.countyName)) n += county.gt.Count;
+        return n;
+    }
+
     /// <summary>The first owned record of <paramref name="county"/>, or null.</summary>
     public County? GetCounty(Counties county)
     {

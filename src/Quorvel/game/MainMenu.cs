@@ -6,7 +6,8 @@ using Quorvel.GameFrame.Progress;
 namespace Quorvel.GameFrame;
 
 /// <summary>
-/// The main menu's own behaviour: the new-badge button shows while an achievement waits for its popup, and the
+/// The main menu's own behaviour: the new-badge button shows while an achievement waits for its popup (the
+/// achievement controller tells when its pending list changes), and the
 /// sign-out asks first, then signs out and shows the sign-in choice at once (whatever the server answers).
 /// </summary>
 public sealed class MainMenu : MonoBehaviour
@@ -14,16 +15,26 @@ public sealed class MainMenu : MonoBehaviour
     public GameObject? signOutPopup;
     public GameObject? newBadgeButton;
 
+    private AchievementController? achievements;
+
     protected override void OnEnable()
     {
         signOutPopup?.SetActive(false);
-        Update();
+        achievements = AchievementController.Instance;
+        if (achievements is not null) achievements.PendingChanged += ShowNewBadge;
+        ShowNewBadge();
     }
 
-    protected override void Update()
+    protected override void OnDisable()
+    {
+        if (achievements is not null) achievements.PendingChanged -= ShowNewBadge;
+        achievements = null;
+    }
+
+    private void ShowNewBadge()
     {
         var pending = AchievementController.Instance?.HasAch() == true;
-        if (newBadgeButton is not null && newBadgeButton.ActiveSelf != pending) newBadgeButton.SetActive(pending);
+        if (newBadgeButton is { IsDestroyed: false } && newBadgeButton.ActiveSelf != pending) newBadgeButton.SetActive(pending);
     }
 
     public void AskSignOut() => signOutPopup?.SetActive(true);
@@ -33,7 +44,7 @@ public sealed class MainMenu : MonoBehaviour
     public void SignOut()
     {
         signOutPopup?.SetActive(false);
-        UserController.Instance?.Logout();
-        UIController.Instance?.ShowLoginOrRegister();
+        if (UserController.Instance is { } store) store.LogoutWhenSent(() => UIController.Instance?.ShowLoginOrRegister());
+        else UIController.Instance?.ShowLoginOrRegister();
     }
 }

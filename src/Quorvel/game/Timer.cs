@@ -10,10 +10,18 @@ namespace Quorvel.GameFrame;
 /// The game's count-down. <see cref="SetTimer"/> reads the game's time from the controller, <see cref="StartTimer"/>
 /// starts counting; the slider runs from 1 down to <see cref="timerMinimum"/> as the time goes. When the time is
 /// up the fill fades out, the fail sound plays and the controller opens the lost popup. Game time drives it, so it
-/// stands still while the time scale is 0.
+/// stands still while the time scale is 0. While it counts it asks for a frame when the bar has moved by a step a
+/// child can see (<see cref="StepPixels"/> of its drawn length, at most <see cref="MaxStepsPerSecond"/> a second), a
+/// second before the end (the fade) and at the end; while it does not count it asks for none.
 /// </summary>
-public sealed class Timer : SingletonBase<Timer>
+public sealed class Timer : SingletonBase<Timer>, IFrameDemand
 {
+    /// <summary>The bar moves in steps of this many window pixels...</summary>
+    public const float StepPixels = 2f;
+
+    /// <summary>...but no more often than this (a long bar and a short time move it by more at each step).</summary>
+    public const float MaxStepsPerSecond = 4f;
+
     /// <summary>A service of the main scene: it stays with its scene.</summary>
     public Timer() : base(survivesSceneLoads: false)
     {
@@ -72,6 +80,29 @@ public sealed class Timer : SingletonBase<Timer>
     public void FadeOut(float time)
     {
         if (!fadingInProgress && FirstAlpha == 1f) StartFade(1f, 0f, time);
+    }
+
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if (!counting) return float.PositiveInfinity;
+            var due = totalTime;
+            if (!fadingInProgress && FirstAlpha == 1f) due = Math.Min(due, Math.Max(0f, totalTime - 1f));
+            if (StepSeconds() is { } step) due = Math.Min(due, step);
+            return FrameDemand.AfterGameSeconds(due);
+        }
+    }
+
+    /// <summary>The game seconds in which the shown bar moves by one step; null while no bar shows.</summary>
+    private float? StepSeconds()
+    {
+        if (timerSlider is null || gameTime <= 0 || !timerSlider.GameObject.ActiveInHierarchy) return null;
+        var area = (timerSlider.FillRect?.Parent as RectTransform) ?? timerSlider.RectTransform;
+        if (area is null) return null;
+        var travel = UIGeometry.ScreenRect(area).Width * MathF.Abs(1f - timerMinimum);
+        if (travel < 1f) return null;
+        return Math.Max(1f / MaxStepsPerSecond, StepPixels * gameTime / travel);
     }
 
     protected override void Update()

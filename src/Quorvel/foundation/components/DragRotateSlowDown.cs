@@ -7,8 +7,11 @@ using Quorvel.Engine.UI;
 namespace Quorvel.Foundation;
 
 /// <summary>Turns its object each frame so that its right axis points from the object towards the pointer.</summary>
-public sealed class DragRotateSlowDown : MonoBehaviour
+public sealed class DragRotateSlowDown : MonoBehaviour, IFrameDemand
 {
+    /// <summary>None of its own: a move of the pointer is input, which brings a frame.</summary>
+    public float SecondsToNextFrame => float.PositiveInfinity;
+
     protected override void Update()
     {
         var d = InputState.PointerPosition - ScreenPosition();

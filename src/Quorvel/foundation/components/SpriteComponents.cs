@@ -7,7 +7,7 @@ namespace Quorvel.Foundation;
 /// Pulses a sprite's alpha forever: a triangle wave of the game time, 0 to 1 in one second and back in the next,
 /// keeping the sprite's own red, green and blue.
 /// </summary>
-public sealed class FadeLoop : MonoBehaviour
+public sealed class FadeLoop : MonoBehaviour, IFrameDemand
 {
     public SpriteRenderer? img;
     public Color tmp;
@@ -16,6 +16,9 @@ public sealed class FadeLoop : MonoBehaviour
     {
         if (img is not null) tmp = img.Color;
     }
+
+    /// <summary>The pulse never rests while there is a sprite to pulse.</summary>
+    public float SecondsToNextFrame => img is null ? float.PositiveInfinity : 0f;
 
     protected override void FixedUpdate()
     {

@@ -11,5 +11,4 @@ public sealed class HomeScreenController : MonoBehaviour
     public Button? hardbtn;
 
     protected override void Start() { }
-    protected override void Update() { }
 }

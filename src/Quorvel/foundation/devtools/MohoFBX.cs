@@ -9,7 +9,7 @@ namespace Quorvel.Foundation;
 /// Drawing order for a character imported from the animation tool: each part's renderer is named "part|n", and
 /// each frame the parts are ordered by n on top of a base that makes nearer characters draw later.
 /// </summary>
-public sealed class MohoFBX : MonoBehaviour
+public sealed class MohoFBX : MonoBehaviour, IFrameDemand
 {
     /// <summary>The camera position used this frame.</summary>
     public Vector2 cam;
@@ -20,6 +20,9 @@ public sealed class MohoFBX : MonoBehaviour
     public Camera2D? activeCam;
 
     protected override void Start() => activeCam = Camera2D.Main;
+
+    /// <summary>A frame when the camera moved from where the parts were last ordered for.</summary>
+    public float SecondsToNextFrame => Alive(activeCam) && activeCam!.Transform.Position != cam ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

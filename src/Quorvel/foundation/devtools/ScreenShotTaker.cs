@@ -11,7 +11,7 @@ namespace Quorvel.Foundation;
 /// is the setting "documents-dir", else the user's documents folder, else the app's data folder. The object is
 /// kept across scene loads.
 /// </summary>
-public sealed class ScreenShotTaker : MonoBehaviour
+public sealed class ScreenShotTaker : MonoBehaviour, IFrameDemand
 {
     public const string ProductName = "Quorvel";
 
@@ -52,6 +52,9 @@ public sealed class ScreenShotTaker : MonoBehaviour
         }
         DontDestroyOnLoad(GameObject);
     }
+
+    /// <summary>None of its own: the key press is input, which brings a frame.</summary>
+    public float SecondsToNextFrame => float.PositiveInfinity;
 
     protected override void Update()
     {

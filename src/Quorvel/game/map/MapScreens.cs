@@ -22,7 +22,7 @@ public static class MapScreens
     public const string MapButtonText = "Térkép";
     public const string LevelListButtonText = "Vidékek";
     private const float PlayButtonWidth = 420f;
-    public const string LevelListTitle = "Válassz vidéket!";
+    public const string LevelListTitle = LevelListButtonText;
     public const string CountyListTitle = "Vidékeim";
     public const string NewText = "Új!";
     /// <summary>The canvas the chapters' game selection screens are made on.</summary>

@@ -169,11 +169,11 @@ public sealed class AchievementController : SingletonBase<AchievementController>
     {
         if (ActiveProfiles.Current() is not { } profile) return;
         AwardFrom(profile, profile.GetCompletedGoodies().Length,
-            (5, Achievements.MEGSZERZETT_JAVAK_4, "5 Javat összegyüjtött!"),
-            (10, Achievements.MEGSZERZETT_JAVAK_12, "10 Javat összegyüjtött!"),
-            (20, Achievements.MEGSZERZETT_JAVAK_22, "20 Javat összegyüjtött!"),
-            (35, Achievements.MEGSZERZETT_JAVAK_34, "35 Javat összegyüjtött!"),
-            (50, Achievements.MEGSZERZETT_JAVAK_41, "50 Javat összegyüjtött!"));
+            (5, Achievements.MEGSZERZETT_JAVAK_4, "5 javat összegyűjtött!"),
+            (10, Achievements.MEGSZERZETT_JAVAK_12, "10 javat összegyűjtött!"),
+            (20, Achievements.MEGSZERZETT_JAVAK_22, "20 javat összegyűjtött!"),
+            (35, Achievements.MEGSZERZETT_JAVAK_34, "35 javat összegyűjtött!"),
+            (50, Achievements.MEGSZERZETT_JAVAK_41, "50 javat összegyűjtött!"));
     }
 
     /// <summary>Independent tests in order: each threshold that <paramref name="n"/> reaches awards its achievement.</summary>
@@ -196,15 +196,30 @@ public sealed class AchievementController : SingletonBase<AchievementController>
     /// <summary>A goodie leaves the pending list once its popup has been shown.</summary>
     public void RemoveGoodie(CountyGoods cg) => cgList.Remove(cg);
 
-    public void AddAch(Achievements achievement) => achList.Add(achievement);
+    /// <summary>Raised when an achievement joins the pending list or leaves it (the main menu's new-badge button).</summary>
+    public event Action? PendingChanged;
+
+    public void AddAch(Achievements achievement)
+    {
+        achList.Add(achievement);
+        PendingChanged?.Invoke();
+    }
+
     public bool HasAch() => achList.Count > 0;
     public List<Achievements> GetAchs() => achList;
-    public void ResetAchList() => achList = new List<Achievements>();
+
+    public void ResetAchList()
+    {
+        achList = new List<Achievements>();
+        PendingChanged?.Invoke();
+    }
 
     /// <summary>Button action: the first pending achievement has been shown.</summary>
     public void RemoveFirst()
     {
-        if (achList.Count > 0) achList.RemoveAt(0);
+        if (achList.Count == 0) return;
+        achList.RemoveAt(0);
+        PendingChanged?.Invoke();
     }
 
     // ---- popups -------------------------------------------------------------------------------------------------
@@ -234,6 +249,7 @@ public sealed class AchievementController : SingletonBase<AchievementController>
             ProgressSounds.Play(ProgressSounds.BadgeName);
         }
         achList.RemoveAt(0);
+        PendingChanged?.Invoke();
     }
 
 }

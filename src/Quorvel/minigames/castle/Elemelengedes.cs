@@ -10,7 +10,7 @@ namespace Quorvel.Minigames.Castle;
 /// a copy takes its place on the pendulum, and the released element falls straight down, free to turn. While the
 /// scoring zone stands at the level's target the element's victory timer runs; past 3 s the end scene loads.
 /// </summary>
-public sealed class Elemelengedés : MonoBehaviour
+public sealed class Elemelengedés : MonoBehaviour, IFrameDemand
 {
     public const float VictorySeconds = 3f;
 
@@ -39,11 +39,28 @@ public sealed class Elemelengedés : MonoBehaviour
         if (Hanging == this) Hanging = null;
     }
 
+    /// <summary>Whether the tower stands at its target height (the win comes after a few seconds of that).</summary>
+    private bool Standing => ps is not null && gsv is not null && ps.pontok == gsv.Target && (gsv.level != 3 || !fall);
+
+    /// <summary>
+    /// A frame when the rotation is to be frozen again, and when the tower has stood long enough to win; the fall
+    /// itself is the physics' frames, the space key is input.
+    /// </summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if (rigid is not null && freezeRotation && !rigid.FreezeRotation) return 0f;
+            if (!Standing || end) return float.PositiveInfinity;
+            return FrameDemand.AfterGameSeconds(Math.Max(0f, VictorySeconds - victorytimer) + 1e-3f);
+        }
+    }
+
     protected override void Update()
     {
         if (rigid is not null && freezeRotation) rigid.FreezeRotation = true;
 
-        if (ps is not null && gsv is not null && ps.pontok == gsv.Target && (gsv.level != 3 || !fall))
+        if (Standing)
         {
             victorytimer += Time.DeltaTime;
             if (victorytimer > VictorySeconds) VictoryScene();

@@ -7,7 +7,7 @@ namespace Quorvel.Minigames.Castle;
 /// Keeps the pendulum swinging: each frame near the bottom, an arm moving outwards too slowly is pushed back up to
 /// <see cref="VelocityThreshold"/>, so it never comes to rest. Angles are clockwise on screen.
 /// </summary>
-public sealed class Pendulum : MonoBehaviour
+public sealed class Pendulum : MonoBehaviour, IFrameDemand
 {
     public Rigidbody2D? rigid;
     public float leftPushRange = -0.3f;
@@ -19,6 +19,9 @@ public sealed class Pendulum : MonoBehaviour
     {
         if (rigid is not null) rigid.AngularVelocity = VelocityThreshold;
     }
+
+    /// <summary>It keeps the swing going while its body moves (the physics' frames); a body at rest needs nothing.</summary>
+    public float SecondsToNextFrame => rigid is { IsAwake: true } ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

@@ -15,7 +15,7 @@ namespace Quorvel.Minigames.CirclePuzzle;
 /// switches turning on or off and selects the ring under the pointer; with both rings near upright the board is
 /// won, once.
 /// </summary>
-public sealed class Aktív_Elem : MonoBehaviour
+public sealed class Aktív_Elem : MonoBehaviour, IFrameDemand
 {
     /// <summary>The z part of a ring's rotation as a unit quaternion must lie within this for the ring to count upright.</summary>
     public const float UprightZ = 0.1f;
@@ -41,6 +41,11 @@ public sealed class Aktív_Elem : MonoBehaviour
 
     /// <summary>Whether a ring at <paramref name="degrees"/> counts as upright.</summary>
     public static bool IsUpright(float degrees) => MathF.Abs(MathF.Sin(degrees * MathF.PI / 360f)) <= UprightZ;
+
+    /// <summary>A frame when both rings stand upright and the win is still to come; presses are input.</summary>
+    public float SecondsToNextFrame =>
+        !won && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation)
+            ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

@@ -17,7 +17,7 @@ namespace Quorvel.Minigames.CirclePuzzle;
 /// within 10 degrees of upright snaps into place, and the game is won when every ring is placed. The one hint shows
 /// an arrow on an unplaced ring for three seconds, pointing the short way back. Losing is the frame's countdown.
 /// </summary>
-public sealed class CircleGameController : SingletonBase<CircleGameController>
+public sealed class CircleGameController : SingletonBase<CircleGameController>, IFrameDemand
 {
     /// <summary>Part of its game's content: it goes with the content.</summary>
     public CircleGameController() : base(survivesSceneLoads: false)
@@ -119,6 +119,10 @@ public sealed class CircleGameController : SingletonBase<CircleGameController>
             ?? throw new InvalidOperationException($"The circle puzzle has no pictures for chapter {county}.");
         texture = CircleAsset.GetFreeTexture(county, data.textures);
     }
+
+    /// <summary>The rings turn with the pointer (input); of its own it asks for the frame that hides the help picture.</summary>
+    public float SecondsToNextFrame =>
+        image is not null && image.GameObject.ActiveSelf ? FrameDemand.AfterGameSeconds(helptimer + 1e-3f) : float.PositiveInfinity;
 
     protected override void Update()
     {

@@ -5,15 +5,24 @@ using Quorvel.Engine.Input;
 namespace Quorvel.Minigames.CirclePuzzle;
 
 /// <summary>While turning is on, the selected ring points at the pointer.</summary>
-public sealed class Forgatás_Képforgatás : MonoBehaviour
+public sealed class Forgatás_Képforgatás : MonoBehaviour, IFrameDemand
 {
     public float angle;
+
+    /// <summary>A frame while the turning ring does not point at the pointer yet (the pointer's moves are input).</summary>
+    public float SecondsToNextFrame =>
+        Aktív_Elem.aktív && Aktív_Elem.elem is { } elem && elem.LocalRotation != PointerAngle(elem) ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {
         if (!Aktív_Elem.aktív || Aktív_Elem.elem is not { } elem) return;
-        var v = InputState.PointerPosition - Camera2D.WorldToScreen(elem.Position);
-        angle = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
+        angle = PointerAngle(elem);
         elem.LocalRotation = angle;
+    }
+
+    private static float PointerAngle(Transform elem)
+    {
+        var v = InputState.PointerPosition - Camera2D.WorldToScreen(elem.Position);
+        return MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
     }
 }

@@ -7,7 +7,7 @@ using Quorvel.Foundation;
 namespace Quorvel.Minigames.Counting;
 
 /// <summary>A number balloon's flight: it drifts from side to side and rises until it touches the object named "Destroy".</summary>
-public sealed class Balloon_Movement : MonoBehaviour, ICollisionEnter2D, ITriggerEnter2D
+public sealed class Balloon_Movement : MonoBehaviour, ICollisionEnter2D, ITriggerEnter2D, IFrameDemand
 {
     public const string DestroyName = "Destroy";
 
@@ -23,6 +23,9 @@ public sealed class Balloon_Movement : MonoBehaviour, ICollisionEnter2D, ITrigge
         gms ??= EngineObject.FindObjectOfType<GameMechaSzámolótábla>();
         moveY = GameMechaSzámolótábla.Table(gms?.gamelevel ?? 1).Rise;
     }
+
+    /// <summary>It floats on every frame while the game runs.</summary>
+    public float SecondsToNextFrame => Time.TimeScale > 0f ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

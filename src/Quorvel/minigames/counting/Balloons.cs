@@ -17,7 +17,7 @@ namespace Quorvel.Minigames.Counting;
 /// every right tap starts the game clock again from full. Balloons are copies of the chapter's balloon template,
 /// made as children of this object's sky; heights are measured up from the sky's bottom edge, in canvas units.
 /// </summary>
-public sealed partial class Balloons : MonoBehaviour
+public sealed partial class Balloons : MonoBehaviour, IFrameDemand
 {
     public const int Targets = 9;
     public const int Lives = 3;
@@ -137,6 +137,9 @@ public sealed partial class Balloons : MonoBehaviour
         (Difficulty.EASY, Mode.Scaling) => 2.0f,
         _ => null,
     };
+
+    /// <summary>A frame when the next balloon is due.</summary>
+    public float SecondsToNextFrame => FrameDemand.AfterGameSeconds(wait - timer + 1e-3f);
 
     protected override void Update()
     {

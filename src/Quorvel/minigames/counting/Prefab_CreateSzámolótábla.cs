@@ -4,7 +4,7 @@ using Quorvel.Engine.Core;
 namespace Quorvel.Minigames.Counting;
 
 /// <summary>The spawner: it sways along the board's lower edge and lets a balloon go at random intervals.</summary>
-public sealed class Prefab_CreateSzámolótábla : MonoBehaviour
+public sealed class Prefab_CreateSzámolótábla : MonoBehaviour, IFrameDemand
 {
     public const float SwaySeconds = 2.5f;
 
@@ -25,6 +25,9 @@ public sealed class Prefab_CreateSzámolótábla : MonoBehaviour
         var table = GameMechaSzámolótábla.Table(gms?.gamelevel ?? 1);
         (min, max) = (table.Min, table.Max);
     }
+
+    /// <summary>It sways on every frame while the game runs.</summary>
+    public float SecondsToNextFrame => Time.TimeScale > 0f ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

@@ -14,7 +14,7 @@ namespace Quorvel.Minigames.Counting;
 /// (or, in the scaling mode, flies off towards the chapter's target, shrinking) while it sways from side to side.
 /// A tap tests its value; a value tapped once, right or wrong, cannot be tapped on the other live balloons.
 /// </summary>
-public sealed class UpwardMovement : MonoBehaviour
+public sealed class UpwardMovement : MonoBehaviour, IFrameDemand
 {
     /// <summary>Canvas units a balloon rises per second at rise speed 1.</summary>
     public const float BaseRise = 137.5f;
@@ -90,6 +90,9 @@ public sealed class UpwardMovement : MonoBehaviour
             if (textBG is not null) textBG.Sprite = look.textSprite;
         }
     }
+
+    /// <summary>It rises and sways on every frame while the game runs.</summary>
+    public float SecondsToNextFrame => bs is not null && Time.TimeScale > 0f ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

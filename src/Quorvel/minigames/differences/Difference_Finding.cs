@@ -17,7 +17,7 @@ namespace Quorvel.Minigames.Differences;
 /// one untapped difference for a second. Differences are placed only where they cover no other, so every board
 /// can be won, and the placing always ends.
 /// </summary>
-public sealed class Difference_Finding : MonoBehaviour, IGameBoard
+public sealed class Difference_Finding : MonoBehaviour, IGameBoard, IFrameDemand
 {
     public const float HintSeconds = 1f;
     public const int BarHelps = 3;
@@ -139,11 +139,28 @@ public sealed class Difference_Finding : MonoBehaviour, IGameBoard
 
     private void ShowCount()
     {
-        if (counter is null) return;
-        var found = Math.Min(wincount, difference_count);
-        counter.Text = found >= difference_count && difference_count > 0
-            ? HighlightedDifferencesScene.WonText
-            : $"{HighlightedDifferencesScene.CountCaption} {found}/{difference_count}";
+        if (counter is not null) counter.Text = CountText;
+    }
+
+    private string CountText
+    {
+        get
+        {
+            var found = Math.Min(wincount, difference_count);
+            return found >= difference_count && difference_count > 0
+                ? HighlightedDifferencesScene.WonText
+                : $"{HighlightedDifferencesScene.CountCaption} {found}/{difference_count}";
+        }
+    }
+
+    /// <summary>A frame when the count or the win is to be shown, and when the hint's time is up; the H key is input.</summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if ((counter is not null && counter.Text != CountText) || (wincount == difference_count && difference_count > 0)) return 0f;
+            return help ? FrameDemand.AfterGameSeconds(helptimer + 1e-3f) : float.PositiveInfinity;
+        }
     }
 
     protected override void Update()

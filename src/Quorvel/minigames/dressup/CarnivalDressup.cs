@@ -13,7 +13,7 @@ namespace Quorvel.Minigames.DressUp;
 /// place in the wardrobe. Pieces that are not dragged keep taking presses, so a piece that lay under another can be
 /// taken as soon as it is on top.
 /// </summary>
-public sealed class CarnivalDressup : SingletonBase<CarnivalDressup>
+public sealed class CarnivalDressup : SingletonBase<CarnivalDressup>, IFrameDemand
 {
     public const string ItemTag = "ItemObject";
     public const string PlaceTag = "ItemPlace";
@@ -23,6 +23,9 @@ public sealed class CarnivalDressup : SingletonBase<CarnivalDressup>
     public GameObject? activeItem;
 
     public CarnivalDressup() : base(survivesSceneLoads: false) { }
+
+    /// <summary>None of its own: presses, moves and releases of the pointer are input, which brings frames.</summary>
+    public float SecondsToNextFrame => float.PositiveInfinity;
 
     protected override void Update()
     {

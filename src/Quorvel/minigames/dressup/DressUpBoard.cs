@@ -8,7 +8,7 @@ namespace Quorvel.Minigames.DressUp;
 /// The dress-up's answers to the frame: no hints, and a game time the board holds still: dressing up is never timed,
 /// so once the frame has started the board its time bar is put away and the clock is kept stopped.
 /// </summary>
-public sealed class DressUpBoard : MonoBehaviour, IGameBoard
+public sealed class DressUpBoard : MonoBehaviour, IGameBoard, IFrameDemand
 {
     public const int GameTime = 600;
 
@@ -25,6 +25,9 @@ public sealed class DressUpBoard : MonoBehaviour, IGameBoard
         yield return null;
         GameUI.Instance?.ShowHorizontalUI(0);
     }
+
+    /// <summary>A frame only when something set the clock counting again.</summary>
+    public float SecondsToNextFrame => Timer.Instance is { counting: true } ? 0f : float.PositiveInfinity;
 
     protected override void Update() => Timer.Instance?.PauseTimer();
 }

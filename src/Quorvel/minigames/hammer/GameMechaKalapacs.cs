@@ -16,7 +16,7 @@ namespace Quorvel.Minigames.Hammer;
 /// taken back with the few undo steps; a pile that cannot be brought back any more loses the game at once. Every
 /// pile at its goal at the end of a move wins.
 /// </summary>
-public sealed class GameMechaKalapacs : SingletonBase<GameMechaKalapacs>
+public sealed class GameMechaKalapacs : SingletonBase<GameMechaKalapacs>, IFrameDemand
 {
     /// <summary>The letters the other places of a pile are drawn from (no plain E, I, O or U).</summary>
     public const string Alphabet = "ABCDFGHJKLMNPQRSTVWXYZÁÉÍÓÚÖŐÜŰ";
@@ -162,6 +162,23 @@ public sealed class GameMechaKalapacs : SingletonBase<GameMechaKalapacs>
     {
         foreach (var l in pile.Letters)
             if (l.Transform.Parent?.Find("Shadow")?.GameObject.GetComponent<Label>() is { } shadow) shadow.Text = l.Text;
+    }
+
+    /// <summary>
+    /// Frames for the start count-down's seconds and its end, and for the end of a hint; the strikes are clicks.
+    /// </summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            var due = float.PositiveInfinity;
+            if (help && helppile < HintArray.Length && HintArray[helppile] is { ActiveSelf: true })
+                due = FrameDemand.AfterGameSeconds(helptimer + 1e-3f);
+            if (startTitleTime >= 0f)
+                due = Math.Min(due, FrameDemand.AfterGameSeconds(startTitleTime - MathF.Floor(startTitleTime) + 1e-3f));
+            else if (panelShowing) due = 0f;
+            return due;
+        }
     }
 
     protected override void Update()

@@ -14,7 +14,7 @@ namespace Quorvel.Minigames.Memory;
 /// frame the card turns back when no card waits and it is neither found nor shown by the help, and it carries out a
 /// pending help.
 /// </summary>
-public sealed class Card_Memory : MonoBehaviour
+public sealed class Card_Memory : MonoBehaviour, IFrameDemand
 {
     public Detail[] Arrays = [];
     public Sprite[] sprite = [];
@@ -50,6 +50,13 @@ public sealed class Card_Memory : MonoBehaviour
         done = false;
         var chapter = GameController.Instance?.mCounty ?? default;
         if (Arrays.FirstOrDefault(d => d.Countie == chapter) is { } detail) sprite = detail.Textures.ToArray();
+    }
+
+    /// <summary>Whether this card, open without its pair and no card selected, is to turn back.</summary>
+    private bool TurnsBack(Game_Mecha_Memory game)
+    {
+        var pairOpen = cardsnumber >= 1 && cardsnumber <= game.pair.Length && game.pair[cardsnumber - 1] == 0;
+        return game.Selectednumber == 0 && pairOpen && !done;
     }
 
     public void SetCardNumber(int value) => cardsnumber = value;
@@ -123,6 +130,21 @@ public sealed class Card_Memory : MonoBehaviour
         if (!done) SetButton(true);
     }
 
+    /// <summary>
+    /// A frame when a wrong pair's second is up, when an open card is to turn back, and while the help shows the
+    /// pairs one by one; the turning itself is a routine's frames, the taps are input.
+    /// </summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if (Game is not { } game || Question is null || Answer is null) return float.PositiveInfinity;
+            if (game.paircounter >= 0) return 0f;
+            if (TurnsBack(game) && !IsScaling && Width(Answer) != 0f) return 0f;
+            return time ? FrameDemand.AfterGameSeconds(timer + 1e-3f) : float.PositiveInfinity;
+        }
+    }
+
     protected override void Update()
     {
         if (Game is not { } game || Question is null || Answer is null) return;
@@ -135,8 +157,7 @@ public sealed class Card_Memory : MonoBehaviour
                 time = false;
             }
         }
-        var pairOpen = cardsnumber >= 1 && cardsnumber <= game.pair.Length && game.pair[cardsnumber - 1] == 0;
-        if (game.Selectednumber == 0 && pairOpen && !done) Turn(Answer, Question);
+        if (TurnsBack(game)) Turn(Answer, Question);
 
         if (game.paircounter < 0) return;
         if (game.helpCounter == game.memorycount)

@@ -4,8 +4,11 @@ using Quorvel.Engine.Core;
 namespace Quorvel.Minigames.RoadRepair;
 
 /// <summary>A soft breathing of the object's size, to draw the eye to the speed-up.</summary>
-public sealed class Pulse : MonoBehaviour
+public sealed class Pulse : MonoBehaviour, IFrameDemand
 {
+    /// <summary>It breathes on every frame while it shows.</summary>
+    public float SecondsToNextFrame => 0f;
+
     protected override void Update()
     {
         var s = 1f + 0.06f * MathF.Sin(Time.UnscaledTime * 6f);

@@ -16,7 +16,7 @@ namespace Quorvel.Minigames.RoadRepair;
 /// angles are those of the level's table (up is up the screen, angles anticlockwise); positions move by
 /// <see cref="UnitSize"/> canvas units per scene unit.
 /// </summary>
-public sealed class WaterFlow : MonoBehaviour, ITriggerEnter2D
+public sealed class WaterFlow : MonoBehaviour, ITriggerEnter2D, IFrameDemand
 {
     /// <summary>Pipes to fill for the win.</summary>
     public const int PipesToFill = 15;
@@ -47,6 +47,20 @@ public sealed class WaterFlow : MonoBehaviour, ITriggerEnter2D
         GameUI.Instance?.Refresh();
         Timer.Instance?.SetTimer();
         Timer.Instance?.RestartTimer();
+    }
+
+    /// <summary>
+    /// Frames while the water runs (game time going), for the win when enough pipes are full, and at the end of the
+    /// wait before it starts; water at rest asks for none.
+    /// </summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if (count >= PipesToFill && !won && !stopped) return 0f;
+            if (start >= 0f) return FrameDemand.AfterGameSeconds(start + 1e-3f);
+            return (moveX != 0f || moveY != 0f) && Time.TimeScale > 0f ? 0f : float.PositiveInfinity;
+        }
     }
 
     protected override void Update()

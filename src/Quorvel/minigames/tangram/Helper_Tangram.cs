@@ -12,7 +12,7 @@ namespace Quorvel.Minigames.Tangram;
 /// count of pieces placed. A press picks the piece under the pointer up, or drops the one carried; "q" and "e" (or the
 /// two buttons) turn the carried piece a quarter turn. With all four pieces placed the board is won, once.
 /// </summary>
-public sealed class Helper_Tangram : MonoBehaviour
+public sealed class Helper_Tangram : MonoBehaviour, IFrameDemand
 {
     public const string None = " ";
     public const int PieceCount = 4;
@@ -32,6 +32,9 @@ public sealed class Helper_Tangram : MonoBehaviour
         if (GetComponent<SpriteRenderer>() is { } board)
             board.Sprite = gamelevel switch { 3 => level3, 2 => level2, _ => level1 };
     }
+
+    /// <summary>A frame when the last piece is in and the win is still to come; the presses are input.</summary>
+    public float SecondsToNextFrame => count == PieceCount && !won ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

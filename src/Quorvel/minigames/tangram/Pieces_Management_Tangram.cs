@@ -11,7 +11,7 @@ namespace Quorvel.Minigames.Tangram;
 /// the pointer and turns with "q" (a quarter turn anticlockwise) and "e" (clockwise); while nothing is carried, a piece
 /// upright inside its window around its spot snaps onto the spot and is counted once.
 /// </summary>
-public sealed class Pieces_Management_Tangram : MonoBehaviour
+public sealed class Pieces_Management_Tangram : MonoBehaviour, IFrameDemand
 {
     /// <summary>A piece's spot and how far from it (as factors of the spot's coordinates) it still snaps.</summary>
     public readonly record struct SnapRule(double X, double Y, double Low, double High)
@@ -40,6 +40,21 @@ public sealed class Pieces_Management_Tangram : MonoBehaviour
     }
 
     public bool IsCarried => ht is not null && ht.click == picture;
+
+    /// <summary>A frame when the piece is to snap into its spot, or is carried and not yet under the pointer.</summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if (ht is null) return float.PositiveInfinity;
+            if (!ht.IsCarrying)
+            {
+                var snaps = Spots.TryGetValue(Name, out var spot) && spot.Holds(Transform.Position) && Transform.LocalRotation is 0f or 360f;
+                return snaps && (!goodplace || Transform.Position != new Vector2((float)spot.X, (float)spot.Y)) ? 0f : float.PositiveInfinity;
+            }
+            return IsCarried && Transform.Position != Camera2D.ScreenToWorld(InputState.PointerPosition) ? 0f : float.PositiveInfinity;
+        }
+    }
 
     protected override void Update()
     {

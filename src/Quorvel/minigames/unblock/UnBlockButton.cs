@@ -10,7 +10,7 @@ namespace Quorvel.Minigames.Unblock;
 /// tells a double click when two releases come less than 0.3 s apart.
 /// </summary>
 public sealed class UnBlockButton : MonoBehaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler,
-    IPointerUpHandler, IPointerClickHandler
+    IPointerUpHandler, IPointerClickHandler, IFrameDemand
 {
     /// <summary>Two releases closer than this make a double click.</summary>
     public const float DoubleClickSeconds = 0.3f;
@@ -59,6 +59,10 @@ public sealed class UnBlockButton : MonoBehaviour, IPointerEnterHandler, IPointe
 
     /// <summary>Tells a double click straight away.</summary>
     public void OnMouseDoubleClick() => OnDoubleClick?.Invoke();
+
+    /// <summary>A frame when the hover picture stays on with no press (the pointer's own moves are input).</summary>
+    public float SecondsToNextFrame =>
+        !InputState.PointerDown && image is not null && Hoverimg is not null && image.Sprite == Hoverimg ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

@@ -20,7 +20,7 @@ namespace Quorvel.Minigames.Unblock;
 /// The game's state lives on this instance, not in shared static fields, so nothing of a closed game (a late solver
 /// result least of all) reaches the next one.
 /// </remarks>
-public sealed class UnblockController : SingletonBase<UnblockController>
+public sealed class UnblockController : SingletonBase<UnblockController>, IFrameDemand
 {
     /// <summary>How long a drag's snap to its cell lasts.</summary>
     public const float SnapSeconds = 0.2f;
@@ -341,6 +341,10 @@ public sealed class UnblockController : SingletonBase<UnblockController>
     }
 
     // The marked block breathes gently, so a child sees which one to move.
+    /// <summary>Frames while the hint's block pulses (game time going); none otherwise.</summary>
+    public float SecondsToNextFrame =>
+        hintIndex >= 0 && hintIndex < gameObjs.Length && Alive(gameObjs[hintIndex]) && Time.TimeScale > 0f ? 0f : float.PositiveInfinity;
+
     protected override void Update()
     {
         if (hintIndex < 0 || hintIndex >= gameObjs.Length || !Alive(gameObjs[hintIndex])) return;

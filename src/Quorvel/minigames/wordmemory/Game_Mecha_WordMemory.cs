@@ -13,7 +13,7 @@ namespace Quorvel.Minigames.WordMemory;
 /// debug log as "Screenchange"). It has no game time, help or result of the frame's: the frame's timer is held and
 /// the bar shows the right answers.
 /// </summary>
-public sealed class Game_Mecha_WordMemory : MonoBehaviour, IGameBoard
+public sealed class Game_Mecha_WordMemory : MonoBehaviour, IGameBoard, IFrameDemand
 {
     /// <summary>Per level: the least and most pictures of a set, the showing seconds and the right answers for the end.</summary>
     public static (int Min, int Max, float Show, int Limit)? LevelOf(int gamelevel) => gamelevel switch
@@ -77,6 +77,20 @@ public sealed class Game_Mecha_WordMemory : MonoBehaviour, IGameBoard
         selectedimages = new int[imagescount];
     }
 
+    /// <summary>
+    /// A frame when the showing time is up (the pictures turn over), when the next picture is to be picked, a set
+    /// is done or the end is reached; the taps are input.
+    /// </summary>
+    public float SecondsToNextFrame
+    {
+        get
+        {
+            if ((!selection && i == imagescount) || (destroycount == imagescount && destroy) || (wincount == wincountlimit && !told))
+                return 0f;
+            return screentime > 0f ? FrameDemand.AfterGameSeconds(screentime + 1e-3f) : float.PositiveInfinity;
+        }
+    }
+
     protected override void Update()
     {
         if (screentime > 0f) screentime -= Time.DeltaTime;
@@ -127,6 +141,7 @@ public sealed class Game_Mecha_WordMemory : MonoBehaviour, IGameBoard
     public int GetGameTime() => HeldTime;
 
     public int GetHelpCount() => 0;
+    public int Level => gamelevel;
 
     public void Help() { }
 }

@@ -8,7 +8,7 @@ namespace Quorvel.Minigames.WordMemory;
 /// One picture of a set: it takes a free picture index of the set, shows that picture until the showing time is
 /// over and its cover after; a press on it tells the board its index. When the board clears the set it removes itself.
 /// </summary>
-public sealed class Images_WordMemory : MonoBehaviour
+public sealed class Images_WordMemory : MonoBehaviour, IFrameDemand
 {
     public Game_Mecha_WordMemory? gmw;
     public Sprite[] images = [];
@@ -36,6 +36,10 @@ public sealed class Images_WordMemory : MonoBehaviour
         }
         if (picture is not null && image < images.Length) picture.Sprite = images[image];
     }
+
+    /// <summary>A frame when the picture is to turn over or to go.</summary>
+    public float SecondsToNextFrame =>
+        gmw is not null && ((gmw.screentime < 0f && picture is not null && picture.Sprite != basic) || gmw.destroy) ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

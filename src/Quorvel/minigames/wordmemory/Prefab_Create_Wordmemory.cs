@@ -7,7 +7,7 @@ namespace Quorvel.Minigames.WordMemory;
 /// Lays a set out: pictures 300 units apart in rows of three, rows 150 units apart, the first row from the layout's
 /// own place and the later ones from x = 196. A new set is laid out in any frame in which the board asks for one.
 /// </summary>
-public sealed class Prefab_Create_Wordmemory : MonoBehaviour
+public sealed class Prefab_Create_Wordmemory : MonoBehaviour, IFrameDemand
 {
     public GameObject? prefab;
     public Game_Mecha_WordMemory? gmw;
@@ -32,6 +32,9 @@ public sealed class Prefab_Create_Wordmemory : MonoBehaviour
         start_y = Place.Y;
         LayOut();
     }
+
+    /// <summary>A frame when a set was won and the next is to be laid out.</summary>
+    public float SecondsToNextFrame => gmw is { win: true } ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {

@@ -11,7 +11,7 @@ namespace Quorvel.Minigames.WordSearch;
 /// first one's clock. At the end the end value is applied exactly, the tween removes itself and then calls
 /// <see cref="finishCallback"/>.
 /// </summary>
-public sealed class Tween : MonoBehaviour
+public sealed class Tween : MonoBehaviour, IFrameDemand
 {
     public TweenType tweenType;
     public TweenStyle tweenStyle;
@@ -65,6 +65,9 @@ public sealed class Tween : MonoBehaviour
         startTime = Utilities.SystemTimeInMilliseconds;
         endTime = startTime + duration;
     }
+
+    /// <summary>Frames until it has run its course.</summary>
+    public float SecondsToNextFrame => isDestroyed ? float.PositiveInfinity : 0f;
 
     protected override void Update()
     {
