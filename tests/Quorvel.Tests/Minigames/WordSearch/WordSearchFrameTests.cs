@@ -33,8 +33,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
 
     private void SignIn()
     {
-        StartWorld();
-        spy = ResultSpy.Install();
+        StartWorld(() => spy = ResultSpy.Install());
         var account = Accounts.Register();
         var id = Accounts.AddProfile(account, "Bence");
         Accounts.UnlockCounty(account, id, (int)Chapter);
