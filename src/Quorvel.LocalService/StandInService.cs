@@ -345,7 +345,7 @@ public sealed class StandInService : IAsyncDisposable
             !Uri.TryCreate(redirect, UriKind.Absolute, out var target) || target.Scheme is not ("http" or "https") || !target.IsLoopback)
         {
             return WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
-                RpcException.BadParams("a redirect_uri nem egy http cím ezen a gépen")), StatusCodes.Status400BadRequest);
+                RpcException.BadParams("az átirányítási cím nem ennek a gépnek a címe")), StatusCodes.Status400BadRequest);
         }
         var person = Control.Facebook.NextLogin;
         var query = person == null

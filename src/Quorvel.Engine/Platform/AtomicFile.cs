@@ -18,26 +18,70 @@ public static class AtomicFile
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var tmp = WriteTemporary(path, bytes, mode);
+        try
+        {
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            DeleteQuietly(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes a new file whole, as <see cref="WriteAllBytes(string, ReadOnlySpan{byte}, UnixFileMode?)"/> does, but
+    /// only where nothing is yet (no file, folder or link of that name): false, and nothing changed, when something is.
+    /// The check and the rename are one step, so a file saved meanwhile by someone else is never replaced either.
+    /// </summary>
+    public static bool TryWriteNew(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
+    {
+        if (Taken(path)) return false;
+        var tmp = WriteTemporary(path, bytes, mode);
+        try
+        {
+            File.Move(tmp, path, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (Taken(path))
+        {
+            return false;
+        }
+        finally
+        {
+            DeleteQuietly(tmp);
+        }
+    }
+
+    /// <summary>The bytes in a new temporary file beside <paramref name="path"/>, flushed to disk; its name.</summary>
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
+    {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode ?? OwnerOnly;
-            using (var fs = new FileStream(tmp, options))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
+            using var fs = new FileStream(tmp, options);
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+            return tmp;
         }
         catch
         {
-            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            DeleteQuietly(tmp);
             throw;
         }
     }
+
+    private static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     public static void WriteAllBytes(string path, byte[] bytes, UnixFileMode? mode = null) =>
         WriteAllBytes(path, bytes.AsSpan(), mode);

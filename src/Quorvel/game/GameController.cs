@@ -195,6 +195,8 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     public void StartBoard()
     {
         resultTaken = false;
+        // The bar shows the board's own level.
+        if (Board is { } board) mDifficulty = IGameBoard.DifficultyOf(board.Level);
         StartGameMusic();
         Ui?.ShowGameUI();
         GameUI.Instance?.Refresh();

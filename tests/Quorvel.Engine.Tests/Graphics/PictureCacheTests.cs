@@ -130,11 +130,13 @@ public sealed class PictureCacheTests : IDisposable
         using (var mk = System.Diagnostics.Process.Start("mkfifo", copy)) mk.WaitForExit();
 
         PictureCache.Use(folder);
-        var drawn = PictureCache.Drawn;
-        var read = Task.Run(() => Sprites.FromSvg("square", Square, 16, 16).Texture.Pixels);
+        var read = Task.Run(() => Sprites.FromSvg("square", Square, 16, 16).AlphaAt(0.5f, 0.5f));
         Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(30))));
-        Assert.Equal(1f, Sprites.FromSvg("square", Square, 16, 16).AlphaAt(0.5f, 0.5f));
-        Assert.Equal(drawn + 1, PictureCache.Drawn);
+        Assert.Equal(1f, await read);
+        // Drawn again, and the new copy took the pipe's place.
+        PictureCache.Flush();
+        Assert.Equal(copy, Assert.Single(Directory.GetFiles(folder, "*.pic")));
+        Assert.True(new FileInfo(copy).Length > 12, "a copy with its header (a pipe has no length)");
     }
 
     [Fact]

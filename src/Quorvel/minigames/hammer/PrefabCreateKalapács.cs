@@ -11,8 +11,11 @@ namespace Quorvel.Minigames.Hammer;
 /// over the middle 60 % of the parent's width and from 20 % to 80 % of its height. The piles in play
 /// (<see cref="slots"/>) and their flags (<see cref="marks"/>) take the copies' places, so a short word stands centred.
 /// </summary>
-public sealed class PrefabCreateKalapács : MonoBehaviour
+public sealed class PrefabCreateKalapács : MonoBehaviour, IFrameDemand
 {
+    /// <summary>Frames until the piles are laid out, then none.</summary>
+    public float SecondsToNextFrame => prefabcreate ? float.PositiveInfinity : 0f;
+
     public GameObject? prefab;
     public GameObject? parent;
     public int quantity;
