@@ -62,6 +62,7 @@ public sealed class KeptProgressTests(StandInFixture fixture) : MapTestBase(fixt
         Assert.Equal(4, won.Medals.Count);
         // Reachable, the wins go out as soon as the service holds the unlock and lists the chapter's games.
         if (network == Network.Reachable) WaitUntil(() => Queue.data.Count == 0, "the wins sent while playing");
+        Keep($"{network}-after-the-wins");
 
         if (network == Network.KilledBeforeSignOut) Restart();
         if (network != Network.DownUntilAfterTheSignOut) NetSettings.UseSingleHost(Fixture.BaseAddress);
@@ -86,6 +87,8 @@ public sealed class KeptProgressTests(StandInFixture fixture) : MapTestBase(fixt
 
         Assert.Equal(won, Snapshot(Player));
         Assert.Equal(("44%", $"{won.Goodies}/3"), HeaderTexts());
+        Store.SaveUserLocal();
+        Keep($"{network}-signed-in-again");
         // Each win reached the service once, with its game's id.
         var reports = Control.Calls.Where(c => c.Method == "completeGame").ToArray();
         Assert.Equal(Wins.Length, reports.Length);
@@ -176,6 +179,14 @@ public sealed class KeptProgressTests(StandInFixture fixture) : MapTestBase(fixt
     {
         var (medals, goodies, badges) = SnapshotParts(p);
         return new Progress(string.Join(",", medals), goodies, badges);
+    }
+
+    /// <summary>With QUORVEL_KEEP_DATA set, a copy of the data folder as it stands, to open in the game's window.</summary>
+    private void Keep(string name)
+    {
+        if (Environment.GetEnvironmentVariable("QUORVEL_KEEP_DATA") is not { Length: > 0 } folder) return;
+        Queue.FlushWrites();
+        CopyFolder(DataFolder, Path.Combine(folder, name));
     }
 
     private static void CopyFolder(string from, string to)
