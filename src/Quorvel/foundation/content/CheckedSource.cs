@@ -8,8 +8,6 @@ internal sealed class CheckedSource(IContentSource inner) : IContentSource
 {
     public string Name => inner.Name;
 
-    public IContentSource Inner => inner;
-
     public bool Contains(string path) => Guard(path, () => inner.Contains(ContentPath.Check(Name, path)));
 
     public byte[] ReadBytes(string path) =>
