@@ -92,6 +92,16 @@ public static class CommandLine
             errors.WriteLine($"Quorvel: there is no screen \"{screen.Value}\" to show; --show-screen takes one of: {string.Join(", ", ShowScreenNames)}.");
             return 2;
         }
+        if (given.Find(g => g.Key == "start-game") is { Key: not null } game)
+        {
+            string? Given(string key) => given.Find(g => g.Key == key) is { Key: not null } g ? g.Value : null;
+            var (_, error) = Quorvel.GameFrame.GameOnStart.Read(game.Value, Given("chapter"), Given("difficulty"));
+            if (error is not null)
+            {
+                errors.WriteLine("Quorvel: " + error + ".");
+                return 2;
+            }
+        }
         foreach (var (key, value) in given) AppSettings.Set(key, value);
         return null;
     }

@@ -135,14 +135,20 @@ public sealed class RaylibFont : IDisposable
     public Vector2 Measure(string text, float emSize)
     {
         if (text.Length == 0) return new Vector2(0, LineHeight(emSize));
-        var m = Raylib.MeasureTextEx(Font, text, emSize * DrawScale, 0f);
+        var m = Raylib.MeasureTextEx(Font, Spaced(text), emSize * DrawScale, 0f);
         return new Vector2(m.X, LineHeight(emSize));
     }
 
     public float LineHeight(float emSize) => emSize * (DrawScale + LineGap);
 
     public void Draw(string text, Vector2 topLeft, float emSize, Color color) =>
-        Raylib.DrawTextEx(Font, text, topLeft, emSize * DrawScale, 0f, color);
+        Raylib.DrawTextEx(Font, Spaced(text), topLeft, emSize * DrawScale, 0f, color);
+
+    /// <summary>
+    /// A no-break space (which only tells the layout not to break there) as a space: the face's atlas glyph for it
+    /// has no width.
+    /// </summary>
+    private static string Spaced(string text) => text.Contains('\u00A0') ? text.Replace('\u00A0', ' ') : text;
 
     /// <summary>Reads units per em (head) and ascender, descender, line gap (hhea) from the table directory.</summary>
     internal static bool TryReadVerticalMetrics(ReadOnlySpan<byte> data, out int unitsPerEm, out int ascender, out int descender, out int lineGap)

@@ -10,6 +10,8 @@ internal static class ErrorCodes
     public const int NoSuchProfile = -10004;
     public const int EmailExists = -10100;
     public const int WrongEmailOrPassword = -10200;
+    /// <summary>A wrong password for an address that has had too many of them lately (the right one still signs in).</summary>
+    public const int TooManyAttempts = -10300;
     public const int NicknameTaken = -10600;
     public const int FacebookNoEmail = -11600;
     public const int ParseError = -32700;

@@ -17,10 +17,11 @@ internal static class OwnerOnly
         f.Write(bytes);
     }
 
-    /// <summary>Narrows an existing file to owner-only; a file that is not there is left alone.</summary>
+    /// <summary>Narrows an existing file to owner-only; a file that is not there, or a link (what it points to is not
+    /// the service's to change), is left alone.</summary>
     public static void Restrict(string path)
     {
-        if (OperatingSystem.IsWindows() || !File.Exists(path)) return;
+        if (OperatingSystem.IsWindows() || !File.Exists(path) || new FileInfo(path).LinkTarget is not null) return;
         File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 }

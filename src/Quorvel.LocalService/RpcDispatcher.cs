@@ -18,14 +18,16 @@ internal sealed class RpcDispatcher
         NumberHandling = JsonNumberHandling.Strict,
     };
 
-    private sealed record Method(bool NeedsToken, Func<Call, object> Handle);
+    private sealed record Method(bool NeedsToken, Func<Call, ValueTask<object>> Handle)
+    {
+        public Method(bool needsToken, Func<Call, object> handle) : this(needsToken, c => ValueTask.FromResult(handle(c)))
+        {
+        }
+    }
 
     /// <summary>One call being handled: its params and, for methods that carry a token, its session.</summary>
-    private sealed class Call(JsonElement prms, string? token, int accountId, string client)
+    private sealed class Call(JsonElement prms, string? token, int accountId)
     {
-        /// <summary>Who sent the call: the remote address.</summary>
-        public string Client { get; } = client;
-
         public string? Token { get; } = token;
         public int AccountId { get; } = accountId;
 
@@ -53,10 +55,15 @@ internal sealed class RpcDispatcher
     internal int UnhandledFailures => Volatile.Read(ref unhandledFailures);
 
     private readonly Outbox outbox;
+    private readonly WindowCounter resetMails;
+    private readonly int resetMailsPerAddress;
 
-    public RpcDispatcher(Store store, StandInControl control, ILogger logger, SignInLimiter signIns, Outbox outbox)
+    public RpcDispatcher(Store store, StandInControl control, ILogger logger, SignInLimiter signIns, Outbox outbox,
+        WindowCounter resetMails, int resetMailsPerAddress)
     {
         this.outbox = outbox;
+        this.resetMails = resetMails;
+        this.resetMailsPerAddress = resetMailsPerAddress;
         this.signIns = signIns;
         this.store = store;
         this.control = control;
@@ -93,7 +100,7 @@ internal sealed class RpcDispatcher
     }
 
     /// <summary>Handles one parsed request and returns the reply text. Never throws.</summary>
-    public string Dispatch(RpcEnvelope env, string? token, string client = "")
+    public async Task<string> Dispatch(RpcEnvelope env, string? token)
     {
         if (env.Error != null) return ErrorReply(env.IdJson, env.Error);
         try
@@ -106,7 +113,7 @@ internal sealed class RpcDispatcher
                 if (string.IsNullOrEmpty(token) || store.ResolveToken(token) is not { } session) throw RpcException.InvalidToken();
                 accountId = session.AccountId;
             }
-            var result = method.Handle(new Call(env.Params, token, accountId, client));
+            var result = await method.Handle(new Call(env.Params, token, accountId)).ConfigureAwait(false);
             return "{\"jsonrpc\":\"2.0\",\"result\":" + JsonSerializer.Serialize(result, result.GetType(), Json) + ",\"id\":" + env.IdJson + "}";
         }
         catch (RpcException e)
@@ -117,13 +124,13 @@ internal sealed class RpcDispatcher
         {
             Interlocked.Increment(ref unhandledFailures);
             logger.LogError(e, "Database failure in \"{Method}\"", env.Method);
-            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.DatabaseError, "Adatbázis hiba! Kérjük próbálkozz később!"));
+            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.DatabaseError, "Adatbázishiba! Kérjük, próbálkozz később!"));
         }
         catch (Exception e)
         {
             Interlocked.Increment(ref unhandledFailures);
             logger.LogError(e, "Unhandled failure in \"{Method}\"", env.Method);
-            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!"));
+            return ErrorReply(env.IdJson, new RpcException(ErrorCodes.ServerError, "Szerverhiba! Kérjük, próbálkozz később!"));
         }
     }
 
@@ -140,11 +147,12 @@ internal sealed class RpcDispatcher
     private static bool IsEmail(string? s) =>
         !string.IsNullOrWhiteSpace(s) && MailAddress.TryCreate(s.Trim(), out var a) && a.Address == s.Trim() && a.Host.Contains('.');
 
-    private object Login(Call c)
+    private async ValueTask<object> Login(Call c)
     {
         var req = c.Read<LoginRequest>();
         RequireMd5(req.Password);
-        var account = signIns.Check(req.Email, c.Client, () => store.CheckPassword(req.Email, req.Password)) ?? throw RpcException.WrongLogin();
+        var account = await signIns.Check(req.Email, () => store.CheckPassword(req.Email, req.Password)).ConfigureAwait(false)
+                      ?? throw RpcException.WrongLogin();
         return new LoginResponse(account.ToLoginUser(), store.StartSession(account.Id));
     }
 
@@ -197,12 +205,19 @@ internal sealed class RpcDispatcher
         return new RegisterResponse(a.Email, a.LastName, a.FirstName, a.Gender, a.ZipCode, a.EmailNotification);
     }
 
-    // The answer does not tell whether the address has an account.
     private object ResetPassword(Call c)
     {
         var req = c.Read<ResetPasswordRequest>();
         if (!IsEmail(req.Email)) throw RpcException.InvalidEmail();
-        // The answer is the same for an unknown address, so it does not tell which addresses have accounts.
+        // The answer is the same for an unknown address, so it does not tell which addresses have accounts; and the
+        // same once an address has been sent its share of mails (counted for unknown addresses too, for the same reason).
+        var asked = resetMails.Add(Store.EmailKey(req.Email));
+        if (asked > resetMailsPerAddress)
+        {
+            if (asked == resetMailsPerAddress + 1)
+                logger.LogWarning("An address asked for more than {Limit} lost-password mails; no more are sent to it for a while", resetMailsPerAddress);
+            return true;
+        }
         if (store.FindAccountByEmail(req.Email) is { } account)
             outbox.Write(account.Email, "Elfelejtett jelszó",
                 $"Kedves {account.FirstName}!\n\nValaki (remélhetőleg te) új jelszót kért a fiókodhoz. " +

@@ -41,7 +41,8 @@ internal sealed class RpcEnvelope
             var idOk = true;
             if (root.TryGetProperty("id", out var id))
             {
-                if (id.ValueKind is JsonValueKind.String or JsonValueKind.Number) idJson = id.GetRawText();
+                if (id.ValueKind == JsonValueKind.String) idJson = id.GetRawText();
+                else if (id.ValueKind == JsonValueKind.Number) idOk = TryNumberId(id, out idJson);
                 else if (id.ValueKind != JsonValueKind.Null) idOk = false;
             }
             var method = root.TryGetProperty("method", out var m) && m.ValueKind == JsonValueKind.String ? m.GetString()! : null;
@@ -61,6 +62,19 @@ internal sealed class RpcEnvelope
 
             return new RpcEnvelope { Method = method, Params = prms, IdJson = idJson };
         }
+    }
+
+    /// <summary>
+    /// A number id written back in its shortest form: an integer as it is, any other finite number as a double reads
+    /// it. A number beyond a double's range (1e400) is refused, not echoed: a client could not read its answer.
+    /// </summary>
+    private static bool TryNumberId(JsonElement id, out string idJson)
+    {
+        idJson = "null";
+        if (id.TryGetInt64(out var whole)) idJson = whole.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        else if (id.TryGetDouble(out var d) && double.IsFinite(d)) idJson = JsonSerializer.Serialize(d);
+        else return false;
+        return true;
     }
 
     /// <summary>Longest text member answered (in UTF-16 units); no record of the service needs more.</summary>

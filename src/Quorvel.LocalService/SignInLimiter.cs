@@ -1,50 +1,75 @@
-using System.Threading.RateLimiting;
-
 namespace Quorvel.LocalService;
 
 /// <summary>
-/// Slows password guessing: failed sign-ins are counted per account and per client address in fixed windows; once
-/// either count is used up, further attempts are refused ("try again later") without checking the password until the
-/// window ends. Successful sign-ins cost nothing.
+/// Slows password guessing for one account without locking its owner out. Failed sign-ins are counted per e-mail
+/// address in fixed windows. Within the allowance a wrong password is answered at once; beyond it the password is
+/// still checked (a right one signs in as always), but the account's checks run one at a time and every further
+/// wrong password is answered only after a hold that grows with the failures, with a refusal of its own
+/// (<see cref="ErrorCodes.TooManyAttempts"/>). So guessers get at most one answer per check of the account's hash
+/// and per hold of each of their connections, and whoever knows the password gets in while they guess.
+/// There is no allowance per client: every caller of the service is this machine (127.0.0.1), so one could not be
+/// told from another, and one guesser would lock every account out.
 /// </summary>
-internal sealed class SignInLimiter : IDisposable
+internal sealed class SignInLimiter(int failuresPerAccount, TimeSpan window, TimeSpan longestHold, TimeProvider clock)
 {
-    private readonly PartitionedRateLimiter<string> perAccount;
-    private readonly PartitionedRateLimiter<string> perClient;
+    /// <summary>The hold of the first failure beyond the allowance; each further one holds this much longer.</summary>
+    internal static readonly TimeSpan HoldStep = TimeSpan.FromMilliseconds(250);
 
-    public SignInLimiter(int perAccountLimit, int perClientLimit, TimeSpan window)
+    private readonly WindowCounter failures = new(window, clock);
+    private readonly int allowance = Math.Max(1, failuresPerAccount);
+
+    // One gate per address whose allowance is used up; the gates of quiet addresses are few and tiny.
+    private readonly Dictionary<string, SemaphoreSlim> gates = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Runs <paramref name="check"/> for the address: its result when the password was right; null for a wrong one
+    /// within the allowance; beyond it, after the hold, <see cref="TooMany"/>.
+    /// </summary>
+    public async Task<T?> Check<T>(string email, Func<T?> check) where T : class
     {
-        perAccount = Limiter(perAccountLimit, window);
-        perClient = Limiter(perClientLimit, window);
-    }
-
-    private static PartitionedRateLimiter<string> Limiter(int limit, TimeSpan window) =>
-        PartitionedRateLimiter.Create<string, string>(key => RateLimitPartition.GetFixedWindowLimiter(key,
-            _ => new FixedWindowRateLimiterOptions { PermitLimit = Math.Max(1, limit), Window = window, QueueLimit = 0, AutoReplenishment = true }));
-
-    /// <summary>Runs <paramref name="check"/> unless the account or the client is waiting; a failed check (null) is counted.</summary>
-    public T? Check<T>(string email, string client, Func<T?> check) where T : class
-    {
-        var account = (email ?? "").Trim().ToLowerInvariant();
-        if (Left(perAccount, account) == 0 || Left(perClient, client) == 0) throw TooMany();
-        var result = check();
-        if (result == null)
+        var account = Store.EmailKey(email ?? "");
+        T? result;
+        if (failures.Count(account) < allowance)
         {
-            using var a = perAccount.AttemptAcquire(account);
-            using var c = perClient.AttemptAcquire(client);
+            result = check();
         }
-        return result;
+        else
+        {
+            var gate = Gate(account);
+            await gate.WaitAsync().ConfigureAwait(false);
+            try
+            {
+                result = check();
+            }
+            finally
+            {
+                gate.Release();
+            }
+        }
+        if (result != null) return result;
+
+        // Counting and deciding are one step: exactly the allowance of failures is answered at once.
+        var beyond = failures.Add(account) - allowance;
+        if (beyond <= 0) return null;
+        await Task.Delay(Hold(beyond)).ConfigureAwait(false);
+        throw TooMany();
     }
 
-    private static long Left(PartitionedRateLimiter<string> limiter, string key) =>
-        limiter.GetStatistics(key)?.CurrentAvailablePermits ?? 1;
+    private TimeSpan Hold(int beyond) => TimeSpan.FromTicks(Math.Min(longestHold.Ticks, HoldStep.Ticks * Math.Min(beyond, 10_000)));
 
-    private static RpcException TooMany() =>
-        new(ErrorCodes.ServerError, "Túl sok sikertelen bejelentkezés. Kérjük próbálkozz később!");
-
-    public void Dispose()
+    private SemaphoreSlim Gate(string account)
     {
-        perAccount.Dispose();
-        perClient.Dispose();
+        lock (gates)
+        {
+            if (gates.TryGetValue(account, out var gate)) return gate;
+            // Gates of addresses that have gone quiet again are dropped before the table grows large.
+            if (gates.Count >= 1_000)
+                foreach (var (key, g) in gates.ToArray())
+                    if (g.CurrentCount == 1 && failures.Count(key) < allowance) gates.Remove(key);
+            return gates[account] = new SemaphoreSlim(1, 1);
+        }
     }
+
+    public static RpcException TooMany() => new(ErrorCodes.TooManyAttempts,
+        "Túl sok sikertelen bejelentkezés történt ezzel az e-mail címmel. Ellenőrizd a jelszavad, és próbáld újra egy kicsit később!");
 }

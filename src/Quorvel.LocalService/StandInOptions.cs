@@ -16,11 +16,18 @@ public sealed class StandInOptions
     /// <summary>The wall clock of token expiry, call records and mail names; tests pass a fake clock and move it.</summary>
     public TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    /// <summary>Failed password sign-ins one account takes within <see cref="SignInWindow"/> before it waits.</summary>
+    /// <summary>Failed password sign-ins one e-mail address takes within <see cref="SignInWindow"/> before further
+    /// wrong passwords for it are held and refused (a right one still signs in).</summary>
     public int FailedSignInsPerAccount { get; set; } = 10;
 
-    /// <summary>Failed password sign-ins one client address takes within <see cref="SignInWindow"/> before it waits.</summary>
-    public int FailedSignInsPerClient { get; set; } = 30;
-
     public TimeSpan SignInWindow { get; set; } = TimeSpan.FromMinutes(1);
+
+    /// <summary>The longest a wrong password beyond the allowance waits for its answer.</summary>
+    public TimeSpan LongestSignInHold { get; set; } = TimeSpan.FromSeconds(3);
+
+    /// <summary>Lost-password mails one e-mail address is sent within <see cref="ResetPasswordWindow"/>; further
+    /// requests are answered as usual but send nothing.</summary>
+    public int ResetPasswordMailsPerAddress { get; set; } = 3;
+
+    public TimeSpan ResetPasswordWindow { get; set; } = TimeSpan.FromHours(1);
 }

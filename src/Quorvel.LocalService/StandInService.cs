@@ -89,7 +89,8 @@ public sealed class StandInService : IAsyncDisposable
             app.Use((ctx, next) => IsLocalCaller(ctx) ? next(ctx) : Refuse(ctx, StatusCodes.Status403Forbidden));
             logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Quorvel.LocalService");
             dispatcher = new RpcDispatcher(store, Control, logger,
-                new SignInLimiter(options.FailedSignInsPerAccount, options.FailedSignInsPerClient, options.SignInWindow), Outbox);
+                new SignInLimiter(options.FailedSignInsPerAccount, options.SignInWindow, options.LongestSignInHold, clock), Outbox,
+                new WindowCounter(options.ResetPasswordWindow, clock), options.ResetPasswordMailsPerAddress);
 
             app.MapPost("/ws", HandleRpc);
             app.MapPost("/mws", HandleRpc);
@@ -255,7 +256,7 @@ public sealed class StandInService : IAsyncDisposable
             {
                 case FaultKind.Http500:
                     await WriteJson(ctx.Response, RpcDispatcher.ErrorReply(env.IdJson,
-                        new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!")), 500).ConfigureAwait(false);
+                        new RpcException(ErrorCodes.ServerError, "Szerverhiba! Kérjük, próbálkozz később!")), 500).ConfigureAwait(false);
                     return;
                 case FaultKind.GarbledBody:
                     await WriteJson(ctx.Response, GarbledText).ConfigureAwait(false);
@@ -271,7 +272,7 @@ public sealed class StandInService : IAsyncDisposable
                     break;
             }
 
-            await WriteJson(ctx.Response, dispatcher.Dispatch(env, token, ctx.Connection.RemoteIpAddress?.ToString() ?? "")).ConfigureAwait(false);
+            await WriteJson(ctx.Response, await dispatcher.Dispatch(env, token).ConfigureAwait(false)).ConfigureAwait(false);
         }
         catch (Exception e) when (ctx.RequestAborted.IsCancellationRequested || stopping.IsCancellationRequested)
         {
@@ -284,7 +285,7 @@ public sealed class StandInService : IAsyncDisposable
             logger.LogError(e, "Failure while answering a JSON-RPC request");
             if (!ctx.Response.HasStarted)
                 await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
-                    new RpcException(ErrorCodes.ServerError, "Szerver hiba! Kérjük próbálkozz később!"))).ConfigureAwait(false);
+                    new RpcException(ErrorCodes.ServerError, "Szerverhiba! Kérjük, próbálkozz később!"))).ConfigureAwait(false);
         }
     }
 
@@ -339,10 +340,12 @@ public sealed class StandInService : IAsyncDisposable
     {
         var redirect = ctx.Request.Query["redirect_uri"].ToString();
         var state = ctx.Request.Query["state"].ToString();
-        if (!Uri.TryCreate(redirect, UriKind.Absolute, out var target) || target.Scheme is not ("http" or "https") || !target.IsLoopback)
+        // Control characters (a CR or LF would split the Location header) are refused with the other bad addresses.
+        if (redirect.Any(char.IsControl) ||
+            !Uri.TryCreate(redirect, UriKind.Absolute, out var target) || target.Scheme is not ("http" or "https") || !target.IsLoopback)
         {
-            ctx.Response.StatusCode = StatusCodes.Status400BadRequest;
-            return ctx.Response.WriteAsync("redirect_uri must be an http address on this machine");
+            return WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
+                RpcException.BadParams("az átirányítási cím nem ennek a gépnek a címe")), StatusCodes.Status400BadRequest);
         }
         var person = Control.Facebook.NextLogin;
         var query = person == null
@@ -351,7 +354,8 @@ public sealed class StandInService : IAsyncDisposable
         query += "&state=" + Uri.EscapeDataString(state);
         ctx.Response.StatusCode = StatusCodes.Status302Found;
         // As a real provider's implicit flow does: the answer travels in the fragment, which the browser keeps to itself.
-        ctx.Response.Headers.Location = redirect.Split('#')[0] + "#" + query;
+        // The parsed address in its escaped form, so nothing the caller wrote reaches the header unescaped.
+        ctx.Response.Headers.Location = target.GetLeftPart(UriPartial.Query) + "#" + query;
         return Task.CompletedTask;
     }
 

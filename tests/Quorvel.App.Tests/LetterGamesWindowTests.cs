@@ -5,6 +5,7 @@ using Quorvel.Engine.RaylibBackend;
 using Quorvel.Engine.Testing;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
+using Quorvel.Minigames.Decrypter;
 using Quorvel.Minigames.Hammer;
 using Quorvel.Minigames.Memory;
 using Quorvel.Records;
@@ -13,7 +14,7 @@ using SkiaSharp;
 namespace Quorvel.App.Tests;
 
 /// <summary>
-/// The memory cards and the hammer in play, drawn in a real window and read back. Set QUORVEL_LETTER_SHOTS to a
+/// The memory cards, the hammer and the decrypter in play, drawn in a real window and read back. Set QUORVEL_LETTER_SHOTS to a
 /// folder to keep the pictures.
 /// </summary>
 public sealed class LetterGamesWindowTests : IDisposable
@@ -91,5 +92,32 @@ public sealed class LetterGamesWindowTests : IDisposable
         var scale = shot.Width / 1280f;
         // The struck block's wood shows in the frame, beside its letter.
         AssertNear(shot.GetPixel((int)((block.X + 6f) * scale), (int)(block.Center.Y * scale)), Color.FromHex("#D9A066"), "the block in the frame");
+    }
+
+    [SkippableFact]
+    public void A_wrong_decrypter_key_shows_its_letter_in_a_red_ring_before_the_lost_popup()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        using var host = Start(GameType.DECRYPTER, Counties.MARVELIS_ODANA, Difficulty.MEDIUM);
+        const string board = "GAME/Canvas/Board/";
+        Sprite SymbolOf(string button) => host.Get(button + "/Face/Pic").GetComponent<Engine.UI.Image>()!.Sprite!;
+        var keys = Enumerable.Range(0, 12).Select(i => board + "Keys/Key" + i).ToArray();
+        var first = keys.Single(k => ReferenceEquals(SymbolOf(k), SymbolOf(board + "Middle/Slot0")));
+        host.Click(first);
+        var wrong = keys.First(k => k != first && Solve.Instance!.Word.IndexOf(host.TextOf(k + "/Face/Letter"), StringComparison.Ordinal) < 0);
+        host.Click(wrong);
+
+        using var shot = Shoot("decrypter-wrong.png");
+        Assert.False(host.IsShown("UI/LostPopup/Popup"));
+        var scale = shot.Width / 1280f;
+        SKColor RingOf(string slot)
+        {
+            // The ring's stroke, at the left of the place, half way down.
+            var r = Engine.UI.UIGeometry.ScreenRect(host.Get(board + "Middle/" + slot).RectTransform!);
+            return shot.GetPixel((int)((r.X + r.Width * 0.04f) * scale), (int)((r.Y + r.Height / 2f) * scale));
+        }
+        // The second place, pressed for wrongly, has a red ring; the first, found, keeps its white one.
+        AssertNear(RingOf("Slot1"), Color.FromHex("#E0503A"), "the ring of the wrong place");
+        AssertNear(RingOf("Slot0"), Color.FromHex("#FFFFFF"), "the ring of the found place");
     }
 }

@@ -27,6 +27,11 @@ public sealed class ScreenFitWindowTests : IDisposable
         ("--show-screen registration", true), ("--show-screen data-mod", true), ("--show-screen profile-edit", true),
         ("--show-screen main-menu", true), ("--show-screen badges", true), ("--show-map game-list", false),
         ("--start-game WORD_FINDER --chapter HOSVAR_TAVRIN --difficulty EASY", false),
+        // Every other game as the developer option starts it, and the self-contained boards.
+        .. new[] { "CIRCLE_PUZZLE", "ROAD_REPAIR", "DIFFERENCES", "MEMORY", "COUNTING", "HAMMER", "BUILDER", "DECRYPTER",
+                "WORD_MEMORY", "SLIDER", "PAIR_FINDER", "TILI_TOLI" }.Select(g => ($"--start-game {g} --difficulty MEDIUM", false)),
+        .. new[] { "PendulumCastle", "PipeRoad", "NumberBalloonBoard", "Tangram", "TimedWordMemory", "TwoRingCircle",
+                "CarnivalDressup", "HighlightedDifferences" }.Select(n => ($"--open-scene {n}", false)),
     ];
 
     public static TheoryData<string, bool, int, int> Cases()

@@ -17,7 +17,8 @@ public sealed class HardeningTests : IAsyncLifetime
         folder = Directory.CreateTempSubdirectory("quorvel-harden-").FullName;
         service = await StandInService.StartAsync(new StandInOptions
         {
-            DatabasePath = Path.Combine(folder, "state.db"), PasswordHashIterations = 1000, FailedSignInsPerAccount = 3, FailedSignInsPerClient = 8,
+            DatabasePath = Path.Combine(folder, "state.db"), PasswordHashIterations = 1000, FailedSignInsPerAccount = 3,
+            LongestSignInHold = TimeSpan.FromMilliseconds(200),
         });
         rpc = new Rpc(service);
     }
@@ -115,20 +116,68 @@ public sealed class HardeningTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Failed_sign_ins_are_limited_per_account_and_per_client()
+    public async Task Wrong_passwords_beyond_the_allowance_are_refused_with_their_own_code_and_the_right_one_still_signs_in()
     {
         var email = ServiceFixture.NewEmail();
         await rpc.Result("registration", Rpc.Registration(email));
-        for (var i = 0; i < 3; i++) Assert.Equal(-10200, await rpc.Error("login", new { email, password = Rpc.Md5("rossz") }));
-        // The account waits now, even with its right password ("try again later"); a successful sign-in costs nothing.
-        Assert.Equal(-10000, await rpc.Error("login", new { email, password = Rpc.Md5("titok123") }));
+        var wrong = new { email, password = Rpc.Md5("rossz") };
+        for (var i = 0; i < 3; i++) Assert.Equal(-10200, await rpc.Error("login", wrong));
+        var reply = await rpc.Call("login", wrong);
+        Assert.Equal(-10300, reply.GetProperty("error").GetProperty("code").GetInt32());
+        Assert.Equal("Túl sok sikertelen bejelentkezés történt ezzel az e-mail címmel. Ellenőrizd a jelszavad, és próbáld újra egy kicsit később!",
+            reply.GetProperty("error").GetProperty("message").GetString());
+        await rpc.Login(email);
+        Assert.Equal(-10300, await rpc.Error("login", wrong));
+
+        // Guesses for unknown addresses from this machine (every caller is 127.0.0.1) lock no other account out.
         var other = ServiceFixture.NewEmail();
         await rpc.Result("registration", Rpc.Registration(other));
-        for (var i = 0; i < 10; i++) await rpc.Login(other);
+        for (var i = 0; i < 12; i++) Assert.Equal(-10200, await rpc.Error("login", new { email = ServiceFixture.NewEmail(), password = Rpc.Md5("x") }));
+        await rpc.Login(other);
+        Assert.Equal(0, service.UnhandledFailures);
+    }
 
-        // Guessing across many addresses from one client runs into the client's own limit.
-        for (var i = 0; i < 5; i++) await rpc.Error("login", new { email = ServiceFixture.NewEmail(), password = Rpc.Md5("x") });
-        Assert.Equal(-10000, await rpc.Error("login", new { email = other, password = Rpc.Md5("titok123") }));
+    [Fact]
+    public async Task Under_sixteen_guessing_threads_exactly_the_allowance_is_answered_and_the_owner_is_never_refused()
+    {
+        var email = ServiceFixture.NewEmail();
+        await rpc.Result("registration", Rpc.Registration(email));
+        var wrong = Encoding.UTF8.GetBytes(Rpc.Body("login", new { email, password = Rpc.Md5("rossz") }));
+        var codes = new System.Collections.Concurrent.ConcurrentBag<int>();
+        using var stop = new CancellationTokenSource();
+        var guessers = Enumerable.Range(0, 16).Select(_ => Task.Run(async () =>
+        {
+            for (var i = 0; i < 4; i++)
+                codes.Add(JsonDocument.Parse((await rpc.PostRaw(wrong)).Body).RootElement.GetProperty("error").GetProperty("code").GetInt32());
+        })).ToArray();
+        var owner = 0;
+        while (!guessers.All(t => t.IsCompleted))
+        {
+            await rpc.Login(email);
+            owner++;
+        }
+        await Task.WhenAll(guessers);
+
+        Assert.Equal(64, codes.Count);
+        Assert.Equal(3, codes.Count(c => c == -10200));
+        Assert.Equal(61, codes.Count(c => c == -10300));
+        Assert.True(owner > 0);
+        Assert.Equal(0, service.UnhandledFailures);
+    }
+
+    [Fact]
+    public async Task Lost_password_mails_are_limited_per_address_and_the_answer_does_not_change()
+    {
+        var email = ServiceFixture.NewEmail();
+        await rpc.Result("registration", Rpc.Registration(email));
+        var answers = await Task.WhenAll(Enumerable.Range(0, 40).Select(_ => rpc.Result("resetPassword", new { email = email.ToUpperInvariant() })));
+        Assert.All(answers, a => Assert.True(a.GetBoolean()));
+        Assert.Equal(3, service.Outbox.Mails().Count);
+
+        var other = ServiceFixture.NewEmail();
+        await rpc.Result("registration", Rpc.Registration(other));
+        await rpc.Result("resetPassword", new { email = other });
+        Assert.Equal(4, service.Outbox.Mails().Count);
     }
 
     [Fact]

@@ -196,6 +196,33 @@ public sealed class MalformedRequestTests(MalformedFixture fx) : IClassFixture<M
         if (code != -32700) Assert.Equal("7", doc.RootElement.GetProperty("id").GetString());
     }
 
+    [Theory]
+    [InlineData("12", "12")]
+    [InlineData("-3", "-3")]
+    [InlineData("1.5", "1.5")]
+    [InlineData("1E2", "100")]
+    [InlineData("123456789012345678901234567890", "1.2345678901234568E+29")]
+    [InlineData("1e400", null)]
+    [InlineData("-1e400", null)]
+    public async Task A_number_id_comes_back_as_a_number_a_client_can_read_or_the_request_is_refused(string id, string? echoed)
+    {
+        var (status, text) = await fx.Rpc.PostRaw("{\"jsonrpc\":\"2.0\",\"method\":\"version\",\"id\":" + id + "}");
+        Assert.Equal(HttpStatusCode.OK, status);
+        using var doc = JsonDocument.Parse(text);
+        var reply = doc.RootElement;
+        if (echoed is null)
+        {
+            Assert.Equal(-32600, reply.GetProperty("error").GetProperty("code").GetInt32());
+            Assert.Equal(JsonValueKind.Null, reply.GetProperty("id").ValueKind);
+        }
+        else
+        {
+            Assert.Equal(9, reply.GetProperty("result").GetInt32());
+            Assert.Equal(echoed, reply.GetProperty("id").GetRawText());
+        }
+        Assert.DoesNotContain("e400", text);
+    }
+
     [Fact]
     public async Task An_oversized_body_gets_a_json_rpc_error_and_the_service_goes_on()
     {

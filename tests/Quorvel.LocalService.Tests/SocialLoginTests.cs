@@ -1,5 +1,6 @@
 using System.Net;
 using System.Web;
+using System.Text.Json;
 
 namespace Quorvel.LocalService.Tests;
 
@@ -62,11 +63,17 @@ public sealed class SocialLoginTests(ServiceFixture fx) : IClassFixture<ServiceF
     [InlineData("https://example.com/cb")]
     [InlineData("javascript:alert(1)")]
     [InlineData("")]
-    public async Task The_provider_login_page_refuses_redirects_off_this_machine(string redirect)
+    [InlineData("http://127.0.0.1/cb\r\nSet-Cookie: a=b")]
+    [InlineData("http://127.0.0.1/cb\n")]
+    [InlineData("http://127.0.0.1/c\rb")]
+    public async Task The_provider_login_page_refuses_redirects_off_this_machine_or_with_control_characters(string redirect)
     {
         Control.Facebook.SetNextLogin(ServiceFixture.NewEmail(), "X");
         using var res = await Rpc.Get("/fb/dialog/oauth?redirect_uri=" + Uri.EscapeDataString(redirect) + "&state=s");
         Assert.Equal(HttpStatusCode.BadRequest, res.StatusCode);
+        using var reply = JsonDocument.Parse(await res.Content.ReadAsStringAsync());
+        Assert.Equal(-32602, reply.RootElement.GetProperty("error").GetProperty("code").GetInt32());
+        Assert.Equal(0, fx.Service.UnhandledFailures);
     }
 
     [Fact]

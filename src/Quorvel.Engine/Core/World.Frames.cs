@@ -28,6 +28,7 @@ public static partial class World
         if (InFrame) { reason = "frame running"; return 0f; }
         if (PendingSyncLoads.Count > 0 || AsyncLoads.Count > 0) { reason = "scene load"; return 0f; }
         var next = float.PositiveInfinity;
+        var nextCheck = float.PositiveInfinity;
         Ordered();
         foreach (var c in orderedSnapshot)
         {
@@ -46,9 +47,9 @@ public static partial class World
                 var due = c is IFrameDemand d ? d.SecondsToNextFrame : 0f;
                 if (due <= 0f) { reason = c.GetType().Name + " on '" + c.GameObject.Name + "'"; return 0f; }
                 next = Math.Min(next, due);
+                if (c is IWakeDemand w) nextCheck = Math.Min(nextCheck, Math.Max(w.SecondsToNextWake, 0.001f));
             }
         }
-        var nextCheck = float.PositiveInfinity;
         foreach (var co in Routines)
         {
             if (co.Finished || !co.Owner.IsActiveAndEnabledForRoutines) continue;

@@ -45,6 +45,14 @@ public static class PictureCache
             folder = null;
             return;
         }
+        // A link to a folder outside the data folder is not written through (nor trimmed there).
+        var parent = Path.GetDirectoryName(Path.GetFullPath(cacheFolder));
+        if (parent is not null && FolderLinks.LeavesFolder(cacheFolder, parent))
+        {
+            PlatformLog.Warning($"Pictures are not kept on disk: {cacheFolder} is a link to a folder outside the data folder.");
+            folder = null;
+            return;
+        }
         try
         {
             Application.CreatePrivateFolder(cacheFolder);
@@ -118,14 +126,16 @@ public static class PictureCache
     {
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            // No larger than the pixels compressed at worst: a copy swapped for a pipe or a device is refused unread.
+            long size = (long)width * height * 4;
+            using var file = AtomicFile.OpenRead(path, HeaderBytes + size + size / 64 + 1024);
             Span<byte> header = stackalloc byte[HeaderBytes];
             file.ReadExactly(header);
             if (!header[..4].SequenceEqual(Magic) ||
                 BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width ||
                 BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
                 throw new InvalidDataException("not a copy of this picture");
-            var pixels = new byte[width * height * 4];
+            var pixels = new byte[size];
             using var inflate = new ZLibStream(file, CompressionMode.Decompress);
             inflate.ReadExactly(pixels);
             if (inflate.ReadByte() != -1) throw new InvalidDataException("longer than the picture");

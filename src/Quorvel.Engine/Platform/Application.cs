@@ -35,6 +35,8 @@ public static class Application
     /// <summary>
     /// Makes the data folder owner-only (0700) with every file directly in it owner-only (0600), also what an earlier
     /// version left readable to others, and removes the leftovers of interrupted writes. The app calls it at start.
+    /// A link among the files is never followed: its target is not the game's to change (one log line when it leads
+    /// out of the folder; a link inside leads to a file narrowed in its own turn).
     /// </summary>
     public static void SecureDataFolder(string folder)
     {
@@ -52,6 +54,12 @@ public static class Application
         {
             try
             {
+                if (new FileInfo(f).LinkTarget is not null)
+                {
+                    if (FolderLinks.LeavesFolder(f, folder))
+                        PlatformLog.Warning($"{Path.GetFileName(f)} in the data folder is a link to outside it; what it points to is left as it is.");
+                    continue;
+                }
                 if ((File.GetUnixFileMode(f) & ~AtomicFile.OwnerOnly) != 0) File.SetUnixFileMode(f, AtomicFile.OwnerOnly);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -67,8 +75,22 @@ public static class Application
     /// <summary>Whether the screen is kept awake (the backend honours it where it can).</summary>
     public static bool KeepScreenOn { get; set; }
 
+    private static NetworkReachability reachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+
     /// <summary>The reachability the platform reports. The app's backend updates it; tests set it.</summary>
-    public static NetworkReachability InternetReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+    public static NetworkReachability InternetReachability
+    {
+        get => reachability;
+        set
+        {
+            if (reachability == value) return;
+            reachability = value;
+            ReachabilityChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when <see cref="InternetReachability"/> changes, on the thread that changed it.</summary>
+    public static event Action<NetworkReachability>? ReachabilityChanged;
 
     /// <summary>Opens a URL in the user's browser or store app. Replaceable (tests record the URLs).</summary>
     public static Action<string> UrlOpener { get; set; } = DefaultOpenUrl;
@@ -112,6 +134,7 @@ public static class Application
     {
         Quitting = null;
         FocusChanged = null;
+        ReachabilityChanged = null;
         QuitRequested = false;
         KeepScreenOn = false;
         InternetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;

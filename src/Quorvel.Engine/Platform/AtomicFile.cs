@@ -5,8 +5,9 @@ namespace Quorvel.Engine.Platform;
 /// <summary>
 /// Whole-file writes that never leave a torn file: the bytes go to a temporary file in the same folder, are flushed
 /// to disk, and the temporary file is renamed over the target. A failed write leaves the previous file whole.
-/// Files are owner-only (0600) unless a mode is given. Reads open only regular files, so a pipe or a device put in a
-/// save file's place is refused at once instead of blocking the game.
+/// Files are owner-only (0600) unless a mode is given; a link in the target's place is replaced, never written
+/// through. Reads open only regular files up to a size the caller gives, so a pipe, a device or an endless file put
+/// in a save file's place is refused at once instead of blocking the game or filling its memory.
 /// </summary>
 public static class AtomicFile
 {
@@ -17,26 +18,70 @@ public static class AtomicFile
 
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var tmp = WriteTemporary(path, bytes, mode);
+        try
+        {
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            DeleteQuietly(tmp);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Writes a new file whole, as <see cref="WriteAllBytes(string, ReadOnlySpan{byte}, UnixFileMode?)"/> does, but
+    /// only where nothing is yet (no file, folder or link of that name): false, and nothing changed, when something is.
+    /// The check and the rename are one step, so a file saved meanwhile by someone else is never replaced either.
+    /// </summary>
+    public static bool TryWriteNew(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode = null)
+    {
+        if (Taken(path)) return false;
+        var tmp = WriteTemporary(path, bytes, mode);
+        try
+        {
+            File.Move(tmp, path, overwrite: false);
+            return true;
+        }
+        catch (IOException) when (Taken(path))
+        {
+            return false;
+        }
+        finally
+        {
+            DeleteQuietly(tmp);
+        }
+    }
+
+    /// <summary>The bytes in a new temporary file beside <paramref name="path"/>, flushed to disk; its name.</summary>
+    private static string WriteTemporary(string path, ReadOnlySpan<byte> bytes, UnixFileMode? mode)
+    {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Guid.NewGuid().ToString("N") + TempSuffix);
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
             if (!OperatingSystem.IsWindows()) options.UnixCreateMode = mode ?? OwnerOnly;
-            using (var fs = new FileStream(tmp, options))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
+            using var fs = new FileStream(tmp, options);
+            fs.Write(bytes);
+            fs.Flush(flushToDisk: true);
+            return tmp;
         }
         catch
         {
-            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            DeleteQuietly(tmp);
             throw;
         }
     }
+
+    private static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private static bool Taken(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     public static void WriteAllBytes(string path, byte[] bytes, UnixFileMode? mode = null) =>
         WriteAllBytes(path, bytes.AsSpan(), mode);
@@ -44,19 +89,39 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text, UnixFileMode? mode = null) =>
         WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text), mode);
 
-    /// <summary>Opens a regular file for reading; anything else (a folder, a pipe, a device) is an IOException.</summary>
-    public static FileStream OpenRead(string path)
+    /// <summary>
+    /// Opens a regular file of at most <paramref name="maxBytes"/> for reading. Anything else (a folder, a pipe, a
+    /// device, also through a link) or a larger file is an IOException, told before anything is read.
+    /// </summary>
+    public static FileStream OpenRead(string path, long maxBytes)
     {
         RequireRegularFile(path);
-        return File.OpenRead(path);
+        var stream = File.OpenRead(path);
+        if (stream.Length <= maxBytes) return stream;
+        stream.Dispose();
+        throw TooLarge(path, maxBytes);
     }
 
-    /// <summary>The whole of a regular file; anything else is an IOException.</summary>
-    public static byte[] ReadAllBytes(string path)
+    /// <summary>
+    /// The whole of a regular file of at most <paramref name="maxBytes"/>; anything else is an IOException. A file
+    /// that grows past the limit while it is read is refused too, so a read never takes more than the limit.
+    /// </summary>
+    public static byte[] ReadAllBytes(string path, long maxBytes)
     {
-        RequireRegularFile(path);
-        return File.ReadAllBytes(path);
+        using var stream = OpenRead(path, maxBytes);
+        using var kept = new MemoryStream((int)Math.Min(stream.Length, int.MaxValue - 1));
+        var buffer = new byte[81920];
+        int n;
+        while ((n = stream.Read(buffer)) > 0)
+        {
+            if (kept.Length + n > maxBytes) throw TooLarge(path, maxBytes);
+            kept.Write(buffer, 0, n);
+        }
+        return kept.ToArray();
     }
+
+    private static IOException TooLarge(string path, long maxBytes) =>
+        new($"{Path.GetFileName(path)} is larger than {maxBytes} bytes.");
 
     /// <summary>
     /// Removes the temporary files that writes interrupted by a kill or a power cut left in <paramref name="folder"/>

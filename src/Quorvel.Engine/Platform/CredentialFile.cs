@@ -11,6 +11,9 @@ public sealed class CredentialFile(string folder) : ICredentialBackend
     public const string FileName = "credentials.json";
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>The largest file read: a few tokens take a tiny part of it.</summary>
+    public const long MaxBytes = 1L << 20;
+
     private string FilePath => Path.Combine(folder, FileName);
 
     public string? Get(string key) => Load().TryGetValue(key, out var v) ? v : null;
@@ -33,7 +36,7 @@ public sealed class CredentialFile(string folder) : ICredentialBackend
         try
         {
             if (!File.Exists(FilePath)) return new();
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(AtomicFile.ReadAllBytes(FilePath)) ?? new();
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(AtomicFile.ReadAllBytes(FilePath, MaxBytes)) ?? new();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

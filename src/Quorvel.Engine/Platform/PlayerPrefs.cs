@@ -10,6 +10,9 @@ namespace Quorvel.Engine.Platform;
 public static class PlayerPrefs
 {
     private const string FileName = "prefs.json";
+
+    /// <summary>The largest file read: the store holds small values only.</summary>
+    public const long MaxBytes = 4L << 20;
     private static readonly object Gate = new();
     private static Dictionary<string, Entry>? values;
     private static string? loadedFrom;
@@ -84,7 +87,7 @@ public static class PlayerPrefs
         try
         {
             if (!File.Exists(path)) return new();
-            var read = JsonSerializer.Deserialize<Dictionary<string, Entry?>>(AtomicFile.ReadAllBytes(path)) ?? new();
+            var read = JsonSerializer.Deserialize<Dictionary<string, Entry?>>(AtomicFile.ReadAllBytes(path, MaxBytes)) ?? new();
             // An entry without its kind or value (a hand-edited or damaged file) reads as missing.
             return read.Where(kv => kv.Value is { Kind: not null, Value: not null })
                 .ToDictionary(kv => kv.Key, kv => kv.Value!);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.Records;
@@ -59,7 +61,8 @@ public class Profile
     /// <summary>The server's last games list of this profile, as received.</summary>
     public ListGamesResponse? listGameResponse;
 
-    /// <summary>Time of the last recorded activity: <see cref="ExtraMethods.ToUnixTimeStamp"/> of the local time; 0 for none.</summary>
+    /// <summary>Time of the last recorded activity: <see cref="ExtraMethods.ToUnixTimeStamp"/> of the local time; 0 for none.
+    /// From 2038-01-19 on it holds at <see cref="int.MaxValue"/>; the real time is then kept under <see cref="LastActiveKey"/>.</summary>
     public int lastTimeActive;
 
     /// <summary>Login streak: consecutive days with activity.</summary>
@@ -81,6 +84,26 @@ public class Profile
 
     /// <summary>The profile already owns a record of <paramref name="county"/>.</summary>
     public bool CheckCountyDuplication(Counties county) => GetCounty(county) is not null;
+
+    /// <summary>The server's id of the chapter's game in the profile's games list, or null while it is not listed.</summary>
+    public int? ServerGameId(Counties county, GameType game)
+    {
+        var chapter = listGameResponse?.counties?.FirstOrDefault(c => c is not null && c.id == (int)county);
+        return chapter?.games?.FirstOrDefault(g => g is not null && g.gameTypeId == (int)game)?.id;
+    }
+
+    /// <summary>
+    /// The games of the profile's last games list, and those of the chapters it owns that the list does not hold yet
+    /// (a chapter unlocked on this machine, before the service's list names it): a chapter counts as soon as it is unlocked.
+    /// </summary>
+    public int ListedGamesCount()
+    {
+        var listed = listGameResponse?.counties?.Where(c => c is not null).ToArray() ?? [];
+        var n = listed.Sum(c => c!.games?.Count ?? 0);
+        foreach (var county in counties)
+            if (!Array.Exists(listed, c => c!.id == (int)county.countyName)) n += county.gt.Count;
+        return n;
+    }
 
     /// <summary>The first owned record of <paramref name="county"/>, or null.</summary>
     public County? GetCounty(Counties county)
@@ -155,7 +178,7 @@ public class Profile
     public void UpdateActivity()
     {
         var now = Clock.Now;
-        var last = ExtraMethods.FromUnixTimeStampAsWritten(lastTimeActive);
+        var last = LastActive();
         var days = (now.Date - last.Date).Days;
         if (days == 1)
         {
@@ -167,6 +190,22 @@ public class Profile
             CustomLogger.Log("Lost Login Streak!");
         }
         lastTimeActive = ExtraMethods.ToUnixTimeStamp(now);
+        // The file and the server keep the 32-bit field, which holds at its limit from 2038-01-19 on: the real time
+        // is kept beside it in the key-value store, so the streak still sees one day from the next.
+        if (lastTimeActive == int.MaxValue) PlayerPrefs.SetString(LastActiveKey, now.Ticks.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The key-value store's key of the real last-activity time (local clock ticks) of this profile.</summary>
+    public string LastActiveKey => "lastTimeActive." + id.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The last activity: the 32-bit field, or the kept real time when the field stands at its limit.</summary>
+    private DateTime LastActive()
+    {
+        if (lastTimeActive == int.MaxValue &&
+            long.TryParse(PlayerPrefs.GetString(LastActiveKey), NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) &&
+            ticks <= DateTime.MaxValue.Ticks)
+            return new DateTime(ticks, DateTimeKind.Local);
+        return ExtraMethods.FromUnixTimeStampAsWritten(lastTimeActive);
     }
 
     /// <summary>

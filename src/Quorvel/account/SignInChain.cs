@@ -199,7 +199,7 @@ internal sealed class SignInChain(UserController store)
         var profile = c.User!.profiles.Find(p => p.id == answer.profileId);
         if (profile is null) return;
         profile.listGameResponse = answer;
-        ProgressRebuild.Games(profile);
+        ProgressRebuild.Games(profile, Unanswered(c));
         if (c.SignIn) UserController.Ui?.ShowLoading();
         ServerManager.Instance.ListBadges(profile.id, c.User.serverToken!,
             r => OnBadges(c, profile.id, r),
@@ -211,7 +211,7 @@ internal sealed class SignInChain(UserController store)
         if (!IsLive(c)) return;
         var profile = c.User!.profiles.Find(p => p.id == profileId);
         if (profile is null) return;
-        RebuildBadges(profile, answer.badges);
+        RebuildBadges(profile, answer.badges, Unanswered(c));
         // The rest of the chain (settings, the main menu) is the current chain's to run.
         if (IsCurrent(c)) ChainStep(c);
     }
@@ -293,6 +293,10 @@ internal sealed class SignInChain(UserController store)
         UserController.Ui?.HideLoading();
     }
 
+    /// <summary>The queued requests of the chain's account that the service has not answered yet (its own and the unclaimed).</summary>
+    private static IReadOnlyList<string> Unanswered(Chain c) =>
+        c.User is { } account && SyncManager.Instance is { } queue ? queue.PendingTexts(account.id) : [];
+
     /// <summary>A profile added to the signed-in account: its games and badges load as one more run of the chain.</summary>
     public void LoadAddedProfile(User account, int profileId)
     {
@@ -305,9 +309,9 @@ internal sealed class SignInChain(UserController store)
     /// The profile's achievements from the server's badges. The header shows the store's active profile; an account
     /// still signing in is not the store's yet, and the main menu that ends its sign-in refreshes the header as it shows.
     /// </summary>
-    private void RebuildBadges(Profile profile, List<BadgeObject>? badges)
+    private void RebuildBadges(Profile profile, List<BadgeObject>? badges, IEnumerable<string>? unanswered = null)
     {
-        ProgressRebuild.Badges(profile, badges);
+        ProgressRebuild.Badges(profile, badges, unanswered);
         if (store.IsLoggedIn()) Ports.Get<IHeader>()?.UpdateUI();
     }
 }

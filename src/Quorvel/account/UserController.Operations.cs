@@ -195,6 +195,7 @@ public partial class UserController
         if (profile.mapUnlockToken > 0) profile.mapUnlockToken--;
         Ports.Get<IChapterAdded>()?.OnCountyAddedCheckAchievements();
         Ports.Get<IMapRefresh>()?.OnRefreshMap();
+        Ports.Get<IHeader>()?.UpdateUI();
         ServerManager.Instance.UnlockCounty(profile.id, (int)county.countyName, account.serverToken ?? "", static _ => { }, error =>
         {
             if (!Utils.MustLogout(error.code)) return;

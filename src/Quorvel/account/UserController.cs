@@ -21,7 +21,7 @@ namespace Quorvel.Account;
 /// <see cref="IsLoggedIn"/> to choose the first screen.
 /// </remarks>
 [ExecutionOrder(-100)]
-public partial class UserController : SingletonBase<UserController>, ISignedInAccount
+public partial class UserController : SingletonBase<UserController>, ISignedInAccount, IQueuedRequestResolver
 {
     public const string UserFileName = "/user.bin";
     public const string DebugUserFileName = "/debug_user.bin";
@@ -62,6 +62,7 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
         // A new store is a new run: its play time counts from now, not from a span of an earlier world.
         PlayTimeSpan.Start = Now;
         Ports.Bind<ISignedInAccount>(this);
+        Ports.Bind<IQueuedRequestResolver>(this);
         savePoints.Subscribe();
     }
 
@@ -72,6 +73,8 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
     protected override void OnDestroy()
     {
         savePoints.Unsubscribe();
+        if (queue is not null) queue.Acknowledged -= OnAcknowledged;
+        Ports.Unbind<IQueuedRequestResolver>(this);
         Ports.Unbind<ISignedInAccount>(this);
         base.OnDestroy();
     }
@@ -95,6 +98,7 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
         if (File.Exists(path))
         {
             LoadUserLocal();
+            RestoreUnanswered();
         }
         else
         {
@@ -108,8 +112,79 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
             AudioController.Instance.SetSFXMute(!user.settings.soundsEnabled);
         }
 
+        queue = SyncManager.Instance;
+        if (queue is not null) queue.Acknowledged += OnAcknowledged;
         SyncManager.Instance?.StartSync();
     }
+
+    private SyncManager? queue;
+
+    // ---- the queued reports ------------------------------------------------------------------------------------------
+
+    string? IQueuedRequestResolver.TextToSend(string queued) => UnansweredReports.TextToSend(queued, user);
+
+    /// <summary>
+    /// A game won just before the game was killed can have its report on disk without the account file that records
+    /// it: the medals, chapters and badges of the account's unanswered requests are put back.
+    /// </summary>
+    private void RestoreUnanswered()
+    {
+        if (user is null || SyncManager.Instance is not { } q) return;
+        var unanswered = q.PendingTexts(user.id);
+        if (unanswered.Count == 0) return;
+        var changed = false;
+        foreach (var profile in user.profiles)
+        {
+            changed |= UnansweredReports.RestoreGames(profile, unanswered, rebuilt: false);
+            changed |= UnansweredReports.RestoreBadges(profile, unanswered);
+        }
+        if (!changed) return;
+        CustomLogger.LogAlways("Progress of reports that were not answered yet was put back into the account.");
+        Ports.Get<IGoodieRefresh>()?.Refresh();
+        SaveUserLocal();
+    }
+
+    /// <summary>
+    /// The service holds a chapter unlocked while the game runs: the profile's games list is asked again, so the
+    /// chapter's reports get their game ids and go out.
+    /// </summary>
+    private void OnAcknowledged(string text)
+    {
+        if (!text.Contains("\"" + Config.WS_UNLOCKCOUNTY + "\"", StringComparison.Ordinal)) return;
+        int profileId;
+        try
+        {
+            if (System.Text.Json.Nodes.JsonNode.Parse(text)?["params"]?["profileId"]?.GetValue<int>() is not { } id) return;
+            profileId = id;
+        }
+        catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or FormatException)
+        {
+            return;
+        }
+        RefreshGamesList(profileId);
+    }
+
+    /// <summary>Asks the service for a profile's games list again; its answer gives the waiting reports their game ids.</summary>
+    public void RefreshGamesList(int profileId)
+    {
+        var account = user;
+        if (account?.profiles.Find(p => p.id == profileId) is null) return;
+        refreshesOnTheirWay++;
+        ServerManager.Instance.ListGames(profileId, account.serverToken ?? "",
+            answer =>
+            {
+                if (!ReferenceEquals(user, account) || account.profiles.Find(p => p.id == profileId) is not { } profile) return;
+                profile.listGameResponse = answer;
+                SaveUserLocal();
+                Ports.Get<IHeader>()?.UpdateUI();
+                SyncManager.Instance?.StartSync();
+            },
+            error => CustomLogger.Log($"The games list of profile {profileId} could not be refreshed: {error.code}"),
+            () => refreshesOnTheirWay--);
+    }
+
+    // Games lists asked for after an unlock whose answers have not come yet.
+    private int refreshesOnTheirWay;
 
     // ---- who is signed in ----------------------------------------------------------------------------------------
 
@@ -289,6 +364,32 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
             {
                 if (!IsLoggedIn()) Ui?.HideLoading();
             });
+    }
+
+    /// <summary>How long the player's own sign-out waits for the reports that can still go out, in seconds.</summary>
+    public const float SignOutSendSeconds = 4f;
+
+    /// <summary>
+    /// The player's sign-out: the loading screen shows while the queue sends what the account can still send (at
+    /// most <see cref="SignOutSendSeconds"/>), then the account signs out and <paramref name="then"/> runs. What
+    /// could not go out stays queued for the account's next sign-in.
+    /// </summary>
+    public void LogoutWhenSent(Action? then = null)
+    {
+        var leaving = user;
+        if (leaving is null || SyncManager.Instance is not { } q)
+        {
+            Logout();
+            then?.Invoke();
+            return;
+        }
+        Ui?.ShowLoading();
+        q.SendWhatCanGo(SignOutSendSeconds, () => refreshesOnTheirWay > 0, () =>
+        {
+            if (!ReferenceEquals(user, leaving)) return;
+            Logout();
+            then?.Invoke();
+        });
     }
 
     private void SignOutLocally()

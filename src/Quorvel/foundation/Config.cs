@@ -108,15 +108,15 @@ public static class Config
 
     // Message texts.
     public const string ERROR_INVALID_TOKEN_EXIT =
-        "Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!";
+        "Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!";
     public const string ERROR_DATABASE_ERROR = "Upsz... Valami nem jó a felhőben. Próbáld meg később!";
     public const string ERROR_EMPTY_INPUT_FIELD = "Minden mező kitöltése kötelező!";
     public const string ERROR_INPUT_FIELD = "A belépéshez add meg e-mail címed és jelszavad!";
     public const string ERROR_PASSWORD_MISMATCH = "Nem egyeznek a beírt jelszavak!";
     internal const string EXAMPLE_EMAIL = "kovacs.anna@pelda.hu";
     public const string ERROR_EMAIL_FORMAT =
-        "Hibás email cím! Egy érvényes e-mail formátumban az egyedi azonosítód a @ szimbólum bal oldalán, a domain pedig a jobb oldalán található, pl.: "
-        + EXAMPLE_EMAIL + ". Kérjük próbálkozz újra!";
+        "Hibás e-mail cím! Egy érvényes e-mail formátumban az egyedi azonosítód a @ szimbólum bal oldalán, a domain pedig a jobb oldalán található, pl.: "
+        + EXAMPLE_EMAIL + ". Kérjük, próbálkozz újra!";
     public const string ERROR_PASSWORD_LENGTH =
         "A megadott jelszó túl rövid! Biztonságod érdekében legalább 5 karaktert használj!";
     public const string ERROR_INVALID_ZIP = "Helytelen irányítószám!";
@@ -130,12 +130,12 @@ public static class Config
     public const string TOURNAMENT_LEAVE = "A játék elhagyása megszakítja a torna menetét!";
     public const string ERROR_SETTINGS_SYNC = "Nem sikerült szinkronizálni a beállításokat!";
     public const string ERROR_SETTINGS_SYNC_BTN = "Újrapróbálkozás később";
-    public const string ERROR_SETTINGS_DATAMOD = "Sajnos nem sikerült menteni a változásokat! Kérjük próbáld később!";
+    public const string ERROR_SETTINGS_DATAMOD = "Sajnos nem sikerült menteni a változásokat! Kérjük, próbáld később!";
     public const string ERROR_FACEBOOK_LOGIN =
-        "Sikertelen belépés! Kérjük ellenőrízd Facebook fiókod és próbálkozz újból a bejelentkezéssel!";
+        "Sikertelen belépés! Kérjük, ellenőrizd Facebook-fiókod és próbálkozz újból a bejelentkezéssel!";
     public const string ERROR_EMPTY_MAIL = "Add meg az e-mail címed!";
     public const string ERROR_REG_TOGGLES = "A játék használatához el kell fogadnod a használati feltételeket!";
-    public const string ERROR_NO_INTERNET = "Nincs internet kapcsolat!";
+    public const string ERROR_NO_INTERNET = "Nincs internetkapcsolat!";
     public const string ERROR_NO_HOST = "A másik játékos már nem elérhető! Próbálkozz újra!";
     public const string T_WAITING_FOR_CONNECTION = "Várakozás, hogy játékosok csatlakozzanak";
     public const string T_WAITING_FOR_READY = "Várakozás, hogy az összes játékos készen álljon";

@@ -49,7 +49,7 @@ public sealed class CharacterPopup : MonoBehaviour
     {
         public static Shares Of(Profile profile)
         {
-            var games = profile.listGameResponse?.counties?.Sum(c => c?.games?.Count ?? 0) ?? 0;
+            var games = profile.ListedGamesCount();
             var flags = profile.counties.Sum(c => c.gt.Sum(g => (g.easy ? 1 : 0) + (g.normal ? 1 : 0) + (g.hard ? 1 : 0)));
             return new Shares(
                 Fraction(profile.GetCompletedGoodies().Length, games),

@@ -20,9 +20,10 @@ namespace Quorvel.GameFrame;
 /// </summary>
 /// <remarks>
 /// A game reports at most one result: the first win, loss or time-up ends it and every later report is ignored
-/// here, whatever the mechanics do. A win whose game has no server id yet (no games list for the profile) is still
-/// recorded in the profile; its report waits (in its file, across runs) and is queued as soon as the profile's
-/// games list names the game.
+/// here, whatever the mechanics do. Every report goes into the offline queue with its chapter and game type; one
+/// whose game has no server id yet waits there (across runs) until the profile's games list names the game. A win's
+/// report is on disk before the account file that records its medal, so a kill at any moment leaves both or the
+/// report alone, and the next start puts the medal back from the report.
 /// </remarks>
 public class GameController : SingletonBase<GameController>, IChapterOverride, IFrameDemand
 {
@@ -66,14 +67,11 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     // The current game has had its result (win, loss or time-up).
     private bool resultTaken;
 
-    // Wins and losses whose server game id was not known yet, oldest first; kept in their file across runs.
-    private List<PendingReport> pendingReports = new();
-
-    /// <summary>A report waiting for its game's server id: whose it is, which game, and what it reports.</summary>
-    public sealed record PendingReport(int AccountId, int ProfileId, Counties County, GameType Game, int Level, bool Success, float Seconds);
-
-    /// <summary>Reports waiting for their game's server id, oldest first.</summary>
-    public IReadOnlyList<PendingReport> PendingReports => pendingReports;
+    /// <summary>
+    /// Called with the name of each step of a win once it is on disk ("report", "profile"): a test stops the game
+    /// there, as a kill would, and starts again from the files.
+    /// </summary>
+    internal static Action<string>? WinStepCommitted;
 
     /// <summary>No launcher is open.</summary>
     public bool IsGameClosed => mGame is null;
@@ -91,7 +89,6 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     protected override void OnAwake()
     {
         Ports.Bind<IChapterOverride>(this);
-        pendingReports = PendingReportsFile.Read();
         // The test switches turn their test mode on in debug builds only; a switch left off keeps a mode that a
         // developer option set.
         if (Application.IsDebugBuild)
@@ -107,13 +104,10 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
         base.OnDestroy();
     }
 
-    /// <summary>
-    /// A look once a second while reports wait for their account; nothing else (the game and its bar answer for
-    /// their own frames).
-    /// </summary>
-    public float SecondsToNextFrame => pendingReports.Count > 0 ? 1f : float.PositiveInfinity;
+    /// <summary>Nothing of its own: the game and its bar answer for their own frames.</summary>
+    public float SecondsToNextFrame => float.PositiveInfinity;
 
-    protected override void Update() => SendPendingReports();
+    protected override void Start() => PendingReportsTakeover.Run();
 
     // ---- starting ------------------------------------------------------------------------------------------
 
@@ -201,6 +195,8 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     public void StartBoard()
     {
         resultTaken = false;
+        // The bar shows the board's own level.
+        if (Board is { } board) mDifficulty = IGameBoard.DifficultyOf(board.Level);
         StartGameMusic();
         Ui?.ShowGameUI();
         GameUI.Instance?.Refresh();
@@ -216,13 +212,20 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     {
         if (!TakeResult()) return;
         Timer.Instance?.PauseTimer();
-        if (mGame is not null)
+        if (mGame is not null && ActiveProfile is { } profile)
         {
+            // The report first, on disk, then the account file: the profile records the win whether or not the
+            // report can go out yet.
             Report(success: true);
-            // The profile records the win whether or not the report could go out yet.
-            ActiveProfile?.UpdateGame(mCounty, mGameType, mDifficulty);
+            CommitQueue("report");
+            profile.UpdateGame(mCounty, mGameType, mDifficulty);
+            WinStepCommitted?.Invoke("profile");
             AchievementController.Instance?.OnGameCompletedCheckAchievements();
             GoodieController.Instance?.ChechCountie(mCounty, mGameType);
+            // The badges queued by the check, then the account file with them and the goodies.
+            CommitQueue("badges");
+            UserController.Instance?.SaveUserLocal();
+            Ports.Get<IHeader>()?.UpdateUI();
         }
         Invoke(nameof(WinUI), ResultPopupDelay);
     }
@@ -420,72 +423,26 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     // ---- reports -------------------------------------------------------------------------------------------
 
     /// <summary>The server's id of the chapter's game in the profile's games list, or null while it is not listed.</summary>
-    public static int? FindServerGameId(Profile profile, Counties county, GameType game)
-    {
-        var chapter = profile.listGameResponse?.counties?.FirstOrDefault(c => c is not null && c.id == (int)county);
-        var entry = chapter?.games?.FirstOrDefault(g => g is not null && g.gameTypeId == (int)game);
-        return entry?.id;
-    }
+    public static int? FindServerGameId(Profile profile, Counties county, GameType game) => profile.ServerGameId(county, game);
 
+    /// <summary>
+    /// Queues the game's report with its chapter and game type; a game the profile's games list does not name yet
+    /// waits in the queue for its id. The queue sends it with the token of the account signed in then; a refused
+    /// token signs out through the queue's own handling.
+    /// </summary>
     private void Report(bool success)
     {
-        var user = UserController.Instance?.user;
         var profile = ActiveProfile;
-        if (user is null || profile is null) return;
-        var seconds = Clock - gameTime;
-        var id = FindServerGameId(profile, mCounty, mGameType);
-        if (id is null)
-        {
-            pendingReports.Add(new PendingReport(user.id, profile.id, mCounty, mGameType, (int)mDifficulty, success, seconds));
-            PendingReportsFile.Write(pendingReports);
-            CustomLogger.Log($"completeGame waits: no server id yet for {mGameType} in {mCounty}");
-            return;
-        }
-        ServerManager.Instance.CompleteGame(profile.id, id.Value, (int)mDifficulty, success, seconds, user.serverToken ?? "",
-            static _ => { }, success ? OnWinReportFailed : OnFailReportFailed);
+        if (profile is null) return;
+        var id = profile.ServerGameId(mCounty, mGameType);
+        if (id is null) CustomLogger.Log($"completeGame waits in the queue: no server id yet for {mGameType} in {mCounty}");
+        ServerManager.Instance.QueueGameReport(profile.id, id, (int)mCounty, (int)mGameType, (int)mDifficulty, success, Clock - gameTime);
     }
 
-    // Queues the waiting reports whose game the signed-in account's games lists now name, in order.
-    private void SendPendingReports()
+    private static void CommitQueue(string step)
     {
-        if (pendingReports.Count == 0) return;
-        var user = UserController.Instance?.user;
-        if (user is null) return;
-        var sent = false;
-        for (var i = 0; i < pendingReports.Count; i++)
-        {
-            var r = pendingReports[i];
-            // Only the account that played sends its report.
-            var profile = r.AccountId == user.id ? user.profiles.FirstOrDefault(p => p.id == r.ProfileId) : null;
-            if (profile is null || FindServerGameId(profile, r.County, r.Game) is not { } id) continue;
-            ServerManager.Instance.CompleteGame(r.ProfileId, id, r.Level, r.Success, r.Seconds, user.serverToken ?? "", null, null);
-            pendingReports.RemoveAt(i--);
-            sent = true;
-        }
-        if (sent) PendingReportsFile.Write(pendingReports);
-    }
-
-    private void OnWinReportFailed(ErrorData error)
-    {
-        if (!Utils.MustLogout(error.code)) return;
-        PlatformLog.Error(error.message ?? "");
-        CancelInvoke(nameof(WinUI));
-        SignOutAfterReport();
-    }
-
-    private void OnFailReportFailed(ErrorData error)
-    {
-        if (!Utils.MustLogout(error.code)) return;
-        CancelInvoke(nameof(LostUI));
-        SignOutAfterReport();
-    }
-
-    private void SignOutAfterReport()
-    {
-        CloseGame();
-        UserController.Instance?.Logout();
-        Ui?.ShowLoginOrRegister();
-        Ui?.ShowError(Config.ERROR_INVALID_TOKEN_EXIT);
+        SyncManager.Instance?.CommitWrites();
+        WinStepCommitted?.Invoke(step);
     }
 
     // ---- helpers -------------------------------------------------------------------------------------------

@@ -25,16 +25,17 @@ public sealed class GameOnStart : MonoBehaviour
     public Difficulty difficulty = Difficulty.EASY;
 
     /// <summary>The option's values read from the settings, or the reason they cannot be read.</summary>
-    public static (Choice? Choice, string? Error) Read()
+    public static (Choice? Choice, string? Error) Read() =>
+        Read(AppSettings.Get(StartGameKey), AppSettings.Get(ChapterKey), AppSettings.Get(DifficultyKey));
+
+    /// <summary>The option's values as given (null: not given), or the reason they cannot be read.</summary>
+    public static (Choice? Choice, string? Error) Read(string? typeText, string? chapterText, string? levelText)
     {
-        var typeText = AppSettings.Get(StartGameKey);
         if (!TryParse<GameType>(typeText, out var type))
             return (null, $"--start-game: unknown game type '{typeText}' (one of {string.Join(", ", Enum.GetNames<GameType>())})");
-        var chapterText = AppSettings.Get(ChapterKey);
         var county = DefaultChapter(type);
         if (chapterText is not null && !TryParse(chapterText, out county))
             return (null, $"--chapter: unknown chapter '{chapterText}' (one of {string.Join(", ", Enum.GetNames<Counties>())})");
-        var levelText = AppSettings.Get(DifficultyKey);
         var level = Difficulty.EASY;
         if (levelText is not null && !TryParse(levelText, out level))
             return (null, $"--difficulty: unknown level '{levelText}' (one of {string.Join(", ", Enum.GetNames<Difficulty>())})");

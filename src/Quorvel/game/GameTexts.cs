@@ -21,10 +21,10 @@ public static class GameTexts
             "Javítsd ki az útvonalat, hogy célba juttasd a mozgó járművet! Az útvonal során néhány elemet elforgattunk, " +
             "nyomj a hibás irányba néző útelemekre egészen addig, amíg azok a jó irányba nem néznek. Ügyelj rá, hogy a " +
             "jármű előtti út mindig folyamatos legyen, hiszen csak így tud elérni a túloldalra. Ne feledd: van egy " +
-            "segítséged!Ha elakadtál, használd fel bátran!"),
+            "segítséged! Ha elakadtál, használd fel bátran!"),
         [GameType.DIFFERENCES] = ("KÜLÖNBSÉGMEGTALÁLÓ",
             "Találd meg az összes eltérést a két kép között! Nézd meg alaposan a bal oldali képet, a jobb oldali képen " +
-            "pedig jelöld be az eltéréseket!Semmi baj ha elhibáztad, mert három hibázási lehetőséged mindig van. " + HelpReminder),
+            "pedig jelöld be az eltéréseket! Semmi baj, ha elhibáztad, mert három hibázási lehetőséged mindig van. " + HelpReminder),
         [GameType.MEMORY] = ("MEMÓRIAJÁTÉK",
             "Keresd meg a szimbólumpárokat! Forgasd fel a memóriakártyákat, hogy megtudd, milyen szimbólumot rejtenek, " +
             "és próbáld megtalálni a párokat! A kártyákat mindig párban tudod felfordítani. " + HelpReminder),

@@ -20,4 +20,15 @@ public interface IGameBoard
 
     /// <summary>Uses one help (called only while helps are left).</summary>
     void Help();
+
+    /// <summary>The board's level, 1 to 3 (easy, medium, hard), shown on the bar.</summary>
+    int Level => 1;
+
+    /// <summary>The level a board's number stands for on the bar.</summary>
+    static Difficulty DifficultyOf(int level) => level switch
+    {
+        >= 3 => Difficulty.HARD,
+        2 => Difficulty.MEDIUM,
+        _ => Difficulty.EASY,
+    };
 }

@@ -44,7 +44,7 @@ public sealed class MainMenu : MonoBehaviour
     public void SignOut()
     {
         signOutPopup?.SetActive(false);
-        UserController.Instance?.Logout();
-        UIController.Instance?.ShowLoginOrRegister();
+        if (UserController.Instance is { } store) store.LogoutWhenSent(() => UIController.Instance?.ShowLoginOrRegister());
+        else UIController.Instance?.ShowLoginOrRegister();
     }
 }

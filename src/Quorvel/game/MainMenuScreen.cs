@@ -22,7 +22,7 @@ public static class MainMenuScreen
 {
     public const string PlayRowName = "Play";
 
-    public const string CountysText = "Fejezetek";
+    public const string CountysText = "Vidékeim";
     public const string TreasuresText = "Kincseim";
     public const string BadgesText = "Jelvényeim";
     public const string ResultsText = "Eredményeim";
@@ -111,7 +111,7 @@ public static class MainMenuScreen
             Widgets.Background(screen, "Backdrop");
             var page = UILayout.Column(screen, "Page", Style.Column with { Padding = RectOffset.All(Style.Padding), Gap = Style.Padding * 2f });
             var header = UILayout.Row(page, "Header", Style.Row with { Gap = Style.Padding, Height = 96f });
-            Widgets.IconButton(header, "«", controller.BackFromResultUI, "BackButton").Size(Style.IconButtonSize, Style.IconButtonSize);
+            Widgets.BackButton(screen, controller.BackFromResultUI);
             var title = UIBuilder.Label(header, "Title", ResultsTitle, Style.TitleSize, Style.Primary).Size(520f, 96f);
             title.FontStyle = FontStyle.Bold;
             var medals = UILayout.Row(page, "Medals", Style.Row with { Gap = Style.Padding * 1.5f });

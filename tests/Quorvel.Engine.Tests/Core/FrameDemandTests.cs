@@ -137,6 +137,37 @@ public sealed class FrameDemandTests : UITestBase
         Assert.True(FrameDemand.ChangedSince(mark));
     }
 
+    /// <summary>Looks at the clock when its time comes (a retry) and draws nothing.</summary>
+    private sealed class Retrier : MonoBehaviour, IFrameDemand, IWakeDemand
+    {
+        public float DueAt = 3f;
+        public int Looks;
+
+        public float SecondsToNextFrame => float.PositiveInfinity;
+        public float SecondsToNextWake => DueAt - Time.UnscaledTime;
+
+        protected internal override void Update()
+        {
+            if (Time.UnscaledTime >= DueAt) Looks++;
+        }
+    }
+
+    [Fact]
+    public void A_component_that_only_wakes_gets_a_frame_when_due_and_that_frame_changes_nothing_on_screen()
+    {
+        StaticScreen();
+        var retrier = new GameObject("Queue").AddComponent<Retrier>();
+        Host.Step();
+        retrier.DueAt = Time.UnscaledTime + 3f;
+
+        Assert.InRange(FrameDemand.SecondsToNextFrame(out var checkOnly), 2.9f, 3f);
+        Assert.True(checkOnly);
+        var mark = FrameDemand.ChangeMark;
+        Host.StepSeconds(3.1f);
+        Assert.True(retrier.Looks > 0);
+        Assert.False(FrameDemand.ChangedSince(mark));
+    }
+
     private sealed class HidesOnStart : MonoBehaviour
     {
         protected internal override void Start() => GameObject.SetActive(false);

@@ -117,4 +117,48 @@ public sealed class PictureCacheTests : IDisposable
 
         Assert.Equal(["c.pic", "d.pic"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
+
+    [Fact]
+    public async Task APipeInPlaceOfAKeptCopyIsDrawnAgainWithoutWaiting()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        PictureCache.Use(folder);
+        _ = Sprites.FromSvg("square", Square, 16, 16).Texture.Pixels;
+        PictureCache.Flush();
+        var copy = Assert.Single(Directory.GetFiles(folder, "*.pic"));
+        File.Delete(copy);
+        using (var mk = System.Diagnostics.Process.Start("mkfifo", copy)) mk.WaitForExit();
+
+        PictureCache.Use(folder);
+        var read = Task.Run(() => Sprites.FromSvg("square", Square, 16, 16).AlphaAt(0.5f, 0.5f));
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.Equal(1f, await read);
+        // Drawn again, and the new copy took the pipe's place.
+        PictureCache.Flush();
+        Assert.Equal(copy, Assert.Single(Directory.GetFiles(folder, "*.pic")));
+        Assert.True(new FileInfo(copy).Length > 12, "a copy with its header (a pipe has no length)");
+    }
+
+    [Fact]
+    public void AFolderThatIsALinkOutOfTheDataFolderIsNotWrittenThrough()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var data = Path.Combine(folder, "data");
+        var outside = Path.Combine(folder, "outside");
+        Directory.CreateDirectory(data);
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "old.pic"), "a parent's file");
+        var pictures = Path.Combine(data, "pictures");
+        Directory.CreateSymbolicLink(pictures, outside);
+        var log = new List<string>();
+        using (PlatformLog.Listen((_, line) => log.Add(line)))
+        {
+            PictureCache.Use(pictures, limitBytes: 0);
+            _ = Sprites.FromSvg("square", Square, 12, 12).Texture.Pixels;
+            PictureCache.Flush();
+        }
+
+        Assert.Equal(["old.pic"], Directory.GetFiles(outside).Select(Path.GetFileName));
+        Assert.Single(log, l => l.Contains("link to a folder outside"));
+    }
 }

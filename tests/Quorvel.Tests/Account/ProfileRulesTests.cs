@@ -114,6 +114,41 @@ public sealed class ProfileRulesTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("2030-05-01 10:00")]
+    [InlineData("2038-01-17 10:00")] // the field reaches its limit on the third day
+    [InlineData("2039-05-01 10:00")]
+    [InlineData("2150-05-01 10:00")]
+    public void The_streak_grows_in_any_year_while_the_saved_field_stays_32_bit(string first)
+    {
+        host = new TestHost();
+        var user = SampleUsers.Full(1);
+        var start = At(first);
+        var streaks = new List<int>();
+        for (var day = 0; day < 4; day++)
+        {
+            FakeClock.At(start.AddDays(day));
+            user.profiles[0].UpdateActivity();
+            streaks.Add(user.profiles[0].loginSequential);
+            // Each day is a new start: the account file read back, the key-value store loaded again.
+            Assert.True(UserSaveFile.TryRead(UserSaveFile.Write(user), out var read));
+            user = read!;
+            PlayerPrefs.Reload();
+        }
+
+        Assert.Equal([0, 1, 2, 3], streaks);
+        Assert.Equal(ExtraMethods.ToUnixTimeStamp(start.AddDays(3)), user.profiles[0].lastTimeActive);
+        Assert.True(user.profiles[0].lastTimeActive <= int.MaxValue);
+
+        // The same day again leaves it; a day missed ends it, past 2038 as before.
+        FakeClock.At(start.AddDays(3).AddHours(5));
+        user.profiles[0].UpdateActivity();
+        Assert.Equal(3, user.profiles[0].loginSequential);
+        FakeClock.At(start.AddDays(5));
+        user.profiles[0].UpdateActivity();
+        Assert.Equal(0, user.profiles[0].loginSequential);
+    }
+
     [Fact]
     public void A_streak_survives_the_account_file()
     {

@@ -1,5 +1,7 @@
 using Quorvel.Account;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 using Quorvel.Tests.Net;
@@ -49,6 +51,9 @@ public sealed class ChapterUnlockTests(StandInFixture fixture) : MapTestBase(fix
         Assert.True(Map.isZoomed);
         Assert.All(Player.GetCounty(picked)!.gt, g => Assert.False(g.easy || g.normal || g.hard));
         Assert.Equal(CountyTables.Get(picked)!.Games.Select(g => g.Game), Player.GetCounty(picked)!.gt.Select(g => g.gameName));
+        // The picked chapter looks as it stands: unlocked at once, its places in play and tappable in the zoom.
+        Assert.Equal("owned", StateOf(picked));
+        Assert.All(Manager(picked).Pois, p => Assert.True(p.poi!.RaycastTarget));
         // With the token spent, the other neighbour goes.
         Assert.Equal("hidden", StateOf(neighbours[0]));
         Settle();
@@ -62,6 +67,41 @@ public sealed class ChapterUnlockTests(StandInFixture fixture) : MapTestBase(fix
         foreach (var county in Enum.GetValues<Counties>())
             Assert.Equal(county == first || county == picked ? "owned" : "hidden", StateOf(county));
         Assert.Equal(0, Player.mapUnlockToken);
+    }
+
+    [Fact]
+    public void A_chapter_refused_for_want_of_a_token_stays_locked_and_shows_nothing_of_another()
+    {
+        SignInNewPlayer();
+        OpenMap();
+        var first = Player.counties.Single().countyName;
+        WinAll(first, Difficulty.EASY);
+        OpenMap();
+        Host.StepSeconds(0.6f);
+        Assert.Equal(1, Player.mapUnlockToken);
+        var neighbour = Map.highlighted![0];
+        var overview = (Map.Image!.AnchorMin, Map.Image.AnchorMax);
+        // The owned chapter's data was shown once, and the map went back to the overview.
+        TapChapter(first);
+        Host.StepSeconds(0.6f);
+        Host.Click(MapPath + "/BackButton");
+        Host.StepSeconds(0.6f);
+        Assert.False(Map.isZoomed);
+        Assert.Equal(overview, (Map.Image.AnchorMin, Map.Image.AnchorMax));
+
+        // The token goes elsewhere (another device spent it) while the neighbour still shows pickable.
+        Player.mapUnlockToken = 0;
+        var anchors = (Map.Image!.AnchorMin, Map.Image.AnchorMax);
+        TapChapter(neighbour);
+        Host.StepSeconds(0.6f);
+
+        Assert.Equal([first], Player.counties.Select(c => c.countyName));
+        Assert.Equal("locked", StateOf(neighbour));
+        Assert.False(Map.isZoomed);
+        Assert.Equal(anchors, (Map.Image.AnchorMin, Map.Image.AnchorMax));
+        Assert.False(Map.isDataShowing);
+        Assert.True(UIGeometry.ScreenRect(Map.dataPopup!).Y >= Screen.Height - 1f, "the data panel slid in");
+        Assert.All(Manager(neighbour).Pois, p => Assert.False(p.poi!.RaycastTarget));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
@@ -85,6 +86,36 @@ public sealed class MapLookTests(StandInFixture fixture) : MapTestBase(fixture),
             Host.StepSeconds(0.6f);
             Assert.Equal(1280f, Map.Image!.WorldRect.Width, 1f);
             CheckNames();
+        }
+        finally
+        {
+            Screen.ResetToDefault();
+        }
+    }
+
+    /// <summary>No place name a child must read is drawn below 12 pixels, at any window size.</summary>
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Every_place_name_is_drawn_at_a_legible_size(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            SignInNewPlayer();
+            Own(Enum.GetValues<Counties>());
+            OpenMap();
+            Host.StepSeconds(0.6f);
+            var names = World.AllGameObjects().Where(g => g.ActiveInHierarchy && g.Name == "Name" && g.Transform.Parent?.Parent?.Parent?.GameObject.Name == "MapImage")
+                .Select(g => g.GetComponent<Label>()!).ToList();
+            Assert.True(names.Count >= 12, $"{names.Count} names found");
+            foreach (var name in names)
+            {
+                var pixels = name.DrawnFontSize * name.RectTransform!.LossyScale.Y * UIGeometry.ScaleOf(name.Transform);
+                Assert.True(pixels >= 12f, $"\"{name.Text}\" is drawn {pixels:0.0} pixels high at {width}x{height}.");
+            }
         }
         finally
         {

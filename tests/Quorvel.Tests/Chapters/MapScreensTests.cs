@@ -213,6 +213,31 @@ public sealed class MapScreensTests(StandInFixture fixture) : MapTestBase(fixtur
     }
 
     [Fact]
+    public void The_developer_tutorial_screen_starts_a_types_tutorial_over_its_list_and_goes_back_to_the_list()
+    {
+        SignInNewPlayer();
+        var canvas = new GameObject("TutorialTest");
+        var games = new GameObject("Games", canvas.Transform);
+        var screen = canvas.AddComponent<testingTutorialScript>(t => { t.testCanvas = canvas; t.tutorialGames = games; });
+        Host.Step();
+
+        screen.StartTutorial((int)GameType.HAMMER);
+        Host.Step();
+        Assert.Equal(GameType.HAMMER, GameController.Instance!.mGameType);
+        Assert.True(Shown(Ui.tutorialUI));
+        Assert.Equal("Kalapáld be a cölöpöket a földbe!", Host.TextOf(Tutorial + "Panel/Pages/Page1/Text"));
+        Assert.False(games.ActiveSelf);
+        Assert.True(canvas.ActiveSelf);
+
+        screen.StartTutorial(0); // no such type: nothing changes
+        Assert.Equal(GameType.HAMMER, GameController.Instance.mGameType);
+
+        screen.ShowDiffs();
+        Assert.True(games.ActiveSelf);
+        Assert.False(canvas.ActiveSelf);
+    }
+
+    [Fact]
     public void The_maps_own_tutorial_returns_to_the_map_and_records_nothing()
     {
         SignInNewPlayer();

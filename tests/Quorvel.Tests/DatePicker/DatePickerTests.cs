@@ -15,21 +15,21 @@ public sealed class DatePickerTests : PickerTestBase
         Assert.False(Field.dateSetted);
 
         var picker = OpenPicker();
-        // A year back from today, on the days.
-        Assert.Equal(new DateTime(2025, 3, 15), picker.selectedDate);
+        // Today, on the days.
+        Assert.Equal(new DateTime(2026, 3, 15), picker.selectedDate);
         Assert.Equal(Calendar.ActivePanel.day, picker.activePanel);
-        Assert.Equal("március 2025", Caption);
-        Assert.Equal("2025.03.15", Host.TextOf(Inner + "/TopPanel/DateButton"));
+        Assert.Equal("március 2026", Caption);
+        Assert.Equal("2026.03.15", Host.TextOf(Inner + "/TopPanel/DateButton"));
 
         Host.Click(Nav + "/Info");
         Settle();
         Assert.Equal(Calendar.ActivePanel.month, picker.activePanel);
-        Assert.Equal("2025", Caption);
+        Assert.Equal("2026", Caption);
         Host.Click(Nav + "/Info");
         Settle();
         Assert.Equal(Calendar.ActivePanel.year, picker.activePanel);
-        Assert.Equal("2010 - 2025", Caption);
-        Assert.Equal(Enumerable.Range(2010, 16).Select(y => y.ToString()), CellTexts(YearsGrid));
+        Assert.Equal("2011 - 2026", Caption);
+        Assert.Equal(Enumerable.Range(2011, 16).Select(y => y.ToString()), CellTexts(YearsGrid));
 
         ClickCell(YearsGrid, "2016");
         Settle();
@@ -50,36 +50,36 @@ public sealed class DatePickerTests : PickerTestBase
         Assert.Null(Host.Find("CALENDAR"));
         Assert.Null(Calendar.Instance);
 
-        // The next opening starts again from a year back, and a pick there no longer reaches a listener twice.
+        // The next opening starts again from today, and a pick there no longer reaches a listener twice.
         picker = OpenPicker();
-        Assert.Equal(new DateTime(2025, 3, 15), picker.selectedDate);
+        Assert.Equal(new DateTime(2026, 3, 15), picker.selectedDate);
         ClickCell(DaysGrid, "20");
         Host.Step();
-        Assert.Equal("2025.03.20", Host.TextOf(FieldPath));
+        Assert.Equal("2026.03.20", Host.TextOf(FieldPath));
         Assert.Equal(2, picked.Count);
     }
 
     public static TheoryData<int, int, int, int> Months => new()
     {
-        // year, month, weekday of the 1st (Sunday 0), days in the month
-        { 2024, 2, 4, 29 },
-        { 2023, 2, 3, 28 },
-        { 2100, 2, 1, 28 },
-        { 2000, 2, 2, 29 },
-        { 2025, 6, 0, 30 },
-        { 2025, 3, 6, 31 },
-        { 2024, 9, 0, 30 },
+        // year, month, days of the week before the 1st (a week starts on Monday), days in the month
+        { 2024, 2, 3, 29 },
+        { 2023, 2, 2, 28 },
+        { 2100, 2, 0, 28 },
+        { 2000, 2, 1, 29 },
+        { 2025, 6, 6, 30 },
+        { 2025, 3, 5, 31 },
+        { 2024, 9, 6, 30 },
     };
 
     [Theory]
     [MemberData(nameof(Months))]
-    public void The_day_grid_starts_on_the_Sunday_before_the_first_and_holds_the_whole_month(int year, int month, int offset, int length)
+    public void The_day_grid_starts_on_the_Monday_of_the_first_and_holds_the_whole_month(int year, int month, int offset, int length)
     {
         var picker = OpenPicker();
         picker.SelectedDate = new DateTime(year, month, 10);
         var texts = CellTexts(DaysGrid);
 
-        Assert.Equal(["V", "H", "K", "Sze", "Cs", "P", "Szo"], CellTexts(WeekDaysGrid));
+        Assert.Equal(["H", "K", "Sze", "Cs", "P", "Szo", "V"], CellTexts(WeekDaysGrid));
         var before = new DateTime(year, month, 1).AddDays(-1).Day;
         for (var i = 0; i < offset; i++)
         {
@@ -99,10 +99,11 @@ public sealed class DatePickerTests : PickerTestBase
     }
 
     [Theory]
-    [InlineData("2024-12-10", 31, "2025-01-01")] // a greyed day of January after December
-    [InlineData("2024-08-15", 3, "2024-07-31")]  // the 31st of the month before (August starts on a Thursday)
-    [InlineData("2024-08-15", 0, "2024-07-28")]
-    [InlineData("2025-06-15", 0, "2025-06-01")]  // June 2025 starts on a Sunday
+    [InlineData("2024-12-10", 37, "2025-01-01")] // a greyed day of January after December (December starts on a Sunday)
+    [InlineData("2024-08-15", 2, "2024-07-31")]  // the 31st of the month before (August starts on a Thursday)
+    [InlineData("2024-08-15", 0, "2024-07-29")]
+    [InlineData("2025-06-15", 6, "2025-06-01")]  // June 2025 starts on a Sunday, the last day of its week
+    [InlineData("2025-06-15", 0, "2025-05-26")]
     public void A_click_on_a_greyed_day_picks_it_in_its_own_month(string selected, int cell, string expected)
     {
         var picker = OpenPicker();
@@ -145,11 +146,11 @@ public sealed class DatePickerTests : PickerTestBase
     }
 
     [Fact]
-    public void Paging_moves_by_the_active_panel_and_never_past_last_year()
+    public void Paging_moves_by_the_active_panel_and_never_past_this_year()
     {
         var picker = OpenPicker(animate: false);
         Host.Click(Nav + "/Next");
-        Assert.Equal(new DateTime(2025, 3, 15), picker.selectedDate);
+        Assert.Equal(new DateTime(2026, 3, 15), picker.selectedDate);
 
         picker.SelectedDate = new DateTime(2024, 3, 31);
         Host.Click(Nav + "/Prev");
@@ -168,7 +169,7 @@ public sealed class DatePickerTests : PickerTestBase
         Host.Click(Nav + "/Next");
         Host.Click(Nav + "/Next");
         Assert.Equal(new DateTime(2039, 3, 29), picker.selectedDate);
-        // From a year after last year, forward is blocked again.
+        // From a year after this year, forward is blocked again.
         Host.Click(Nav + "/Next");
         Assert.Equal(new DateTime(2039, 3, 29), picker.selectedDate);
     }
@@ -208,16 +209,25 @@ public sealed class DatePickerTests : PickerTestBase
     }
 }
 
-/// <summary>On 29 February the picker starts on 28 February of the year before.</summary>
-public sealed class LeapDayDefaultTests() : PickerTestBase(new DateTime(2028, 2, 29, 8, 0, 0))
+/// <summary>The picker opens on the machine's today, a leap day too, and the new year's first days.</summary>
+public sealed class TodayTests
 {
-    [Fact]
-    public void The_default_date_of_a_leap_day_is_28_February_a_year_back()
+    private sealed class On(DateTime now) : PickerTestBase(now)
     {
-        var picker = OpenPicker();
-        Assert.Equal(new DateTime(2027, 2, 28), picker.selectedDate);
-        // 1 February 2027 is a Monday, so the 28th sits in cell 28.
-        Assert.Equal("28", CellText(DaysGrid, 28));
-        Assert.Same(picker.currentMonthImg, CellSprite(DaysGrid, 28));
+        public Calendar Open() => OpenPicker();
+        public string TextOfCell(int i) => CellText(DaysGrid, i);
+        public object? SpriteOfCell(int i) => CellSprite(DaysGrid, i);
+    }
+
+    [Theory]
+    [InlineData("2028-02-29", 29)] // 1 February 2028 is a Tuesday: one day of its week before it
+    [InlineData("2027-01-05", 8)]  // 1 January 2027 is a Friday: four days before it
+    public void The_picker_opens_on_today(string today, int cell)
+    {
+        using var at = new On(DateTime.Parse(today).AddHours(8));
+        var picker = at.Open();
+        Assert.Equal(DateTime.Parse(today), picker.selectedDate);
+        Assert.Equal(DateTime.Parse(today).Day.ToString(), at.TextOfCell(cell));
+        Assert.Same(picker.currentMonthImg, at.SpriteOfCell(cell));
     }
 }

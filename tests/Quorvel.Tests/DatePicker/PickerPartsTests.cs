@@ -112,24 +112,26 @@ public sealed class DateSetterTests : PickerTestBase
     }
 
     [Fact]
-    public void The_year_list_holds_the_fifty_years_before_this_one()
+    public void The_year_list_holds_this_year_and_the_49_before_newest_first()
     {
         var picker = OpenPicker();
         picker.SelectedDate = new DateTime(2024, 2, 29);
         var setter = picker.GetComponentInChildren<CalendarYearSetter>()!;
-        Assert.Equal(Enumerable.Range(1976, 50), setter.years);
+        Assert.Equal(Enumerable.Range(1977, 50).Reverse(), setter.years);
 
         Host.Click(Inner + "/TopPanel/YearButton");
         Assert.True(Host.IsShown(YearList));
         Assert.Equal(50, Host.Get(YearList + "/Scroll/Viewport/Content").Transform.ChildCount);
-        Assert.Equal("1976", EntryText(YearList, 0));
-        Assert.Equal("2025", EntryText(YearList, 49));
+        Assert.Equal("2026", EntryText(YearList, 0));
+        Assert.Equal("1977", EntryText(YearList, 49));
+        // A child's year, born six years ago, is the seventh entry: near the top, not eighty notches down.
+        Assert.Equal("2020", EntryText(YearList, 6));
 
         Host.Click(Entry(YearList, 1));
         Assert.False(Host.IsShown(YearList));
-        Assert.Equal(new DateTime(1977, 2, 28), picker.selectedDate);
-        Assert.Equal("1977", Host.TextOf(Inner + "/TopPanel/YearButton"));
-        Assert.Equal("1977", Host.TextOf(YearList + "/Header"));
+        Assert.Equal(new DateTime(2025, 2, 28), picker.selectedDate);
+        Assert.Equal("2025", Host.TextOf(Inner + "/TopPanel/YearButton"));
+        Assert.Equal("2025", Host.TextOf(YearList + "/Header"));
     }
 
     [Fact]
@@ -145,10 +147,10 @@ public sealed class DateSetterTests : PickerTestBase
         });
         year.GameObject.AddComponent<CalendarYearHelper>(h => h.currentYear = year);
         Host.Step();
-        Assert.Equal(("Március", "2025"), (month.Text, year.Text));
+        Assert.Equal(("Március", "2026"), (month.Text, year.Text));
 
         picker.SelectedDate = new DateTime(2020, 7, 1);
         Host.Step();
-        Assert.Equal(("Március", "2025"), (month.Text, year.Text));
+        Assert.Equal(("Március", "2026"), (month.Text, year.Text));
     }
 }

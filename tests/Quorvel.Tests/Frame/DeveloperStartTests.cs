@@ -58,7 +58,8 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
         Assert.True(record.hard);
         Assert.True(File.Exists(Path.Combine(builtIn, "debug_user.bin")));
         Assert.False(File.Exists(UserFile));
-        Assert.Empty(CompleteGameReports()); // the test account has no games list: nothing goes to the server
+        // The test account has no games list: its report waits in the queue and nothing goes to the server.
+        Assert.Equal(0, (int)Assert.Single(CompleteGameReports())["gameId"]!);
     }
 
     [Fact]
@@ -96,9 +97,30 @@ public sealed class DeveloperStartTests(StandInFixture fixture) : FrameTestBase(
         Host.StepSeconds(1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup"));
         Assert.Empty(CompleteGameReports());
-        Assert.Empty(Frame.PendingReports);
+        Assert.Empty(Queue.data);
         Assert.False(Record.easy || Record.normal || Record.hard);
         Assert.False(File.Exists(UserFile));
+    }
+
+    [Theory]
+    [InlineData("PendulumCastle", "KÖNNYŰ")]
+    [InlineData("PendulumCastle2", "KÖZEPES")]
+    [InlineData("PendulumCastle3", "NEHÉZ")]
+    [InlineData("PipeRoad2", "KÖZEPES")]
+    [InlineData("NumberBalloonBoard3", "NEHÉZ")]
+    [InlineData("Tangram3", "NEHÉZ")]
+    [InlineData("TimedWordMemory2", "KÖZEPES")]
+    [InlineData("TwoRingCircle", "KÖNNYŰ")]
+    public void Open_scene_shows_the_boards_own_level_on_the_bar(string scene, string level)
+    {
+        Options("--open-scene", scene);
+        SignIn();
+        Host.StepFrames(3);
+
+        Assert.True(Shown(Ui.gameUI));
+        var shown = new[] { "EASY", "MEDIUM", "HARD" }.Where(l => Host.IsShown(Bar + "Level/" + l)).ToList();
+        Assert.Single(shown);
+        Assert.Equal(level, Host.TextOf(Bar + "Level/" + shown[0] + "/Label"));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public sealed class FrameRulesTests : IDisposable
     {
         foreach (var type in Enum.GetValues<GameType>())
             Assert.True(GameTexts.InstructionsOf(type).Length > 60, type.ToString());
-        Assert.Contains("segítséged!Ha elakadtál", GameTexts.InstructionsOf(GameType.ROAD_REPAIR));
+        Assert.Contains("segítséged! Ha elakadtál", GameTexts.InstructionsOf(GameType.ROAD_REPAIR));
         Assert.Equal("Az ÚTJAVÍTÓ JÁTÉK", GameTexts.WithArticle(GameType.ROAD_REPAIR));
         Assert.Equal("A KÓDFEJTŐ", GameTexts.WithArticle(GameType.DECRYPTER));
     }

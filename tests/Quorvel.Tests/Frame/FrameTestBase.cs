@@ -33,6 +33,9 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
     protected Profile Player => Store.GetActiveProfile();
     protected StandInAccounts.Account Account = null!;
 
+    /// <summary>The game controller of the signed-in world, recording every result the mechanics hand it.</summary>
+    protected ResultSpy FrameSpy = null!;
+
     /// <summary>The player's record of the memory game.</summary>
     protected Game Record => Player.GetCounty(Chapter)!.gt.Single(g => g.gameName == Played);
 
@@ -41,6 +44,7 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
     {
         double_ ??= FrameDouble.Install(Played);
         StartWorld();
+        FrameSpy = ResultSpy.Install();
         Account = Accounts.Register();
         var id = Accounts.AddProfile(Account, "Panni");
         Accounts.UnlockCounty(Account, id, (int)Chapter);
@@ -107,9 +111,17 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
         .Select(n => n["params"]!)
         .ToArray();
 
+    /// <summary>Every test checks that no game it played handed the frame two results (the frame keeps only one).</summary>
     public override void Dispose()
     {
-        base.Dispose();
-        double_?.Dispose();
+        try
+        {
+            FrameSpy?.AssertNoGameReportedTwice();
+        }
+        finally
+        {
+            base.Dispose();
+            double_?.Dispose();
+        }
     }
 }

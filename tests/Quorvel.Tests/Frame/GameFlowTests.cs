@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Quorvel.Engine.Core;
 using static Quorvel.Engine.Core.EngineObject;
 using Quorvel.Foundation;
@@ -112,9 +113,16 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    /// <summary>The "completeGame" calls that reached the stand-in, as their params.</summary>
+    private JsonNode[] ReportsReceived() => Control.Calls
+        .Where(c => c.Method == "completeGame")
+        .Select(c => JsonNode.Parse(c.RawBody)!["params"]!)
+        .ToArray();
+
     [Fact]
-    public void A_win_before_the_games_list_is_recorded_at_once_and_reported_when_the_list_names_the_game_also_after_a_restart()
+    public void A_win_before_the_games_list_is_recorded_at_once_and_waits_in_the_queue_until_the_list_names_the_game_also_after_a_restart()
     {
+        Control.RecordCalls = true;
         SignIn(listed: false);
         StartGame(Difficulty.EASY);
         FindAllSuns();
@@ -122,41 +130,65 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
 
         Assert.True(Record.easy);
         Assert.Equal(1, Record.easyCount);
-        Assert.Empty(CompleteGameReports());
-        Assert.Single(Frame.PendingReports);
+        var queued = Assert.Single(CompleteGameReports());
+        Assert.Equal(0, (int)queued["gameId"]!);
         Host.StepSeconds(1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup"));
+        Assert.Empty(ReportsReceived());
+        Assert.Single(Queue.data);
 
-        // The app is closed before the games list comes; the next run gets it at sign-in.
+        // The app is closed before the games list comes; the next run sends the report once the list names the game.
         Store.SaveUserLocal();
         Restart();
-        CaptureQueue();
-        Assert.Single(Frame.PendingReports);
+        Assert.Single(Queue.data);
         Player.listGameResponse = GamesList(Player.id);
-        Host.StepFrames(2);
-        var report = Assert.Single(CompleteGameReports());
+        Queue.StartSync();
+        WaitUntil(() => Queue.data.Count == 0, "the waiting report is sent");
+        var report = Assert.Single(ReportsReceived());
         Assert.Equal(ServerGameId, (int)report["gameId"]!);
         Assert.Equal(3, (int)report["level"]!);
         Assert.True((bool)report["success"]!);
-        Assert.Empty(Frame.PendingReports);
+        Assert.Null(report["countyId"]);
+        Assert.Null(report["gameTypeId"]);
         Host.StepFrames(2);
-        Assert.Single(CompleteGameReports());
         Restart();
-        Assert.Empty(Frame.PendingReports);
+        Host.StepFrames(2);
+        Assert.Single(ReportsReceived());
     }
 
     [Fact]
-    public void A_broken_file_of_waiting_reports_is_left_out_and_the_game_plays_on()
+    public void A_file_of_waiting_reports_from_an_older_version_moves_into_the_queue_once_and_a_broken_one_is_kept_aside()
     {
+        Control.RecordCalls = true;
         SignIn(listed: false);
         Store.SaveUserLocal();
-        File.WriteAllText(Path.Combine(DataFolder, "pending_games.json"), "{ nem json");
+        var old = Path.Combine(DataFolder, "pending_games.json");
+        File.WriteAllText(old, $$"""
+            [{"AccountId":{{Account.Id}},"ProfileId":{{Player.id}},"County":{{(int)Chapter}},"Game":{{(int)Played}},"Level":2,"Success":true,"Seconds":12.5},
+             {"AccountId":999999,"ProfileId":5,"County":1,"Game":1,"Level":3,"Success":false,"Seconds":3}]
+            """);
         Restart();
-        CaptureQueue();
-        Assert.Empty(Frame.PendingReports);
+        Assert.False(File.Exists(old));
+        Assert.Equal(2, Queue.data.Count);
+        // A start killed before the file went takes it over again without queueing its reports twice.
+        File.WriteAllText(old, File.Exists(old) ? "" : "[]");
+        Restart();
+        Assert.Equal(2, Queue.data.Count);
+
+        Player.listGameResponse = GamesList(Player.id);
+        Queue.StartSync();
+        WaitUntil(() => Queue.data.Count == 1, "the player's report is sent");
+        var report = Assert.Single(ReportsReceived());
+        Assert.Equal(ServerGameId, (int)report["gameId"]!);
+        Assert.Equal(2, (int)report["level"]!);
+
+        File.WriteAllText(old, "{ nem json");
+        Restart();
+        Assert.False(File.Exists(old));
+        Assert.True(File.Exists(old + ".unreadable"));
         StartGame(Difficulty.EASY);
         FindAllSuns();
-        Assert.Single(Frame.PendingReports);
+        Assert.Equal(2, Queue.data.Count);
     }
 }
 

@@ -24,6 +24,7 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
         FindAllSuns(); // three clicks of two frames each: the win comes 2.1 s of game time after the start
         Assert.Equal("3/3", Host.TextOf(Bar + "Progress/Count"));
         // Late reports of the same game change nothing.
+        FrameSpy.lateResultsSentByTheTest = true;
         Frame.Win();
         Frame.Fail();
 
@@ -62,6 +63,7 @@ public sealed class GameResultTests(StandInFixture fixture) : FrameTestBase(fixt
         StartGame(Difficulty.HARD);
         Host.StepSeconds(1f);
         TouchACloud();
+        FrameSpy.lateResultsSentByTheTest = true;
         Frame.Win();
 
         var report = Assert.Single(CompleteGameReports());

@@ -22,9 +22,14 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
         for (var i = 0; i < bronze; i++) records[i].easy = true;
     }
 
-    private static ListGamesResponse Games(int count) => new()
+    /// <summary>A games list that names every owned chapter, with <paramref name="count"/> games in the first one.</summary>
+    private ListGamesResponse Games(int count) => new()
     {
-        counties = [new GameListCounty { games = Enumerable.Range(1, count).Select(i => new GameListGame { id = i }).ToList() }],
+        counties = Player.counties.Select((c, k) => new GameListCounty
+        {
+            id = (int)c.countyName,
+            games = Enumerable.Range(1, k == 0 ? count : 0).Select(i => new GameListGame { id = i }).ToList(),
+        }).ToList(),
     };
 
     [Fact]
@@ -34,13 +39,13 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
         Flags(gold: 3, silver: 5, bronze: 7);
         Ui.ShowResultsUI_MENU();
         Assert.Equal(["15", "3", "5", "7"], new[] { "All", "Gold", "Silver", "Bronze" }.Select(m => Host.TextOf(Results + m + "/Medal/Count")));
-        Host.Click("UI/Results/Page/Header/BackButton");
+        Host.Click("UI/Results/BackButton");
         Assert.True(Shown(Ui.mainMenuUI));
     }
 
     [Theory]
     [InlineData(15, 2, 21, "13%", "33%", "105%")] // 15 medals of 45; the badge share passes 100% past 20 badges
-    [InlineData(0, 0, 0, "0%", "0%", "0%")]       // no games list yet: nothing is divided by zero
+    [InlineData(0, 0, 0, "0%", "41%", "0%")]      // no games list yet: the owned chapter's 12 games count
     public void The_progress_screen_shows_places_medals_and_badges_as_whole_percentages(
         int games, int goodies, int badges, string location, string cup, string badge)
     {
@@ -57,7 +62,7 @@ public sealed class ProgressPopupTests(StandInFixture fixture) : FrameTestBase(f
         Assert.Equal(cup, Host.TextOf(Shares + "Cup/Percent"));
         Assert.Equal(badge, Host.TextOf(Shares + "Badges/Percent"));
         Host.Click("UI/Character/Page/Buttons/ResultsButton");
-        Host.Click("UI/Results/Page/Header/BackButton"); // opened from the progress screen, it goes back there
+        Host.Click("UI/Results/BackButton"); // opened from the progress screen, it goes back there
         Assert.True(Shown(Ui.characterUI));
     }
 

@@ -98,11 +98,59 @@ public sealed class HighlightedDifferencesTests : IDisposable
         Assert.Contains(board.Buttons, b => b.Name == "4");
     }
 
+    /// <summary>
+    /// Where the child sees the pictures differ: the window point at the middle of every patch of the right picture
+    /// that is not as on the left one.
+    /// </summary>
+    private Vector2[] SpotTheDifferences()
+    {
+        const string page = "HighlightedDifferences/Canvas/Page/";
+        Canvas.ForceUpdateCanvases();
+        var left = host.Get(page + "Left/Picture").GetComponent<Image>()!.Sprite!.Texture;
+        var shown = host.Get(page + "Right/Picture").RectTransform!;
+        var right = shown.GetComponent<Image>()!.Sprite!.Texture;
+        int w = right.Width, h = right.Height;
+        var differs = new bool[w, h];
+        for (var x = 0; x < w; x++)
+            for (var y = 0; y < h; y++)
+                differs[x, y] = left.GetPixel(x, y) != right.GetPixel(x, y);
+
+        var screen = UIGeometry.ScreenRect(shown);
+        var spots = new List<Vector2>();
+        var seen = new bool[w, h];
+        for (var x0 = 0; x0 < w; x0++)
+            for (var y0 = 0; y0 < h; y0++)
+            {
+                if (!differs[x0, y0] || seen[x0, y0]) continue;
+                // One patch: the differing pixels near one another.
+                int minX = x0, maxX = x0, minY = y0, maxY = y0;
+                var open = new Stack<(int X, int Y)>([(x0, y0)]);
+                seen[x0, y0] = true;
+                while (open.TryPop(out var p))
+                {
+                    (minX, maxX, minY, maxY) = (Math.Min(minX, p.X), Math.Max(maxX, p.X), Math.Min(minY, p.Y), Math.Max(maxY, p.Y));
+                    for (var dx = -3; dx <= 3; dx++)
+                        for (var dy = -3; dy <= 3; dy++)
+                        {
+                            int nx = p.X + dx, ny = p.Y + dy;
+                            if (nx < 0 || ny < 0 || nx >= w || ny >= h || seen[nx, ny] || !differs[nx, ny]) continue;
+                            seen[nx, ny] = true;
+                            open.Push((nx, ny));
+                        }
+                }
+                var u = (minX + maxX + 1) / 2f / w;
+                var v = (minY + maxY + 1) / 2f / h;
+                spots.Add(new Vector2(screen.X + u * screen.Width, screen.Y + v * screen.Height));
+            }
+        return spots.ToArray();
+    }
+
     [Fact]
     public void Tapping_every_difference_highlights_it_and_wins_once()
     {
         var buttons = Open();
-        foreach (var b in buttons) host.Click(b);
+        // A change may show as two patches close together; a second tap on a found difference does nothing.
+        foreach (var spot in SpotTheDifferences()) host.ClickAt(spot);
         Assert.All(buttons, b => Assert.Equal(1f, b.GetComponent<Image>()!.Color.A));
         Assert.All(buttons, b => Assert.False(b.GetComponent<Button>()!.Interactable));
         Assert.Equal(buttons.Length + 1, Board.wincount);

@@ -91,9 +91,13 @@ public sealed class NumberBoardTests : IDisposable
     // Level 3: three steps 5*4-6+2, and a chain that keeps a negative step: 3-10+20.
     [InlineData(3, new[] { 3, 5, 4, 3, 6, 2, 2, 1 }, " 5*4-6+2", 16)]
     [InlineData(3, new[] { 2, 3, 10, 2, 20, 1 }, " 3-10+20", 13)]
-    // A division by 0 gives 0, which is out of range: drawn again.
-    [InlineData(3, new[] { 1, 7, 0, 4, 1, 9, 3, 4 }, " 9/3", 3)]
-    public void Tasks_chain_their_steps_from_the_left(int level, int[] draws, string text, int result)
+    // A quotient after a difference: the difference in brackets, the divisor drawn among 56's (1 2 4 7 ...).
+    [InlineData(3, new[] { 3, 80, 24, 2, 5, 4, 3, 2, 3 }, " (80-24)/7*2", 16)]
+    // A sum after a product needs none; a product after that sum brackets it all.
+    [InlineData(3, new[] { 3, 6, 5, 3, 4, 1, 2, 3 }, " (6*5+4)*2", 68)]
+    // A drawn 0 to divide by gives way to a divisor of 7 (1 or 7).
+    [InlineData(3, new[] { 1, 7, 0, 4, 1 }, " 7/7", 1)]
+    public void Tasks_chain_their_steps_from_the_left_and_read_so(int level, int[] draws, string text, int result)
     {
         var math = new GameObject("Math").AddComponent<Basic_Math>(m => m.random = new Scripted(draws));
         math.Generate(level);
@@ -102,9 +106,10 @@ public sealed class NumberBoardTests : IDisposable
     }
 
     [Fact]
-    public void Level_tasks_over_many_draws_stay_in_range()
+    public void Level_tasks_over_many_draws_stay_in_range_and_read_as_they_are_scored()
     {
-        for (var seed = 0; seed < 300; seed++)
+        var brackets = 0;
+        for (var seed = 0; seed < 20_000; seed++)
         {
             var math = new GameObject("Math").AddComponent<Basic_Math>(m => m.random = new Random(seed));
             math.Generate(1);
@@ -112,9 +117,72 @@ public sealed class NumberBoardTests : IDisposable
             math.Generate(2);
             Assert.InRange(math.result, 1, 19);
             Assert.Matches(@"^ \d+[+-]\d+([+-]\d+)?$", math.equation);
+            Assert.Equal(math.result, Evaluate(math.equation));
             math.Generate(3);
             Assert.InRange(math.result, 1, 100);
-            Assert.Matches(@"^ \d+[-+*/]\d+([-+*/]\d+){0,2}$", math.equation);
+            Assert.Matches(@"^ [(\d][-+*/()\d]*$", math.equation);
+            Assert.True(Evaluate(math.equation) == math.result, $"seed {seed}: '{math.equation}' reads {Evaluate(math.equation)}, scored {math.result}");
+            if (math.equation.Contains('(')) brackets++;
+            EngineObject.Destroy(math.GameObject);
         }
+        Assert.True(brackets > 0);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_board_shows_a_task_whose_reading_gives_the_result_its_balloons_carry(int level)
+    {
+        Open(level);
+        var shown = host.TextOf("NumberBalloonBoard/Canvas/Task/Row/Equation");
+        Assert.Equal(Task.result, Evaluate(shown));
+    }
+
+    /// <summary>
+    /// Works a task text out as a child reads it: brackets first, then × and ÷, then + and −, each from the left.
+    /// Fails on a division by 0 or one with a remainder.
+    /// </summary>
+    private static long Evaluate(string text)
+    {
+        var s = text.Trim();
+        var at = 0;
+        long Sum()
+        {
+            var v = Product();
+            while (at < s.Length && s[at] is '+' or '-')
+                v = s[at++] == '+' ? v + Product() : v - Product();
+            return v;
+        }
+        long Product()
+        {
+            var v = Factor();
+            while (at < s.Length && s[at] is '*' or '/')
+            {
+                var op = s[at++];
+                var r = Factor();
+                if (op == '*') { v *= r; continue; }
+                Assert.True(r != 0, $"'{text}' divides by 0");
+                Assert.True(v % r == 0, $"'{text}': {v}/{r} is not exact");
+                v /= r;
+            }
+            return v;
+        }
+        long Factor()
+        {
+            if (s[at] == '(')
+            {
+                at++;
+                var v = Sum();
+                Assert.Equal(')', s[at++]);
+                return v;
+            }
+            var start = at;
+            while (at < s.Length && char.IsAsciiDigit(s[at])) at++;
+            Assert.True(at > start, $"'{text}': a number expected at {start}");
+            return long.Parse(s[start..at], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        var value = Sum();
+        Assert.Equal(s.Length, at);
+        return value;
     }
 }

@@ -42,6 +42,26 @@ public sealed class PairFinderTests(StandInFixture fixture) : FrameTestBase(fixt
         .Count(i => Host.Get(Page + "Header/Lives/Life" + i).GetComponent<Image>()!.Sprite == Host.Get("GAME").GetComponent<LiveHandler>()!.fullSprite);
 
     [Theory]
+    [InlineData(Difficulty.EASY, new[] { 4 })]
+    [InlineData(Difficulty.MEDIUM, new[] { 3, 3 })]
+    [InlineData(Difficulty.HARD, new[] { 4, 4 })]
+    public void The_board_shows_only_the_cards_it_plays_in_even_rows_each_with_its_picture(Difficulty level, int[] perRow)
+    {
+        Start(level);
+        var rows = Enumerable.Range(0, 2).Select(r => Page + "Grid/Row" + r).Where(Host.IsShown).ToArray();
+        var cards = rows.Select(r => Host.Get(r).Transform.Children.Select(c => c.GameObject).Where(c => c.ActiveInHierarchy).ToArray()).ToArray();
+        Assert.Equal(perRow, cards.Select(r => r.Length));
+        Assert.All(cards.SelectMany(r => r), card =>
+        {
+            var picture = card.GetComponentInChildren<PairFinderItem>()!.GameObject;
+            Assert.True(picture.ActiveInHierarchy && picture.GetComponent<Image>()!.Sprite is not null, $"{card.Name} shows no picture");
+        });
+        // The rows stand centred, one over the other: their cards line up under each other.
+        if (cards.Length == 2)
+            Assert.Equal(cards[0].Select(c => Host.PointOf(c).X), cards[1].Select(c => Host.PointOf(c).X));
+    }
+
+    [Theory]
     [InlineData(Difficulty.EASY, 4, 60)]
     [InlineData(Difficulty.MEDIUM, 6, 45)]
     [InlineData(Difficulty.HARD, 8, 40)]

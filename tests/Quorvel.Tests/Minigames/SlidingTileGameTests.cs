@@ -120,6 +120,45 @@ public sealed class SlidingTileGameTests(StandInFixture fixture) : FrameTestBase
         Assert.True(Frame.HasResult);
     }
 
+    /// <summary>
+    /// The first seed whose draws, made as the shuffle makes them (a uniform pick among the tiles beside the gap, the
+    /// last one left out), bring every tile home after <paramref name="slides"/> slides. (Ten slides never can: the
+    /// shortest way round and home again without undoing a slide is twelve.)
+    /// </summary>
+    private static int SeedEndingSolved(int slides)
+    {
+        for (var seed = 0; seed < 1_000_000; seed++)
+        {
+            var random = new Random(seed);
+            var grid = new TileGrid(8);
+            var previous = -1;
+            for (var i = 0; i < slides; i++)
+            {
+                var candidates = grid.ShuffleCandidates(previous);
+                previous = candidates[random.Next(candidates.Count)];
+                grid.TryMove(previous);
+            }
+            if (grid.IsSolved) return seed;
+        }
+        throw new InvalidOperationException($"No seed below a million ends solved after {slides} slides.");
+    }
+
+    [Theory]
+    [InlineData(Difficulty.MEDIUM, 20)]
+    [InlineData(Difficulty.HARD, 30)]
+    public void AShuffleWhoseSlidesComeBackHomeSlidesOnceMoreAndThePuzzleWaitsForThePlayer(Difficulty level, int slides)
+    {
+        var seed = SeedEndingSolved(slides);
+        Start(level);
+        Game.random = new Random(seed);
+        Host.StepUntil(() => Game.IsPlaying, maxSeconds: 2.5f + slides * 0.1f, what: "the shuffle ends");
+        Host.StepSeconds(1f);
+        Assert.NotEqual([0, 1, 2, 3, 4, 5, 6, 7, -1], Seen());
+        Assert.False(Frame.HasResult);
+        Assert.False(Host.IsShown("UI/WinPopup/Popup"));
+        Assert.Single(Solve(Seen())); // one slide from home: the one it took
+    }
+
     [Fact]
     public void TheHelpShowsTheWholePictureForASecondAndAddsSixtySecondsOnce()
     {

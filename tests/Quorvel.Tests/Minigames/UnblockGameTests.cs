@@ -196,6 +196,60 @@ public sealed class UnblockGameTests(StandInFixture fixture) : FrameTestBase(fix
         Assert.Single(Game.blockpositionList);
     }
 
+    /// <summary>
+    /// Drags of crate 5 (column 0, rows 3 and 4, three free cells above it) upward, as a child's hand moves: each
+    /// segment is (pixels of one step, frames per step, steps), a step of 0 pixels holding still. The row the crate
+    /// ends in, and the move counter after it.
+    /// </summary>
+    public static TheoryData<string, (float Px, int Frames, int Steps)[], int, string> Drags => new()
+    {
+        { "slow 4 px steps, 120 px/s, two cells", [(4, 2, 40)], 1, "1" },
+        { "slow 6 px steps, 180 px/s, two cells", [(6, 2, 27)], 1, "1" },
+        { "slow 8 px steps, 160 px/s, one cell", [(8, 3, 10)], 2, "1" },
+        { "slow 5 px steps, 130 px/s, one cell", [(5, 2, 16), (0, 1, 0)], 2, "1" },
+        { "stop and go: half a cell, a rest, the other half, a rest", [(4, 2, 10), (0, 36, 1), (4, 2, 10), (0, 24, 1)], 2, "1" },
+        { "a quick flick of two cells throws it to the top", [(80, 1, 2)], 0, "1" },
+        { "a quick short flick of a fifth of a cell throws it one cell", [(8, 1, 2)], 2, "1" },
+        { "a slow short drag of a quarter cell snaps back", [(4, 3, 5)], 3, "0" },
+        { "a press that barely moves is a tap", [(1, 2, 4)], 3, "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drags))]
+    public void ACrateFollowsThePointerWhileDraggedAndEndsAtTheCellItWasDraggedOrFlungTo(
+        string what, (float Px, int Frames, int Steps)[] segments, int row, string moves)
+    {
+        Start();
+        var crate = Host.Get(Content + "5");
+        var top = Game.LeftTopPositon.Y + Game.Cell; // the crate's centre in rows 0 and 1
+        float CentreY() => Camera2D.WorldToScreen(crate.Transform.Position).Y;
+        var start = Host.PointOf(crate);
+        var startCentre = CentreY();
+        var pointer = start;
+        InputState.SetPointer(pointer, true);
+        Host.Step();
+        foreach (var (px, frames, steps) in segments)
+            for (var s = 0; s < steps; s++)
+            {
+                pointer.Y -= px;
+                for (var f = 0; f < frames; f++)
+                {
+                    InputState.SetPointer(pointer, true);
+                    Host.Step();
+                }
+                // Once the swipe is under way the crate keeps under the finger, as far as the free cells go.
+                var way = start.Y - pointer.Y;
+                if (way >= SwipeGestures.MinSwipeLength + px && px > 0)
+                    Assert.True(MathF.Abs(CentreY() - MathF.Max(startCentre - way, Camera2D.WorldToScreen(new Vector2(0, top)).Y)) < 0.5f,
+                        $"{what}: the crate at {CentreY()}, the finger {way} px up from {startCentre}");
+            }
+        InputState.SetPointer(pointer, false);
+        Host.Step();
+        Host.StepSeconds(UnblockController.SnapSeconds + 0.05f);
+        Assert.True(row == SeenBoard().Blocks[5].Row, $"{what}: row {SeenBoard().Blocks[5].Row}, expected {row}");
+        Assert.Equal(moves, Host.TextOf(Side + "Moves"));
+    }
+
     [Fact]
     public void TheBarsHelpAddsThirtySecondsEachTimeAndNeverRunsOut()
     {

@@ -41,7 +41,7 @@ public sealed class ServerFailureTests(StandInFixture fixture) : StandInTestBase
         var e = Error(a);
         Assert.Equal(-10200, e.code);
         Assert.StartsWith("Helytelen e-mail cím vagy jelszó!", e.message);
-        Assert.Equal(Utils.ParseError(-10200), Utils.ParseError(e.code));
+        Assert.Equal(Utils.ParseError(-10200), e.message);
     }
 
     [Theory]

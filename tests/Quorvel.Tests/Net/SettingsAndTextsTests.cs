@@ -130,13 +130,14 @@ public sealed class SettingsAndTextsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(99999, "A funkció használatához internet elérés szükséges. Kérjük csatlakozás után próbáld újra!")]
-    [InlineData(-10000, "Szerver hiba! Kérjük próbálkozz később!")]
-    [InlineData(-10001, "Adatbázis hiba! Kérjük próbálkozz később!")]
+    [InlineData(99999, "A funkció használatához internetelérés szükséges. Kérjük, csatlakozás után próbáld újra!")]
+    [InlineData(-10000, "Szerverhiba! Kérjük, próbálkozz később!")]
+    [InlineData(-10001, "Adatbázishiba! Kérjük, próbálkozz később!")]
     [InlineData(-10004, "Hiba! Nem létező profil!")]
+    [InlineData(-10300, "Túl sok sikertelen bejelentkezés történt ezzel az e-mail címmel. Ellenőrizd a jelszavad, és próbáld újra egy kicsit később!")]
     [InlineData(-10801, "Ez a felhasználónév nem engedélyezett. Próbáld újra!")]
-    [InlineData(-11600, "A Facebook nem adja át számunkra az e-mail címed. Kérjük próbálkozz újból később!")]
-    [InlineData(-10003, "Hiba! Bejelentkeztél egy másik eszközről? Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!")]
+    [InlineData(-11600, "A Facebook nem adja át számunkra az e-mail címed. Kérjük, próbálkozz újból később!")]
+    [InlineData(-10003, "Hiba! Bejelentkeztél egy másik eszközről? Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!")]
     [InlineData(-1, "Ismeretlen hiba történt!")]
     [InlineData(0, "Ismeretlen hiba történt!")]
     [InlineData(12345, "Ismeretlen hiba történt!")]
@@ -148,7 +149,7 @@ public sealed class SettingsAndTextsTests : IDisposable
         Assert.Equal(Utils.ParseError(-10002), Utils.ParseError(-32602));
         Assert.StartsWith("Érvénytelen e-mail cím formátum.", Utils.ParseError(-10002));
         Assert.Equal(Utils.ParseError(-10003), Utils.ParseError(-11504));
-        Assert.NotEqual("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", Utils.ParseError(-10003));
+        Assert.NotEqual("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!", Utils.ParseError(-10003));
         Assert.True(Utils.MustLogout(-10003));
         Assert.True(Utils.MustLogout(-11504));
         Assert.False(Utils.MustLogout(-10004));

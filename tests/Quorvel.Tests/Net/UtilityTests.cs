@@ -28,6 +28,37 @@ public sealed class UtilityTests : IDisposable
     }
 
     [Theory]
+    [InlineData("missing", false)]
+    [InlineData("pipe", true)]
+    [InlineData("link to /dev/zero", true)]
+    [InlineData("folder", true)]
+    [InlineData("one byte over", true)]
+    [InlineData("at the limit", false)]
+    public async Task Data_files_are_read_only_when_regular_and_within_their_limit_and_never_throw(string kind, bool logged)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = Path.Combine(Application.PersistentDataPath, "pending_games.json");
+        switch (kind)
+        {
+            case "pipe":
+                using (var mk = System.Diagnostics.Process.Start("mkfifo", path)) mk.WaitForExit();
+                break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(path); break;
+            case "one byte over": File.WriteAllText(path, new string('x', 101)); break;
+            case "at the limit": File.WriteAllText(path, new string('x', 100)); break;
+        }
+        var log = new List<string>();
+        using var listening = PlatformLog.Listen((_, line) => log.Add(line));
+
+        var read = Task.Run(() => DataFile.TryReadAllText(path, 100));
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(30))));
+
+        Assert.Equal(kind == "at the limit" ? new string('x', 100) : null, await read);
+        Assert.Equal(logged ? 1 : 0, log.Count(l => l.Contains("pending_games.json")));
+    }
+
+    [Theory]
     [InlineData(5f, 0f, 10f, 0f, 1f, 0.5f)]
     [InlineData(15f, 0f, 10f, 0f, 1f, 1.5f)]
     [InlineData(2f, 0f, 10f, 100f, 0f, 80f)]

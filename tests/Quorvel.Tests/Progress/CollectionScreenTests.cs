@@ -97,6 +97,33 @@ public sealed class CollectionScreenTests(StandInFixture fixture) : ProgressTest
         Assert.Equal("5/10", Look("MEGSZERZETT_JAVAK", A.MEGSZERZETT_JAVAK_12));
     }
 
+    [Fact]
+    public void The_badge_screen_keeps_each_tiles_parts_and_each_rows_category_and_showing_it_changes_neither()
+    {
+        StartWith(p => p.loginSequential = 2);
+        var record = Host.Get("UI/Badges").GetComponent<AchiUI>()!;
+        var before = record.achiData.Select(d => (d.aType, d.locked, d.progress, d.done, d.progressText, d.progressImg)).ToList();
+        Ui.ShowBadgesUI_MENU();
+        Host.Step();
+
+        Assert.Equal(before, record.achiData.Select(d => (d.aType, d.locked, d.progress, d.done, d.progressText, d.progressImg)));
+        var streak = record.achiData.Single(d => d.aType == A.NAPI_BEJELENTKEZES_3_NAP);
+        var tile = Badges + "NAPI_BEJELENTKEZES/NAPI_BEJELENTKEZES_3_NAP/Words/";
+        Assert.Same(Host.Get(tile + "Locked"), streak.locked);
+        Assert.Same(Host.Get(tile + "Progress"), streak.progress);
+        Assert.Same(Host.Get(tile + "Done"), streak.done);
+        Assert.Equal("2/3", streak.progressText!.Text);
+        Assert.Same(Host.Get(tile + "Progress/Bar").GetComponent<Slider>()!.FillRect!.GetComponent<Image>(), streak.progressImg);
+        Assert.Equal(record.achiData.Length, record.achiData.Select(d => d.aType).Distinct().Count());
+        foreach (var category in new[] { "NAPI_BEJELENTKEZES", "JATEKON_BELUL_ELTOLTOTT_IDO", "FELFEDEZETT_MEGYEK", "MEGSZERZETT_JAVAK" })
+        {
+            var list = Host.Get(Badges + category).GetComponent<AchievementList>()!;
+            list.Refresh();
+            Assert.Equal(category, list.category.ToString());
+        }
+        Assert.Equal("2/3", Look("NAPI_BEJELENTKEZES", A.NAPI_BEJELENTKEZES_3_NAP));
+    }
+
     [Theory]
     [InlineData("", "Locked")]         // no completed game
     [InlineData("en,en", "Locked")]    // every completed game has the medium level

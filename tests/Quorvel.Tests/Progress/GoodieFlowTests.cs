@@ -117,6 +117,49 @@ public sealed class GoodieFlowTests(StandInFixture fixture) : ProgressTestBase(f
     }
 
     [Fact]
+    public void A_goodie_that_is_also_the_chapters_medal_goodie_shows_once_and_one_tap_brings_the_win_popup()
+    {
+        PlayerWithFourGoodies();
+        StartWorld();
+        SignIn();
+        // The memory game won at the medium level too: the decrypter's medium win is the second, the silver medal,
+        // whose goodie is the decrypter's own, the twelve points.
+        Player.GetCounty(Counties.KERANTI_OLMOS)!.gt.Single(g => g.gameName == GameType.MEMORY).normal = true;
+        GameFrame.GameController.Instance!.mCounty = Counties.KERANTI_OLMOS;
+        GameFrame.GameController.Instance.mDifficulty = Difficulty.MEDIUM;
+
+        Win(Counties.KERANTI_OLMOS, GameType.DECRYPTER, Difficulty.MEDIUM);
+        Assert.Equal("A tizenkét pont", Host.TextOf(TreasurePopup + "/Panel/Content/Body/Words/TitleBox/Title"));
+        Host.Click(TreasurePopup + "/Panel/Content/CloseButton");
+        Host.StepSeconds(1f);
+
+        Assert.False(TreasurePopupShown);
+        Assert.True(WinPopupShown);
+    }
+
+    [Fact]
+    public void A_win_in_one_chapter_shows_its_own_goodie_and_none_found_meanwhile_in_another()
+    {
+        NewPlayer([Counties.KERANTI_OLMOS, Counties.MARVELIS_ODANA]);
+        StartWorld();
+        SignIn();
+        // Keranti Olmos's faithful dog, found on the map, waits for a popup when a Marvelis Odana game is won.
+        var dog = new CountyGoods { typeEnum = GoodieType.KUTYA };
+        Player.GetCounty(Counties.KERANTI_OLMOS)!.AddGoodieOnFound(dog);
+
+        Win(Counties.MARVELIS_ODANA, GameType.BUILDER, Difficulty.MEDIUM);
+        Assert.Equal("A kémcső", Host.TextOf(TreasurePopup + "/Panel/Content/Body/Words/TitleBox/Title"));
+        Assert.Equal("Marvelis Odana", Host.TextOf(TreasurePopup + "/Panel/Content/Chapter/ChapterName"));
+        Host.Click(TreasurePopup + "/Panel/Content/CloseButton");
+
+        Assert.False(TreasurePopupShown);
+        Assert.True(WinPopupShown);
+        Assert.False(Achievements.HasGoodie());
+        Assert.Contains(GoodieType.KUTYA, Found(Counties.KERANTI_OLMOS)); // found all the same
+        Assert.Equal([GoodieType.KEMCSO], Found(Counties.MARVELIS_ODANA));
+    }
+
+    [Fact]
     public void Signing_in_on_a_fresh_machine_restores_badges_and_goodies_without_a_popup()
     {
         PlayerWithFourGoodies("FELFEDEZETT_MEGYEK_3", "CLICKED");

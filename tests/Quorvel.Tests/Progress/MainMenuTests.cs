@@ -1,4 +1,6 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
+using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.GameFrame.Progress;
@@ -31,9 +33,9 @@ public sealed class MainMenuTests(StandInFixture fixture) : ProgressTestBase(fix
         { "Page/Play/MapButton", "UI/Map/MapImage", "UI/Map/BackButton" },
         { "Page/Play/LevelListButton", "UI/MapList/Panel/Title", "UI/MapList/BackButton" },
         { "Page/Buttons/CountysButton", "UI/Countys/Panel/Title", "UI/Countys/BackButton" },
-        { "Page/Buttons/TreasuresButton", "UI/Treasures/Page/Header/Title", "UI/Treasures/Page/Header/BackButton" },
-        { "Page/Buttons/BadgesButton", "UI/Badges/Page/Header/Title", "UI/Badges/Page/Header/BackButton" },
-        { "Page/Buttons/ResultsButton", "UI/Results/Page/Header/Title", "UI/Results/Page/Header/BackButton" },
+        { "Page/Buttons/TreasuresButton", "UI/Treasures/Page/Header/Title", "UI/Treasures/BackButton" },
+        { "Page/Buttons/BadgesButton", "UI/Badges/Page/Header/Title", "UI/Badges/BackButton" },
+        { "Page/Buttons/ResultsButton", "UI/Results/Page/Header/Title", "UI/Results/BackButton" },
         { "Page/Buttons/ProfileSelectorButton", "UI/ProfileSelector/Panel/Title", "UI/ProfileSelector/Panel/CloseButton" },
         { "Page/Buttons/ProfileEditButton", "UI/ProfileEditSelector/Panel/Title", "UI/ProfileEditSelector/Panel/CloseButton" },
         { "Page/Bottom/SettingsButton", "UI/Settings/Frame/Panel/Title", "UI/Settings/Frame/Panel/SaveButton" },
@@ -54,6 +56,51 @@ public sealed class MainMenuTests(StandInFixture fixture) : ProgressTestBase(fix
         Assert.False(Host.IsShown(shows));
     }
 
+    /// <summary>Each screen has one name: its button on the menu says the title the screen shows.</summary>
+    [Theory]
+    [InlineData("Page/Play/LevelListButton", "UI/MapList/Panel/Title", "Vidékek")]
+    [InlineData("Page/Buttons/CountysButton", "UI/Countys/Panel/Title", "Vidékeim")]
+    [InlineData("Page/Buttons/TreasuresButton", "UI/Treasures/Page/Header/Title", "Kincseim")]
+    [InlineData("Page/Buttons/BadgesButton", "UI/Badges/Page/Header/Title", "Jelvényeim")]
+    [InlineData("Page/Buttons/ResultsButton", "UI/Results/Page/Header/Title", "Eredményeim")]
+    public void A_menu_button_says_the_title_of_the_screen_it_opens(string button, string title, string name)
+    {
+        SignInByTapping();
+        Assert.Equal(name, Host.Get(Menu + button).GetComponentInChildren<Label>()!.Text);
+        Host.Click(Menu + button);
+        Assert.Equal(name, Host.TextOf(title));
+    }
+
+    /// <summary>The three collection screens keep their back button in the same place, at any window shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void The_collection_screens_back_button_stands_in_one_place(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            SignInByTapping();
+            var places = new List<string>();
+            foreach (var (button, back) in new[]
+                     {
+                         ("TreasuresButton", "UI/Treasures/BackButton"), ("BadgesButton", "UI/Badges/BackButton"),
+                         ("ResultsButton", "UI/Results/BackButton"),
+                     })
+            {
+                Host.Click(Menu + "Page/Buttons/" + button);
+                Host.Step();
+                var r = UIGeometry.ScreenRect(Host.Get(back).RectTransform!);
+                places.Add($"{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}");
+                Host.Click(back);
+                Host.Step();
+                Assert.True(Shown(Ui.mainMenuUI));
+            }
+            Assert.Single(places.Distinct());
+        }
+        finally { Screen.ResetToDefault(); }
+    }
+
     [Fact]
     public void The_screens_show_what_the_player_has_won()
     {
@@ -67,7 +114,7 @@ public sealed class MainMenuTests(StandInFixture fixture) : ProgressTestBase(fix
         Assert.Equal("Az aranyérme", Host.TextOf(TreasurePopup + "/Panel/Content/Body/Words/TitleBox/Title"));
         Host.Click(TreasurePopup + "/Panel/Content/CloseButton");
         Assert.True(Shown(Ui.treasuresUI));
-        Host.Click("UI/Treasures/Page/Header/BackButton");
+        Host.Click("UI/Treasures/BackButton");
 
         Host.Click(Menu + "Page/Buttons/ResultsButton");
         Assert.Equal("1", Host.TextOf("UI/Results/Page/Medals/Silver/Medal/Count"));

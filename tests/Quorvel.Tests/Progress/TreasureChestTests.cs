@@ -60,6 +60,36 @@ public sealed class TreasureChestTests(StandInFixture fixture) : FrameTestBase(f
     }
 
     [Fact]
+    public void A_win_that_earns_the_silver_medal_shows_its_goodie_next_then_the_win_popup_with_nothing_over_it()
+    {
+        SignIn();
+        // The decrypter won at the medium level before: this medium win is the chapter's second, its silver medal.
+        Player.GetCounty(Chapter)!.gt.Single(g => g.gameName == GameType.DECRYPTER).normal = true;
+        WinTheMemoryGame(Difficulty.MEDIUM);
+
+        // The game's own goodie, then the medal's: one tap closes each, and the win popup waits behind neither.
+        Assert.Equal("A karácsonyfa", Host.TextOf(Popup + "Body/Words/TitleBox/Title"));
+        Assert.False(Host.IsShown("UI/WinPopup/Popup"));
+        Host.Click(Popup + "CloseButton");
+        Host.StepSeconds(0.5f);
+        Assert.Equal("A tizenkét pont", Host.TextOf(Popup + "Body/Words/TitleBox/Title"));
+        Assert.False(Host.IsShown("UI/WinPopup/Popup"));
+        Host.Click(Popup + "CloseButton");
+        Host.StepSeconds(1f);
+        Assert.False(Host.IsShown("Popups/TreasurePopup"));
+        Assert.True(Host.IsShown("UI/WinPopup/Popup/Panel/Title"));
+        Assert.Equal("Ügyes vagy!", Host.TextOf("UI/WinPopup/Popup/Panel/Title"));
+
+        // The chest invites, and once opened says what it holds.
+        Assert.Equal("Sikeresen teljesítetted a feladatot. Nyisd ki a kincsesládát, amiben a kincset találod!",
+            Host.TextOf(Chest + "Text").Replace('\n', ' ').Replace('\u00A0', ' '));
+        Host.Click(Chest + "Closed");
+        Host.StepSeconds(1.2f);
+        Assert.Equal("A kincsed:", Host.TextOf(Chest + "Text").Trim());
+        Assert.False(Host.IsShown("Popups/TreasurePopup"));
+    }
+
+    [Fact]
     public void A_win_at_the_easy_level_gives_the_medal_and_no_goodie()
     {
         SignIn();

@@ -357,7 +357,7 @@ public sealed class ProfileEditScreenTests(StandInFixture fixture) : StoreTestBa
 
         if (signsOut)
         {
-            Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
+            Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!", ErrorText);
             Assert.False(Store.IsLoggedIn());
             Assert.True(Shown(Ui.loginOrRegisterUI));
         }

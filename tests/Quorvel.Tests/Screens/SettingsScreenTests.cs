@@ -183,7 +183,7 @@ public sealed class SettingsScreenTests(StandInFixture fixture) : SettingsScreen
         Save();
         WaitUntil(() => ErrorShown && !LoadingShown && Shown(Ui.loginOrRegisterUI), "sign-out");
 
-        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
+        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!", ErrorText);
         Assert.False(Store.IsLoggedIn());
     }
 }

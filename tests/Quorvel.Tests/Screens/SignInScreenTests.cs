@@ -181,7 +181,7 @@ public sealed class SignInScreenTests(StandInFixture fixture) : StoreTestBase(fi
         { "no repeated password", new Form(RePassword: ""), "Minden mező kitöltése kötelező!" },
         { "notifications wanted, no choice", new Form(EmailRequired: true), "Minden mező kitöltése kötelező!" },
         { "mismatch before the address", new Form(Email: "nem-cim", RePassword: "Titok1"), "Nem egyeznek a beírt jelszavak!" },
-        { "malformed address", new Form(Email: "anya.@pelda.hu"), "Hibás email cím! Egy érvényes e-mail formátumban az egyedi azonosítód a @ szimbólum bal oldalán, a domain pedig a jobb oldalán található, pl.: kovacs.anna@pelda.hu. Kérjük próbálkozz újra!" },
+        { "malformed address", new Form(Email: "anya.@pelda.hu"), "Hibás e-mail cím! Egy érvényes e-mail formátumban az egyedi azonosítód a @ szimbólum bal oldalán, a domain pedig a jobb oldalán található, pl.: kovacs.anna@pelda.hu. Kérjük, próbálkozz újra!" },
         { "4-character password", new Form(Password: "abcd", RePassword: "abcd"), "A megadott jelszó túl rövid! Biztonságod érdekében legalább 5 karaktert használj!" },
         { "3-digit zip", new Form(Zip: "123"), "Helytelen irányítószám!" },
         { "5-digit zip", new Form(Zip: "12345"), "Helytelen irányítószám!" },

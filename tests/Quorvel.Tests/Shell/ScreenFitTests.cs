@@ -4,6 +4,7 @@ using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
+using Quorvel.Records;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 
@@ -22,7 +23,14 @@ public sealed class ScreenFitTests(StandInFixture fixture) : StoreTestBase(fixtu
         .. ScreenOnStart.Names.Select(n => new[] { "--show-screen", n }),
         .. new[] { "map", "map-zoom", "game-select", "game-list", "difficulty", "tutorial", "level-list", "county-list" }
             .Select(n => new[] { "--show-map", n }),
-        ["--start-game", "WORD_FINDER", "--chapter", "HOSVAR_TAVRIN", "--difficulty", "EASY"],
+        // Every game started as the developer options start it, and the self-contained boards (the balloon games are
+        // left out: their balloons rise into the window from below it).
+        .. Enum.GetNames<GameType>().Where(g => g != nameof(GameType.COUNTING)).Select(g => new[] { "--start-game", g, "--difficulty", "MEDIUM" }),
+        .. new[]
+        {
+            "PendulumCastle", "PendulumCastle3", "PipeRoad", "PipeRoad3", "Tangram",
+            "TimedWordMemory", "TwoRingCircle", "CarnivalDressup", "HighlightedDifferences",
+        }.Select(n => new[] { "--open-scene", n }),
     ];
 
     public static TheoryData<string, int, int> Cases()

@@ -175,7 +175,7 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         // ends on the sign-in choice (else the sign-in screen stays)
         { "wrong password", "", FaultKind.None, false, 1, Utils.ParseError(-10200), false },
         { "server error status for the profile list", "listProfiles", FaultKind.Http500, false, 2, Utils.ParseError(-1), false },
-        { "token expired while the games load", "listGames", FaultKind.ExpireTokenNow, false, 3, "Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", true },
+        { "token expired while the games load", "listGames", FaultKind.ExpireTokenNow, false, 3, "Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!", true },
         { "network down while the games load", "listGames", FaultKind.Hang, true, 3, Utils.ParseError(99999), false },
         { "unreadable badges reply", "listBadges", FaultKind.GarbledBody, false, 4, Utils.ParseError(-1), false },
         { "settings never answer", "getSettings", FaultKind.Hang, false, 5, Utils.ParseError(99999), false },
@@ -221,6 +221,29 @@ public sealed class SignInChainTests(StandInFixture fixture) : StoreTestBase(fix
         Application.RaiseQuitting();
         Assert.False(File.Exists(UserFile));
         Assert.Null(CredentialStore.Get(UserController.TokenKey));
+    }
+
+    [Fact]
+    public void While_an_address_is_being_guessed_a_wrong_password_has_a_text_of_its_own_and_the_right_one_gets_in()
+    {
+        var a = Accounts.Register();
+        Accounts.AddProfile(a, "Bogi");
+        // Somebody else used up the address's allowance of wrong passwords.
+        for (var i = 0; i < 12; i++)
+            Assert.Throws<InvalidOperationException>(() => Accounts.Call("login", new { email = a.Email, password = ServerManager.Md5Hex("tipp" + i) }));
+        StartWorld();
+        Ui.ShowLogin();
+
+        Store.Login(a.Email, "rossz jelszó", false);
+        WaitUntil(() => ErrorShown && !LoadingShown, "error popup");
+        Assert.Equal("Túl sok sikertelen bejelentkezés történt ezzel az e-mail címmel. Ellenőrizd a jelszavad, és próbáld újra egy kicsit később!",
+            ErrorText);
+        Ui.HideError();
+
+        Store.Login(a.Email, a.Password, false);
+        WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu");
+        Assert.Equal(a.Id, Store.user!.id);
+        Assert.False(ErrorShown);
     }
 
     [Fact]

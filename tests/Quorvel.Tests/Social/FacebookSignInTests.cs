@@ -198,7 +198,7 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
         Facebook.Login();
         WaitUntil(() => ErrorShown, "error popup");
 
-        Assert.Equal("Sikertelen belépés! Kérjük ellenőrízd Facebook fiókod és próbálkozz újból a bejelentkezéssel!", ErrorText);
+        Assert.Equal("Sikertelen belépés! Kérjük, ellenőrizd Facebook-fiókod és próbálkozz újból a bejelentkezéssel!", ErrorText);
         Assert.False(Store.IsLoggedIn());
         Assert.Empty(Methods("facebookLogin"));
         Assert.False(SocialServices.Facebook.IsLoggedIn);
@@ -218,7 +218,7 @@ public sealed class FacebookSignInTests : StoreTestBase, IClassFixture<StandInFi
         Facebook.Login();
         WaitUntil(() => ErrorShown && Count(pages) == 1, "error popup");
 
-        Assert.Equal("Sikertelen belépés! Kérjük ellenőrízd Facebook fiókod és próbálkozz újból a bejelentkezéssel!", ErrorText);
+        Assert.Equal("Sikertelen belépés! Kérjük, ellenőrizd Facebook-fiókod és próbálkozz újból a bejelentkezéssel!", ErrorText);
         Assert.StartsWith(provider.Service.BaseUrl.ToString().TrimEnd('/') + "/fb/dialog/oauth?", Assert.Single(browser.Opened));
         Assert.Equal(HttpStatusCode.OK, Assert.Single(pages).Status);
         Assert.False(Store.IsLoggedIn());

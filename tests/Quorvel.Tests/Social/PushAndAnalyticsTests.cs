@@ -121,4 +121,31 @@ public sealed class PushAndAnalyticsTests : IDisposable
         Assert.True(DateTime.TryParse((string)lines[1]["time"]!, out _));
         Assert.Equal(["LogEvent: terkep_megnyitva", "LogEvent: jatek_valasztva"], Lines("LogEvent: terkep_megnyitva", "LogEvent: jatek_valasztva"));
     }
+
+    [Fact]
+    public void An_analytics_file_linked_out_of_the_data_folder_is_replaced_not_written_through()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var outside = folder + "-outside.txt";
+        File.WriteAllText(outside, "egy szülő fájlja\n");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.CreateSymbolicLink(Path.Combine(folder, "analytics.log"), outside);
+            StartController();
+
+            FirebaseController.Instance!.LogEvent("terkep_megnyitva");
+            FirebaseController.Instance!.LogEvent("jatek_valasztva");
+
+            Assert.Equal("egy szülő fájlja\n", File.ReadAllText(outside));
+            var own = Path.Combine(folder, "analytics.log");
+            Assert.Null(new FileInfo(own).LinkTarget);
+            Assert.Equal(["terkep_megnyitva", "jatek_valasztva"], File.ReadAllLines(own).Select(l => (string)JsonNode.Parse(l)!["name"]!));
+            lock (log) Assert.Single(log, l => l.Contains("analytics.log") && l.Contains("link"));
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
 }

@@ -232,7 +232,7 @@ public sealed class SyncQueueTests(StandInFixture fixture) : StoreTestBase(fixtu
         WaitUntil(() => !Store.IsLoggedIn() && ErrorShown, "forced sign-out");
         Settle();
 
-        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
+        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!", ErrorText);
         Assert.True(Shown(Ui.loginOrRegisterUI));
         var kept = Assert.Single(Queue.data);
         Assert.Equal(BadgeText(profile, "FIRSTLOGIN"), kept.jsonString);

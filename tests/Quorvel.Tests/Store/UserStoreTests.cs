@@ -348,7 +348,7 @@ public sealed class UserStoreTests(StandInFixture fixture) : StoreTestBase(fixtu
         // An access token the provider never issued: the service answers -10003, a sign-out code.
         Store.FBLogin("not-issued-by-the-provider");
         WaitUntil(() => ErrorShown && !LoadingShown, "error popup");
-        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön kérlek lépj be újra!", ErrorText);
+        Assert.Equal("Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!", ErrorText);
         Assert.True(Shown(Ui.loginOrRegisterUI));
         Assert.False(Store.IsLoggedIn());
         Assert.Null(Store.PendingUser);

@@ -13,4 +13,7 @@ public interface IChapterGameTable
 
     /// <summary>The video of the chapter's game; 0 (no video) when the table lacks the pair.</summary>
     Videos GetVideo(Counties county, GameType game);
+
+    /// <summary>A new record of the chapter as a profile owns it when unlocked: its game types, no medals.</summary>
+    County NewChapterRecord(Counties county);
 }

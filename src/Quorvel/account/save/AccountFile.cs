@@ -12,6 +12,9 @@ internal static class AccountFile
 {
     private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
+    /// <summary>The largest account file read: six full profiles take a small part of it.</summary>
+    public const long MaxBytes = 16L << 20;
+
     /// <summary>The files the packs keep beside the account file; they go with it.</summary>
     private static readonly string[] PackFiles = ["/dlc1_Data.bin", "/dlc2_Data.bin", "/dlcMulti_Data.bin"];
 
@@ -24,7 +27,7 @@ internal static class AccountFile
         User? loaded = null;
         try
         {
-            using var stream = AtomicFile.OpenRead(path);
+            using var stream = AtomicFile.OpenRead(path, MaxBytes);
             UserSaveFile.TryRead(stream, out loaded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

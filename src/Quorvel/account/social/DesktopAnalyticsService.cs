@@ -29,6 +29,8 @@ public sealed class DesktopAnalyticsService : IAnalyticsService
         {
             lock (Gate)
             {
+                // Appending follows a link: one that leads out of the data folder is replaced by the game's own file.
+                FolderLinks.RemoveIfLeaving(FilePath, Application.PersistentDataPath);
                 var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write };
                 if (!OperatingSystem.IsWindows()) options.UnixCreateMode = AtomicFile.OwnerOnly;
                 using var log = new FileStream(FilePath, options);

@@ -58,8 +58,8 @@ public sealed class Calendar : MonoBehaviour
     protected override void Awake()
     {
         Instance = this;
-        // A year back from today; 29 February becomes 28 February.
-        selectedDate = Clock.Now.Date.AddYears(-1);
+        // Today, the one day every user can tell.
+        selectedDate = Clock.Now.Date;
     }
 
     protected override void Start()
@@ -138,8 +138,8 @@ public sealed class Calendar : MonoBehaviour
 
     private void changeDate(int direction)
     {
-        // Forward only while the selected year lies before last year.
-        if (direction < 0 || selectedDate.Year < Clock.Now.Year - 1)
+        // Forward only while the selected year lies before this year: no page lies far in the future.
+        if (direction < 0 || selectedDate.Year < Clock.Now.Year)
         {
             try
             {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Quorvel.Foundation;
 
 /// <summary>
-/// The picker's date texts from the hu-HU culture: abbreviated day names (Sunday first), abbreviated and full month
+/// The picker's date texts from the hu-HU culture: abbreviated day names, abbreviated and full month
 /// names, and the "yyyy.MM.dd" form of a picked date.
 /// </summary>
 public static class CalendarTexts
@@ -17,6 +17,9 @@ public static class CalendarTexts
 
     /// <summary>Abbreviated day name; 0 is Sunday.</summary>
     public static string DayAbbreviation(int dayOfWeek) => Format.AbbreviatedDayNames[dayOfWeek];
+
+    /// <summary>How many days of its week come before <paramref name="date"/>: weeks start on Monday.</summary>
+    public static int DaysBefore(DateTime date) => ((int)date.DayOfWeek + 6) % 7;
 
     /// <summary>Abbreviated month name; 0 is January.</summary>
     public static string MonthAbbreviation(int monthIndex) => Format.AbbreviatedMonthNames[monthIndex];

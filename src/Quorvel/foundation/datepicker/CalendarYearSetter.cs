@@ -3,7 +3,10 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.Foundation;
 
-/// <summary>The picker's year drop-down: the last fifty years, each setting the picker's year; two labels show the year.</summary>
+/// <summary>
+/// The picker's year drop-down: this year and the 49 before it, newest first, so a child's year is near the top; each
+/// sets the picker's year; two labels show the year.
+/// </summary>
 public sealed class CalendarYearSetter : MonoBehaviour
 {
     private const int YearCount = 50;
@@ -20,16 +23,16 @@ public sealed class CalendarYearSetter : MonoBehaviour
 
     protected override void Start()
     {
-        startYear = Clock.Now.Year - YearCount;
+        startYear = Clock.Now.Year;
         if (calendar is { } c) ShowYear(c.SelectedDate.Year);
         if (entryTemplate is null || entryParent is null) return;
         for (var i = 0; i < YearCount; i++)
         {
             var index = i;
-            years.Add(startYear + i);
+            years.Add(startYear - i);
             var entry = Instantiate(entryTemplate, entryParent);
             entry.GetComponent<Button>()?.OnClick.AddListener(() => SetYear(index));
-            if (entry.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = (startYear + i).ToString();
+            if (entry.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = (startYear - i).ToString();
             entry.SetActive(true);
         }
     }
@@ -39,7 +42,7 @@ public sealed class CalendarYearSetter : MonoBehaviour
         yearDropDown?.SetActive(false);
         if (calendar is not { } c || index is < 0 or >= YearCount) return;
         var s = c.SelectedDate;
-        c.SelectedDate = CalendarTexts.Clamped(startYear + index, s.Month, s.Day);
+        c.SelectedDate = CalendarTexts.Clamped(startYear - index, s.Month, s.Day);
         ShowYear(c.SelectedDate.Year);
     }
 

@@ -1,12 +1,12 @@
 namespace Quorvel.Foundation;
 
-/// <summary>The days of the selected month in rows of seven starting on Sunday, with the neighbouring months' days greyed.</summary>
+/// <summary>The days of the selected month in rows of seven starting on Monday, with the neighbouring months' days greyed.</summary>
 public sealed class DayPickerLayout : DatePickerLayout
 {
     public override void setupCells(DateTime now)
     {
         var first = new DateTime(now.Year, now.Month, 1);
-        var start = first.AddDays(-(int)first.DayOfWeek);
+        var start = first.AddDays(-CalendarTexts.DaysBefore(first));
         for (var i = 0; i < CellCount; i++)
         {
             var d = start.AddDays(i);
@@ -23,7 +23,7 @@ public sealed class DayPickerLayout : DatePickerLayout
         var i = cell.Index;
         var s = owner.SelectedDate;
         var first = new DateTime(s.Year, s.Month, 1);
-        var h = (int)first.DayOfWeek;
+        var h = CalendarTexts.DaysBefore(first);
         var c = DateTime.DaysInMonth(s.Year, s.Month);
         DateTime date;
         if (i < h)

@@ -53,9 +53,10 @@ public sealed partial class ServerManager
         Post(Config.WS_GETSETTINGS, token, new SettingsRequest(id, false, false), resultHandler, errorHandler, false);
 
     /// <summary>A profile's games; the caller gets a new record with the asked id and the server's chapter list.</summary>
-    public void ListGames(int profileId, string token, ResultHandler<ListGamesResponse>? resultHandler, ErrorHandler? errorHandler) =>
+    public void ListGames(int profileId, string token, ResultHandler<ListGamesResponse>? resultHandler, ErrorHandler? errorHandler,
+        Action? finished = null) =>
         Post<ListGamesResponse>(Config.WS_LISTGAMES, token, new ListGamesRequest(profileId),
-            r => resultHandler?.Invoke(new ListGamesResponse { profileId = profileId, counties = r.counties }), errorHandler, false);
+            r => resultHandler?.Invoke(new ListGamesResponse { profileId = profileId, counties = r.counties }), errorHandler, false, finished);
 
     public void ListGames_WD(int profileId, string token, ResultHandler<ListGamesResponse_WD>? resultHandler, ErrorHandler? errorHandler) =>
         Post<ListGamesResponse_WD>(Config.WS_LISTGAMES_WD, token, new ListGamesRequest(profileId),
@@ -77,6 +78,13 @@ public sealed partial class ServerManager
     public void CompleteGame(int profileId, int gameId, int level, bool success, float time, string token,
         ResultHandler<bool>? resultHandler, ErrorHandler? errorHandler) =>
         Post(Config.WS_COMPLETEGAME, token, new CompleteGameRequest(profileId, gameId, level, success, time), resultHandler, errorHandler, true);
+
+    /// <summary>
+    /// Queues a game result with its chapter and game type; <paramref name="gameId"/> null while the game's server id
+    /// is not known yet (the report then waits in the queue until it is).
+    /// </summary>
+    public void QueueGameReport(int profileId, int? gameId, int countyId, int gameTypeId, int level, bool success, float time) =>
+        Post<bool>(Config.WS_COMPLETEGAME, "", new QueuedGameReport(profileId, gameId, countyId, gameTypeId, level, success, time), null, null, true);
 
     public void CompleteGame_WD(int profileId, int gameId, int level, bool success, float time, string token,
         ResultHandler<bool>? resultHandler, ErrorHandler? errorHandler) =>

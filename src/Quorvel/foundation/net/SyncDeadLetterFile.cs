@@ -27,7 +27,7 @@ internal static class SyncDeadLetterFile
     public static IReadOnlyList<Letter> Read(string path)
     {
         if (!File.Exists(path)) return [];
-        return JsonSerializer.Deserialize<List<Letter>>(AtomicFile.ReadAllBytes(path), Options) ?? [];
+        return JsonSerializer.Deserialize<List<Letter>>(AtomicFile.ReadAllBytes(path, SyncManager.MaxFileBytes), Options) ?? [];
     }
 
     /// <summary>

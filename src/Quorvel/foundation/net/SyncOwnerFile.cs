@@ -56,7 +56,7 @@ internal static class SyncOwnerFile
         Content? content;
         try
         {
-            content = JsonSerializer.Deserialize<Content>(AtomicFile.ReadAllBytes(path), Options);
+            content = JsonSerializer.Deserialize<Content>(AtomicFile.ReadAllBytes(path, SyncManager.MaxFileBytes), Options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {

@@ -151,6 +151,10 @@ public static class Widgets
         RoundButton(parent, name, glyph, Style.Accent, Style.Primary, Style.IconButtonSize, Style.IconButtonSize, Style.HeadingSize,
             Style.IconButtonSize / 2f, Style.Text, onClick);
 
+    /// <summary>A screen's back button ("BackButton"), in the screen's top left corner as on every screen.</summary>
+    public static Button BackButton(Transform screen, Action? onClick) =>
+        IconButton(screen, "«", onClick, "BackButton").Float(Placement.At(TextAnchor.UpperLeft, Style.Padding));
+
     /// <summary>Height of the small caption above a form field.</summary>
     public static float CaptionHeight => Style.SmallSize * 1.6f;
 

@@ -35,6 +35,8 @@ public class CountySetup : SingletonBase<CountySetup>, IChapterGameTable
     /// <summary>The video of the chapter's game; 0 (no video) when the table lacks the pair.</summary>
     public Videos GetVideo(Counties county, GameType game) => Find(county, game)?.video ?? default;
 
+    public County NewChapterRecord(Counties county) => CountyTables.CreateTemplate(county);
+
     /// <summary>The place name of the chapter's game; "" when the table lacks the pair.</summary>
     public string GetName(Counties county, GameType game) => Find(county, game)?.name ?? "";
 

@@ -21,6 +21,9 @@ public static partial class MapArt
     private static readonly object Gate = new();
 
     public static Sprite Sea => Get("map/sea.svg", MapWidth, MapHeight);
+
+    /// <summary>The compass rose, drawn square at <paramref name="size"/> pixels.</summary>
+    public static Sprite Compass(int size) => Get("map/compass.svg", size, size);
     public static Sprite Area(Counties county) => Get($"map/area{(int)county}.svg", MapWidth, MapHeight);
     public static Sprite Outline(Counties county) => Get($"map/outline{(int)county}.svg", MapWidth, MapHeight);
 

@@ -19,8 +19,8 @@ public static class MapLabels
     private const float Clearance = 2.5f;
     private static readonly LabelSide[] Sides = [LabelSide.Below, LabelSide.Right, LabelSide.Left, LabelSide.Above];
 
-    /// <summary>A point of interest: its centre on the map and the width of its name.</summary>
-    public readonly record struct Point(Vector2 Centre, float LabelWidth);
+    /// <summary>A point of interest: its centre on the map and the width and height of its name.</summary>
+    public readonly record struct Point(Vector2 Centre, float LabelWidth, float LabelHeight = PoiLayout.LabelHeight);
 
     /// <summary>
     /// One chapter's points of interest, its lock and its goodie buttons (centres on the map), and whether a point
@@ -30,9 +30,9 @@ public static class MapLabels
 
     /// <summary>What stands on a map of <paramref name="size"/> for the chapters' looks (names of the given widths).</summary>
     public static IReadOnlyList<Chapter> ChaptersOf(Vector2 size, IReadOnlyList<ChapterLook> looks, Func<int, int, float> labelWidth,
-        Func<ChapterLook, Func<Vector2, bool>> onLand) =>
+        Func<ChapterLook, Func<Vector2, bool>> onLand, float labelHeight = PoiLayout.LabelHeight) =>
         looks.Select((look, c) => new Chapter(
-            look.Points.Select((p, i) => new Point(p * size, labelWidth(c, i))).ToArray(),
+            look.Points.Select((p, i) => new Point(p * size, labelWidth(c, i), labelHeight)).ToArray(),
             look.Centre * size,
             look.Goodies.Select(g => g * size).ToArray(),
             onLand(look))).ToArray();
@@ -76,7 +76,7 @@ public static class MapLabels
                 var bestCost = float.MaxValue;
                 foreach (var side in Sides)
                 {
-                    var rect = PoiLayout.OnMap(PoiLayout.Label(side, points[i].LabelWidth), points[i].Centre, scale);
+                    var rect = PoiLayout.OnMap(PoiLayout.Label(side, points[i].LabelWidth, points[i].LabelHeight), points[i].Centre, scale);
                     var offLand = Samples(rect).Count(p => !chapters[c].OnLand(p));
                     var room = Inflate(rect, Clearance);
                     var cost = taken.Sum(t => Area(UIGeometry.Intersect(room, t))) + OutsideArea(rect, bounds) + offLand * Area(rect) / 4f;
@@ -88,7 +88,7 @@ public static class MapLabels
                     if (cost <= 0f) break;
                 }
                 result[c][i] = best;
-                taken.Add(PoiLayout.OnMap(PoiLayout.Label(best, points[i].LabelWidth), points[i].Centre, scale));
+                taken.Add(PoiLayout.OnMap(PoiLayout.Label(best, points[i].LabelWidth, points[i].LabelHeight), points[i].Centre, scale));
             }
         }
         return result;

@@ -22,9 +22,10 @@ public static class MapScreens
     public const string MapButtonText = "Térkép";
     public const string LevelListButtonText = "Vidékek";
     private const float PlayButtonWidth = 420f;
-    public const string LevelListTitle = "Válassz vidéket!";
+    public const string LevelListTitle = LevelListButtonText;
     public const string CountyListTitle = "Vidékeim";
     public const string NewText = "Új!";
+    private const int CompassSize = 88;
     /// <summary>The canvas the chapters' game selection screens are made on.</summary>
     public const string ChapterScreens = "ChapterScreens";
 
@@ -108,6 +109,10 @@ public static class MapScreens
             labels.Add(names);
         }
 
+        // The compass stands on the screen, not on the picture: round at any window shape, whole while zoomed, and in
+        // the corner the chapter's data panel leaves free.
+        UIBuilder.Image(screen.Transform, "Compass", MapArt.Compass(CompassSize), raycastTarget: false)
+            .Size(CompassSize, CompassSize).Float(Placement.At(TextAnchor.LowerLeft, Style.Padding / 2f));
         var back = Widgets.IconButton(screen.Transform, BackText, name: "BackButton")
             .Float(Placement.At(TextAnchor.UpperLeft, Style.Padding));
         var help = Widgets.IconButton(screen.Transform, HelpText, name: "HelpButton")
@@ -156,15 +161,22 @@ public static class MapScreens
     /// Each name as wide as its text, on the side of its icon that <see cref="MapLabels"/> finds free on an overview
     /// of <paramref name="size"/> (the map screen's size: a window of another shape moves the points apart or together).
     /// </summary>
-    internal static void PlaceLabels(IReadOnlyList<Label[]> labels, Vector2 size)
+    internal static void PlaceLabels(IReadOnlyList<Label[]> labels, Vector2 size, float nameScale = 1f)
     {
-        var widths = labels.Select(names => names.Select(l => MathF.Min(PoiLayout.MaxLabelWidth, l.PreferredWidth + 8f)).ToArray()).ToArray();
+        foreach (var label in labels.SelectMany(l => l))
+        {
+            label.FontSize = label.MaxSize = PoiLayout.NameSize * nameScale;
+            label.MinSize = Math.Min(label.MaxSize, 12f * nameScale);
+        }
+        var maxWidth = PoiLayout.MaxLabelWidth * nameScale;
+        var height = PoiLayout.LabelHeight * nameScale;
+        var widths = labels.Select(names => names.Select(l => MathF.Min(maxWidth, l.PreferredWidth + 8f)).ToArray()).ToArray();
         var chapters = MapLabels.ChaptersOf(size, MapTables.Looks, (c, i) => widths[c][i],
-            look => p => MapArt.Area(look.County).AlphaAt(p.X / size.X, p.Y / size.Y) > 0.5f);
+            look => p => MapArt.Area(look.County).AlphaAt(p.X / size.X, p.Y / size.Y) > 0.5f, height);
         var sides = MapLabels.Arrange(size, chapters, PoiAnimation.OverviewScale, ScreenButtons(size));
         for (var c = 0; c < labels.Count; c++)
             for (var i = 0; i < labels[c].Length; i++)
-                PlaceIn(labels[c][i].RectTransform!, PoiLayout.Label(sides[c][i], widths[c][i]));
+                PlaceIn(labels[c][i].RectTransform!, PoiLayout.Label(sides[c][i], widths[c][i], height));
     }
 
     /// <summary>Places a child by a rectangle measured from its parent's centre.</summary>
@@ -305,7 +317,7 @@ public static class MapScreens
         label.Wrap = false;
         label.BestFit = true;
         label.MinSize = 12f;
-        label.MaxSize = Style.SmallSize * 0.9f;
+        label.MaxSize = PoiLayout.NameSize;
 
         var starter = root.GameObject.AddComponent<GameStarterButton>(s => { s.county = county; s.gameType = type; });
         root.GameObject.AddComponent<POI>(p =>

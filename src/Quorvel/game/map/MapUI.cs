@@ -129,10 +129,20 @@ public sealed class MapUI : SingletonBase<MapUI>, IMapRefresh, IChapterMedalGood
         yMax = Image.AnchorMax.Y;
     }
 
-    /// <summary>With no token left the last highlights go; otherwise the pickable chapters light up.</summary>
+    /// <summary>
+    /// The owned chapters show unlocked (a chapter just picked loses its padlock at once); then, with no token left,
+    /// the last highlights go, otherwise the pickable chapters light up.
+    /// </summary>
     public void OnRefreshMap()
     {
         var profile = Players.Active;
+        foreach (var record in profile?.counties.ToList() ?? [])
+        {
+            if (ManagerAt(record.countyName) is not { } manager || IsOpen(manager)) continue;
+            manager.GameObject.SetActive(true);
+            manager.Unlock();
+            if (isZoomed) foreach (var poi in manager.Pois) poi.EnableBtn();
+        }
         if (profile is null || profile.mapUnlockToken <= 0) HideHighlights();
         else HighlightUnlockableCounties();
     }
@@ -229,13 +239,19 @@ public sealed class MapUI : SingletonBase<MapUI>, IMapRefresh, IChapterMedalGood
 
     // ---- zoom and the data panel ----------------------------------------------------------------------------
 
-    /// <summary>Zooms on a chapter; its points of interest become clickable.</summary>
+    /// <summary>Zooms on a chapter; the points of interest of the owned chapters become clickable, a locked one's never.</summary>
     public void SetZoom(float x, float y)
     {
         StartCoroutine(LerpZoom(AnimationSeconds, x, y));
         isZoomed = true;
-        ForEachPoi(p => p.EnableBtn());
+        foreach (var manager in countyContainer)
+            foreach (var poi in manager.Pois)
+                if (IsOpen(manager)) poi.EnableBtn();
+                else poi.DisableBtn();
     }
+
+    /// <summary>Whether the chapter is unlocked: its padlock overlay is off.</summary>
+    private static bool IsOpen(CountyManager manager) => manager.locked is not { ActiveSelf: true };
 
     /// <summary>The back button: on the overview to the main menu, zoomed back to the overview.</summary>
     public void Back()
@@ -261,8 +277,9 @@ public sealed class MapUI : SingletonBase<MapUI>, IMapRefresh, IChapterMedalGood
     /// <summary>Slides the chapter's data panel in and brings its points of interest forward.</summary>
     public void ShowData(Counties county, CountyManager manager)
     {
-        var record = Players.Active?.GetCounty(county);
-        if (record is not null) mDataPopup?.SetData(record);
+        // A chapter the profile does not own has no data: the panel would show the last chapter's.
+        if (Players.Active?.GetCounty(county) is not { } record) return;
+        mDataPopup?.SetData(record);
         var three = manager.gameBtn3 is not null;
         dataPopup2?.GameObject.SetActive(three);
         dataPopup?.GameObject.SetActive(!three);

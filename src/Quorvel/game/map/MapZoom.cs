@@ -8,7 +8,8 @@ namespace Quorvel.GameFrame.Map;
 
 /// <summary>
 /// The clickable area of one chapter on the overview: hit-tested on the area picture's alpha, so only a tap on the
-/// chapter's own land picks it. A locked chapter is added to the profile first; then the map shows its data and zooms.
+/// chapter's own land picks it. A locked chapter is added to the profile first (which unlocks it); then the map shows
+/// its data and zooms. A chapter the profile cannot add stays locked and the map stays as it was.
 /// </summary>
 public sealed class MapZoom : MonoBehaviour, IPointerClickHandler
 {
@@ -33,6 +34,9 @@ public sealed class MapZoom : MonoBehaviour, IPointerClickHandler
             lockedObject.GetComponentInChildren<CountyMaker>()?.OnClick();
             lockedObject.GetComponentInChildren<Button>()?.OnClick.Invoke();
         }
+        if (AudioController.Instance is { } click) click.TriggerSfx(click.AudioContainerAsset?.GeneralClick, 1f, false);
+        // Refused (no token left): the chapter stays locked, and the map neither zooms nor shows any chapter's data.
+        if (lockedObject is not null && lockedObject.ActiveSelf) return;
         GameObject.SetActive(false);
         var manager = lockedObject?.Transform.Parent?.GameObject.GetComponent<CountyManager>();
         if (MapUI.Instance is { } map && manager is not null)
@@ -40,6 +44,5 @@ public sealed class MapZoom : MonoBehaviour, IPointerClickHandler
             map.ShowData(county, manager);
             map.SetZoom(xOffset, yOffset);
         }
-        if (AudioController.Instance is { } audio) audio.TriggerSfx(audio.AudioContainerAsset?.GeneralClick, 1f, false);
     }
 }

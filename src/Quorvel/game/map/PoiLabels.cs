@@ -7,13 +7,14 @@ namespace Quorvel.GameFrame.Map;
 /// <summary>
 /// Keeps the map's place names laid out for the map screen's size: when the window takes another shape, the points
 /// stand further apart or closer, and the names are placed again (the zoom moves the map, not the screen, so the
-/// names stay put while zooming).
+/// names stay put while zooming). A small window draws the names larger, so that none is drawn below a legible size.
 /// </summary>
 public sealed class PoiLabels : MonoBehaviour, IFrameDemand
 {
     /// <summary>The names of each chapter's points, in the map's chapter order.</summary>
     public IReadOnlyList<Label[]> labels = [];
     private Vector2 laidOutFor;
+    private float scaleFor;
 
     protected override void OnEnable() => Arrange();
 
@@ -22,16 +23,21 @@ public sealed class PoiLabels : MonoBehaviour, IFrameDemand
 
     protected override void LateUpdate() => Arrange();
 
-    private bool Due(out Vector2 size)
+    private bool Due(out Vector2 size) => Due(out size, out _);
+
+    // Due when the screen took another size, or another scale that changes the names' type size.
+    private bool Due(out Vector2 size, out float scale)
     {
         size = GameObject.RectTransform?.RectSize() ?? Vector2.Zero;
-        return size.X >= 1f && size.Y >= 1f && Vector2.Distance(size, laidOutFor) >= 0.5f;
+        scale = PoiLayout.NameScale(UIGeometry.ScaleOf(Transform));
+        return size.X >= 1f && size.Y >= 1f && (Vector2.Distance(size, laidOutFor) >= 0.5f || MathF.Abs(scale - scaleFor) >= 0.01f);
     }
 
     private void Arrange()
     {
-        if (!Due(out var size)) return;
+        if (!Due(out var size, out var scale)) return;
         laidOutFor = size;
-        MapScreens.PlaceLabels(labels, size);
+        scaleFor = scale;
+        MapScreens.PlaceLabels(labels, size, scale);
     }
 }

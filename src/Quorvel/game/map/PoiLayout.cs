@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
 namespace Quorvel.GameFrame.Map;
 
@@ -23,15 +24,28 @@ public static class PoiLayout
     public static readonly RectF Icon = Union(Centred(Vector2.Zero, Disc, Disc), Union(Crown, Medals));
 
     /// <summary>The centre of a name <paramref name="width"/> wide on <paramref name="side"/> of the icon.</summary>
-    public static Vector2 LabelCentre(LabelSide side, float width) => side switch
+    public static Vector2 LabelCentre(LabelSide side, float width, float height = LabelHeight) => side switch
     {
-        LabelSide.Below => new Vector2(0f, Icon.Bottom + Gap + LabelHeight / 2f),
-        LabelSide.Above => new Vector2(0f, Icon.Y - Gap - LabelHeight / 2f),
+        LabelSide.Below => new Vector2(0f, Icon.Bottom + Gap + height / 2f),
+        LabelSide.Above => new Vector2(0f, Icon.Y - Gap - height / 2f),
         LabelSide.Right => new Vector2(Icon.Right + Gap + width / 2f, 0f),
         _ => new Vector2(Icon.X - Gap - width / 2f, 0f),
     };
 
-    public static RectF Label(LabelSide side, float width) => Centred(LabelCentre(side, width), width, LabelHeight);
+    public static RectF Label(LabelSide side, float width, float height = LabelHeight) => Centred(LabelCentre(side, width, height), width, height);
+
+    /// <summary>The names' type size in the point's units, before a small window enlarges it.</summary>
+    public const float NameSize = Style.SmallSize * 0.9f;
+
+    /// <summary>The smallest type size in window pixels a name is drawn at (capitals about 9 pixels high): below that a child cannot read it.</summary>
+    public const float LegibleNamePixels = 12.5f;
+
+    /// <summary>
+    /// How much larger than <see cref="NameSize"/> the names are drawn in a window whose canvas scales the map's
+    /// units by <paramref name="canvasScale"/>, so that the overview shows them at least <see cref="LegibleNamePixels"/> high.
+    /// </summary>
+    public static float NameScale(float canvasScale) =>
+        MathF.Max(1f, LegibleNamePixels / (NameSize * PoiAnimation.OverviewScale * MathF.Max(canvasScale, 0.01f)));
 
     public static RectF Centred(Vector2 centre, float width, float height) =>
         new(centre.X - width / 2f, centre.Y - height / 2f, width, height);

@@ -53,7 +53,7 @@ public static class AchievementContent
         AchievementCategory.JATEKON_BELUL_ELTOLTOTT_IDO => "Játékidő",
         AchievementCategory.ELVEGEZETT_FELADATOK_OSSZESEN => "Játékok",
         AchievementCategory.ELVEGZETT_FELADATOK_NEHEZSEG_ALAPJAN => "Érmek",
-        AchievementCategory.FELFEDEZETT_MEGYEK => "Fejezetek",
+        AchievementCategory.FELFEDEZETT_MEGYEK => "Vidékek",
         AchievementCategory.MEGSZERZETT_JAVAK => "Kincsek",
         _ => "",
     };

@@ -169,11 +169,11 @@ public sealed class AchievementController : SingletonBase<AchievementController>
     {
         if (ActiveProfiles.Current() is not { } profile) return;
         AwardFrom(profile, profile.GetCompletedGoodies().Length,
-            (5, Achievements.MEGSZERZETT_JAVAK_4, "5 Javat összegyüjtött!"),
-            (10, Achievements.MEGSZERZETT_JAVAK_12, "10 Javat összegyüjtött!"),
-            (20, Achievements.MEGSZERZETT_JAVAK_22, "20 Javat összegyüjtött!"),
-            (35, Achievements.MEGSZERZETT_JAVAK_34, "35 Javat összegyüjtött!"),
-            (50, Achievements.MEGSZERZETT_JAVAK_41, "50 Javat összegyüjtött!"));
+            (5, Achievements.MEGSZERZETT_JAVAK_4, "5 javat összegyűjtött!"),
+            (10, Achievements.MEGSZERZETT_JAVAK_12, "10 javat összegyűjtött!"),
+            (20, Achievements.MEGSZERZETT_JAVAK_22, "20 javat összegyűjtött!"),
+            (35, Achievements.MEGSZERZETT_JAVAK_34, "35 javat összegyűjtött!"),
+            (50, Achievements.MEGSZERZETT_JAVAK_41, "50 javat összegyűjtött!"));
     }
 
     /// <summary>Independent tests in order: each threshold that <paramref name="n"/> reaches awards its achievement.</summary>

@@ -1,4 +1,3 @@
-using Quorvel.Account;
 using Quorvel.Engine.Animation;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
@@ -7,17 +6,22 @@ using Quorvel.Records;
 namespace Quorvel.GameFrame.Progress;
 
 /// <summary>
-/// The treasure chest of the win popup: when it appears it invites the player to open it (and shows the chapter's
-/// medal goodie of the level just played, where the chapter has earned it); a tap opens it with the animation of
-/// the goodie's kind, and the end of the opening plays the win jingle that the win held back for it.
+/// The treasure chest of the win popup: when it appears it invites the player to open it; a tap opens it with the
+/// animation of the goodie's kind, and the end of the opening plays the win jingle that the win held back for it.
 /// </summary>
 /// <remarks>
 /// The kind is read when the chest is made: the goodie has left the pending list by the time the player taps
-/// (it is taken off once its popup has been shown).
+/// (it is taken off once its popup has been shown). The chapter's medal goodie of the level played is shown by the
+/// win's goodie step, with the other treasure popups before the win popup (<see cref="GoodieController.ShowPendingForWin"/>),
+/// so no popup opens over the win popup.
 /// </remarks>
 public sealed class BadgeAnimController : MonoBehaviour
 {
-    public const string OpenText = "Sikeresen teljesítetted a feladatot.\nNyisd ki a kincsesládát, amiben a\nkincset találod!";
+    /// <summary>
+    /// The invitation. Its lines wrap to the card; a no-break space keeps each "a" with the word it goes with, so
+    /// that no line ends in it.
+    /// </summary>
+    public const string OpenText = "Sikeresen teljesítetted a\u00A0feladatot.\nNyisd ki a\u00A0kincsesládát, amiben a\u00A0kincset találod!";
     public const string YourTreasureText = "\nA kincsed:\n";
 
     public Animator? animator;
@@ -33,22 +37,9 @@ public sealed class BadgeAnimController : MonoBehaviour
             kind = goodies.GetType(first.typeEnum);
     }
 
-    /// <summary>The chapter's medal goodie of the level played (when the chapter has earned it), the win popup and the invitation.</summary>
+    /// <summary>The win popup and the invitation.</summary>
     public void Open()
     {
-        var game = GameController.Instance;
-        var county = game is null ? null : ActiveProfiles.Current()?.GetCounty(game.mCounty);
-        if (game is not null && county is not null && Ports.Get<IChapterMedalGoodies>()?.MedalGoodiesOf(game.mCounty) is { } medals)
-        {
-            var goodie = game.mDifficulty switch
-            {
-                Difficulty.HARD when county.CheckIfGamesCompletedOnAtleastHard() => medals.Golden,
-                Difficulty.MEDIUM when county.CheckIfGamesCompletedOnAtleastSilver() => medals.Silver,
-                Difficulty.EASY when county.CheckIfGamesCompletedOnAtleasEasy() => medals.Bronze,
-                _ => null,
-            };
-            if (goodie is not null) GoodieController.Instance?.ShowPopup(goodie.typeEnum);
-        }
         winPopup?.SetActive(true);
         Opened = true;
         if (text is not null) text.Text = OpenText;

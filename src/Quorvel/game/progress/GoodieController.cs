@@ -15,7 +15,8 @@ namespace Quorvel.GameFrame.Progress;
 /// <remarks>
 /// A goodie whose popup was shown from the pending list (the win flow, <see cref="ShowGoodie"/>) leaves that list
 /// when the popup closes, so a later win does not show it again; several goodies found at one win are shown one
-/// after another before the win popup.
+/// after another before the win popup, then the chapter's medal goodie of the level played, unless this win has
+/// shown it already. A win shows only its own chapter's goodies.
 /// </remarks>
 public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieRefresh, IGoodiePopup
 {
@@ -49,6 +50,15 @@ public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieR
     /// <summary>The pending goodie whose popup is open, or null when the open popup did not come from the pending list.</summary>
     private CountyGoods? shownPending;
 
+    /// <summary>The last pending goodie the win flow showed: it leaves the list once the win popup has seen it.</summary>
+    private CountyGoods? lastShown;
+
+    /// <summary>The chapter's medal goodie the win flow shows after the pending ones, or null.</summary>
+    private GoodieType? medalDue;
+
+    /// <summary>The goodies the current win flow has shown, so that none is shown twice in a row.</summary>
+    private readonly HashSet<GoodieType> shownThisWin = new();
+
     protected override void OnAwake()
     {
         Ports.Bind<IGoodieRefresh>(this);
@@ -75,9 +85,19 @@ public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieR
 
     // ---- award checks -------------------------------------------------------------------------------------------
 
-    /// <summary>The award check of one game of the active profile's chapter after a win.</summary>
+    /// <summary>
+    /// The award check of one game of the active profile's chapter after a win. Goodies of other chapters that wait
+    /// for their popup (found on the map meanwhile) are not this win's: they leave the pending list, found all the
+    /// same, so that a chapter's games show only that chapter's goodies.
+    /// </summary>
     public void ChechCountie(Counties countie, GameType gameType)
     {
+        if (AchievementController.Instance is { } achievements)
+            foreach (var other in achievements.cgList.Where(g => GoodieContent.TextOf(g.typeEnum)?.County is { } c && c != countie).ToList())
+            {
+                CustomLogger.Log($"Goodie {other.typeEnum} belongs to another chapter than {countie}; it leaves the pending list");
+                achievements.RemoveGoodie(other);
+            }
         var profile = ActiveProfiles.Current();
         var county = profile?.GetCounty(countie);
         if (county is null) return;
@@ -174,20 +194,52 @@ public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieR
     }
 
     /// <summary>
-    /// The win flow's goodie step: shows the first pending goodie and runs <paramref name="next"/> when the popup
-    /// closes. A goodie that opens no popup (no entry, not a treasure) would strand the player, so it leaves the
-    /// list and the next one, or the next step, follows at once.
+    /// The win flow's goodie step: shows the pending goodies one after another, then the chapter's medal goodie of
+    /// the level played when the chapter has earned it (and this step has not shown it yet), and runs
+    /// <paramref name="next"/> when the last popup closes. A goodie that opens no popup (no entry, not a treasure)
+    /// would strand the player, so it leaves the list and the next one, or the next step, follows at once.
     /// </summary>
     public void ShowPendingForWin(Action next)
     {
         onCloseNextStep = next;
-        if (!ShowNextPending()) RunNextStep();
+        shownThisWin.Clear();
+        lastShown = null;
+        medalDue = MedalGoodieDue();
+        if (!ShowNextPending() && !ShowMedal()) RunNextStep();
+    }
+
+    /// <summary>
+    /// The medal goodie of the chapter and level just played when the chapter has earned that medal: golden for two
+    /// hard wins, silver for two medium ones, bronze for two easy ones in a chapter with three games.
+    /// </summary>
+    private static GoodieType? MedalGoodieDue()
+    {
+        var game = GameController.Instance;
+        var county = game is null ? null : ActiveProfiles.Current()?.GetCounty(game.mCounty);
+        if (game is null || county is null || Ports.Get<IChapterMedalGoodies>()?.MedalGoodiesOf(game.mCounty) is not { } medals) return null;
+        return game.mDifficulty switch
+        {
+            Difficulty.HARD when county.CheckIfGamesCompletedOnAtleastHard() => medals.Golden.typeEnum,
+            Difficulty.MEDIUM when county.CheckIfGamesCompletedOnAtleastSilver() => medals.Silver.typeEnum,
+            Difficulty.EASY when county.CheckIfGamesCompletedOnAtleasEasy() => medals.Bronze?.typeEnum,
+            _ => null,
+        };
+    }
+
+    /// <summary>Opens the due medal goodie's popup unless this win has shown that goodie; answers whether it opened.</summary>
+    private bool ShowMedal()
+    {
+        var due = medalDue;
+        medalDue = null;
+        if (due is not { } goodie || !shownThisWin.Add(goodie)) return false;
+        return Open(goodie);
     }
 
     /// <summary>
     /// Button action of the popup's close button: hides it and runs <see cref="onCloseNextStep"/> once. A goodie shown
-    /// from the pending list leaves it: when another one waits, its popup comes next; after the last one the next
-    /// step runs first (the win popup still sees the goodie for its chest), then the goodie leaves the list.
+    /// from the pending list leaves it: when another one waits, its popup comes next, then the medal goodie's; after
+    /// the last popup the next step runs first (the win popup still sees the goodie for its chest), then the last
+    /// pending goodie shown leaves the list.
     /// </summary>
     public void Close()
     {
@@ -195,18 +247,19 @@ public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieR
         var shown = shownPending;
         shownPending = null;
         var achievements = AchievementController.Instance;
-        if (shown is null || achievements is null)
+        if (shown is not null && achievements is not null)
         {
-            RunNextStep();
-            return;
+            if (onCloseNextStep is not null && achievements.cgList.Any(g => !ReferenceEquals(g, shown)))
+            {
+                achievements.RemoveGoodie(shown);
+                if (ShowNextPending()) return;
+            }
+            lastShown = shown;
         }
-        if (onCloseNextStep is not null && achievements.cgList.Any(g => !ReferenceEquals(g, shown)))
-        {
-            achievements.RemoveGoodie(shown);
-            if (ShowNextPending()) return;
-        }
+        if (onCloseNextStep is not null && ShowMedal()) return;
         RunNextStep();
-        achievements.RemoveGoodie(shown);
+        if (lastShown is { } last) achievements?.RemoveGoodie(last);
+        lastShown = null;
     }
 
     private void RunNextStep()
@@ -225,6 +278,7 @@ public sealed class GoodieController : SingletonBase<GoodieController>, IGoodieR
             if (Open(first.typeEnum))
             {
                 shownPending = first;
+                shownThisWin.Add(first.typeEnum);
                 return true;
             }
             CustomLogger.Log($"Goodie {first.typeEnum} has no popup; it leaves the pending list");

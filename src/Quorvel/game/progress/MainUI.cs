@@ -100,14 +100,8 @@ public class MainUI : SingletonBase<MainUI>, IHeader
             locationText.Text = found.ToString(CultureInfo.InvariantCulture) + "/" + listed.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The games of every chapter of the profile's last games list (0 before the first list arrives).</summary>
-    protected static int ListedGames(Profile profile)
-    {
-        var n = 0;
-        foreach (var county in profile.listGameResponse?.counties ?? [])
-            n += county?.games?.Count ?? 0;
-        return n;
-    }
+    /// <summary>The games of the profile's chapters, counted from the moment a chapter is unlocked.</summary>
+    protected static int ListedGames(Profile profile) => profile.ListedGamesCount();
 
     private static Profile? Active() => ActiveProfiles.Current();
 }

@@ -166,7 +166,8 @@ public static class ProgressScreens
         World.Construct(() =>
         {
             var page = UILayout.Column(screen, "Page", Style.Column with { Padding = new RectOffset(Style.Padding, Style.Padding, 20f, 20f), Gap = 14f });
-            var count = Header(page, TreasuresTitle, FoundCaption, controller.ShowMainMenu);
+            var count = Header(page, TreasuresTitle, FoundCaption);
+            Widgets.BackButton(screen, controller.ShowMainMenu);
             var items = new List<TreasureItem>();
             foreach (var chapter in CountyTables.Chapters)
             {
@@ -224,12 +225,15 @@ public static class ProgressScreens
             {
                 Padding = new RectOffset(Style.Padding, Style.Padding, 16f, 16f), Gap = 10f, Align = TextAnchor.UpperLeft,
             });
-            var count = Header(page, BadgesTitle, EarnedCaption, controller.BackFromBadgeUI);
+            var count = Header(page, BadgesTitle, EarnedCaption);
+            Widgets.BackButton(screen, controller.BackFromBadgeUI);
             var tiles = new List<BadgeItem>();
             var images = new List<BadgeImage>();
             foreach (var category in AchievementContent.Badges.Where(b => b.Tile is not null).GroupBy(b => b.Category))
             {
                 var row = UILayout.Row(page, category.Key.ToString(), Style.Row with { Gap = 8f, Align = TextAnchor.MiddleLeft });
+                var key = category.Key;
+                row.GameObject.AddComponent<AchievementList>(l => l.category = key);
                 var title = Label(row, "Name", AchievementContent.CategoryTitle(category.Key), Style.BodySize, Style.Text, CategoryWidth, TileHeight,
                     TextAnchor.MiddleLeft);
                 title.FontStyle = FontStyle.Bold;
@@ -241,6 +245,11 @@ public static class ProgressScreens
                 }
             }
             screen.GameObject.AddComponent<RefreshAchievements>(r => r.list = images);
+            screen.GameObject.AddComponent<AchiUI>(a => a.achiData = tiles.Select(t => new AchiUI.AchiData
+            {
+                aType = t.aType, locked = t.locked, progress = t.progress, done = t.done,
+                progressText = t.progressText, progressImg = t.progressImg?.FillRect?.GetComponent<Image>(),
+            }).ToArray());
             screen.GameObject.AddComponent<BadgeUI>(b =>
             {
                 b.list = tiles;
@@ -298,11 +307,10 @@ public static class ProgressScreens
 
     // ---- shared pieces ----------------------------------------------------------------------------------------
 
-    /// <summary>The title row of a collection screen: its back button, title and counter ("Header/Count"); returns the counter.</summary>
-    private static Label Header(Transform page, string title, string caption, Action back)
+    /// <summary>The title row of a collection screen: its title and counter ("Header/Count"); returns the counter.</summary>
+    private static Label Header(Transform page, string title, string caption)
     {
         var header = UILayout.Row(page, "Header", Style.Row with { Gap = Style.Padding, Height = 88f });
-        Widgets.IconButton(header, "«", back, "BackButton").Size(Style.IconButtonSize, Style.IconButtonSize);
         var heading = Label(header, "Title", title, Style.TitleSize, Style.Primary, 420f, 76f);
         heading.FontStyle = FontStyle.Bold;
         Label(header, "Caption", caption, Style.BodySize, Style.TextMuted, 300f, 76f, TextAnchor.MiddleRight);

@@ -7,7 +7,9 @@ namespace Quorvel.Minigames.Counting;
 /// <summary>
 /// The board's task: a number (level 1), a sum or difference of one or two steps with a result 1..19 (level 2),
 /// or a chain of one to three steps with + − × ÷ and a result 1..100 (level 3). Each further step takes the result
-/// so far as its left operand; a quotient is cut towards zero and a division by 0 gives 0.
+/// so far as its left operand, and the text reads as it is worked out: a product or quotient that follows a sum or
+/// difference puts that in brackets, so the usual order of operations gives the same answer. A division is always
+/// exact and never by 0: its right operand is drawn among the divisors of its left one.
 /// </summary>
 public sealed class Basic_Math : MonoBehaviour
 {
@@ -95,15 +97,33 @@ public sealed class Basic_Math : MonoBehaviour
         count++;
         i = basic ? random.Next(1, 3) : random.Next(1, 5);
         var op = i switch { 1 => "+", 2 => "-", 3 => "*", _ => "/" };
-        equation += count == 1
-            ? $"{leftOperand}{op}{rightOperand}"
-            : $"{op}{rightOperand}";
+        if (i == 4) rightOperand = Divisor(leftOperand);
+        var product = i >= 3;
+        if (count == 1)
+            equation += $"{Text(leftOperand)}{op}{rightOperand}";
+        else
+            // The steps so far end in a sum or difference: a product or quotient of it needs brackets.
+            equation = (product && additive ? $" ({equation.TrimStart()})" : equation) + $"{op}{rightOperand}";
+        additive = !product;
         return i switch
         {
             1 => leftOperand + rightOperand,
             2 => leftOperand - rightOperand,
             3 => leftOperand * rightOperand,
-            _ => rightOperand == 0 ? 0 : leftOperand / rightOperand,
+            _ => leftOperand / rightOperand,
         };
     }
+
+    // Whether the task text so far ends in a + or − step outside any brackets.
+    private bool additive;
+
+    /// <summary>A divisor of <paramref name="value"/> in 1 .. <see cref="maxNumber"/> − 1, drawn uniformly (any of them for 0).</summary>
+    private int Divisor(int value)
+    {
+        var top = Math.Max(2, maxNumber);
+        var divisors = Enumerable.Range(1, top - 1).Where(d => value % d == 0).ToArray();
+        return divisors[random.Next(divisors.Length)];
+    }
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

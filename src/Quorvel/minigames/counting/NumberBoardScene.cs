@@ -40,7 +40,7 @@ public static class NumberBoardScene
     {
         var root = new GameObject(SceneName);
         var gms = root.AddComponent<GameMechaSzámolótábla>(g => g.level = level);
-        root.AddComponent<NumberBoardTime>();
+        root.AddComponent<NumberBoardTime>(b => b.Level = level);
         Physics2DRaycaster.Install();
 
         var canvas = UIBuilder.Canvas("Canvas", GameScreens.ContentSortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));

@@ -4,7 +4,7 @@ using Quorvel.Engine.UI;
 
 namespace Quorvel.Minigames.Decrypter;
 
-/// <summary>A key button: the letter and symbol it stands for (none on a distractor, so pressing it is always wrong). Each key can be pressed once.</summary>
+/// <summary>A key button: the letter it shows and the symbol it stands for (none on a distractor, so pressing it is always wrong). Each key can be pressed once.</summary>
 public sealed class DecrypterClick : MonoBehaviour
 {
     public char MyChar;

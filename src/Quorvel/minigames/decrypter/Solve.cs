@@ -12,7 +12,8 @@ namespace Quorvel.Minigames.Decrypter;
 /// <summary>
 /// The decrypter's board: a chapter word written in symbols in the middle row, and keys each showing a symbol with
 /// a letter. Pressing the keys in the middle row's order uncovers the letters; the last one wins, a wrong key loses
-/// at once. After the end no key is judged.
+/// at once, and its letter shows in the place it was pressed for, marked in red, before the lost popup comes. After
+/// the end no key is judged.
 /// </summary>
 public sealed class Solve : SingletonBase<Solve>
 {
@@ -121,6 +122,8 @@ public sealed class Solve : SingletonBase<Solve>
             distractorPics.Add(symbol);
             key.isUsed = true;
             Show(key, symbol, letter);
+            // A distractor knows its letter, so a press on it can show what was pressed; its symbol is in no place.
+            if (key.Obj?.GetComponent<DecrypterClick>() is { } click) click.MyChar = letter;
         }
     }
 
@@ -166,8 +169,26 @@ public sealed class Solve : SingletonBase<Solve>
             return;
         }
         over = true;
+        ShowWrong(clickedChar);
         AudioController.Instance?.TriggerSfx(failAudio, 1f, false);
         GameController.Instance?.Fail();
+    }
+
+    /// <summary>The ring of the place a wrong key was pressed for.</summary>
+    public static readonly Color WrongRing = Style.Danger;
+
+    /// <summary>The wrong letter: a deep red that stands out on the reddened place.</summary>
+    public static readonly Color WrongLetter = Color.FromHex("#A3241A");
+
+    /// <summary>Shows the pressed letter in the place it was pressed for, the letter and the ring in red.</summary>
+    private void ShowWrong(char pressed)
+    {
+        var slot = MidButtons.ElementAtOrDefault(currentIndex);
+        if (slot?.text is not { } letter) return;
+        letter.Text = pressed == default ? "?" : pressed.ToString();
+        letter.Color = WrongLetter;
+        letter.GameObject.SetActive(true);
+        if (slot.Obj?.GetComponent<Image>() is { } ring) ring.Color = WrongRing;
     }
 
     /// <summary>The key of the position to press next, or null when every letter is found.</summary>

@@ -34,7 +34,14 @@ public static class HammerTemplate
     private const float FrameTop = BandTop + LettersPerPile * LetterPitch;
 
     /// <summary>The reading frame and the hole strip are filled from the left over the piles in use.</summary>
-    public static readonly float[] FillByLength = Enumerable.Range(1, PileCount).Select(n => n / (float)PileCount).ToArray();
+    /// <summary>The piles of any word span the whole middle band (they spread over it), so the frame is always full.</summary>
+    public static readonly float[] FillByLength = Enumerable.Repeat(1f, PileCount).ToArray();
+
+    /// <summary>The middle of the width the piles stand in.</summary>
+    private const float BandLeft = 0.2f, BandRight = 0.8f;
+
+    /// <summary>Slot k's share of the band before the word is known: six places of equal width.</summary>
+    private static float SlotEdge(int k) => BandLeft + k * (BandRight - BandLeft) / PileCount;
 
     private static readonly Color Wood = Color.FromHex("#D9A066");
     private static readonly Color WoodDark = Color.FromHex("#A8672E");
@@ -58,9 +65,14 @@ public static class HammerTemplate
         title.RectTransform!.Fill(Style.Padding, 0, 96f, 0);
         var again = Widgets.IconButton(titlePanel.Transform, "?", name: "ShowBigButton").Float(Placement.At(TextAnchor.MiddleRight, Style.Spacing));
 
-        // The band the piles stand in: the middle 60 % of the width, six slots of equal width.
+        // The band the piles stand in: the whole width; the piles take the middle 60 % of it, in equal widths for
+        // the word's letters once the word is known (the layout below), six places until then.
         var band = UIBuilder.Rect(canvas, "Band");
-        band.Anchors(new Vector2(0.2f, 0f), new Vector2(0.8f, 1f), 0f, BandTop, 0f, 0f);
+        band.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, BandTop, 0f, 0f);
+        var places = UIBuilder.Rect(band, "Places");
+        places.Fill();
+        var place = UIBuilder.Rect(places, "Place");
+        place.GameObject.SetActive(false);
         var holes = Strip(band, "Holes", FrameTop - 6f, LetterPitch + 12f, Color.FromHex("#5A3A22").WithAlpha(0.55f));
 
         var down = LetterGameSounds.Thud;
@@ -76,7 +88,7 @@ public static class HammerTemplate
         for (var k = 0; k < PileCount; k++)
         {
             var slot = UIBuilder.Rect(band, "Slot" + N(k + 1));
-            slot.Anchors(new Vector2(k / (float)PileCount, 0f), new Vector2((k + 1) / (float)PileCount, 1f));
+            slot.Anchors(new Vector2(SlotEdge(k), 0f), new Vector2(SlotEdge(k + 1), 1f));
             (piles[k], var sounds) = PileObject(slot, k + 1, down, up, hammerSprite, handSprite);
             downs.Add(sounds.Down);
             ups.Add(sounds.Up);
@@ -110,13 +122,14 @@ public static class HammerTemplate
         grass.RectTransform!.Pivot = new Vector2(0.5f, 0f);
         grass.RectTransform!.SizeDelta = grass.RectTransform!.SizeDelta with { Y = 14f };
         var frameBand = UIBuilder.Rect(canvas, "FrameBand");
-        frameBand.Anchors(new Vector2(0.2f, 0f), new Vector2(0.8f, 1f), 0f, BandTop, 0f, 0f);
+        frameBand.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, BandTop, 0f, 0f);
         var frame = Strip(frameBand, "Frame", FrameTop - 4f, LetterPitch + 8f, Style.Accent.WithAlpha(0.45f));
         for (var k = 0; k < PileCount; k++)
         {
             var flag = UIBuilder.Panel(frameBand, "Flag" + N(k + 1), Style.Primary, 6f);
             flag.RaycastTarget = false;
-            flag.RectTransform!.Anchors(new Vector2((k + 0.5f) / PileCount, 0f), new Vector2((k + 0.5f) / PileCount, 0f), 0f, 0f, 0f, 0f);
+            var middle = (SlotEdge(k) + SlotEdge(k + 1)) / 2f;
+            flag.RectTransform!.Anchors(new Vector2(middle, 0f), new Vector2(middle, 0f), 0f, 0f, 0f, 0f);
             flag.RectTransform!.Pivot = new Vector2(0.5f, 0f);
             flag.RectTransform!.SizeDelta = new Vector2(PileWidth * 0.5f, 10f);
             flag.RectTransform!.AnchoredPosition = new Vector2(0f, FrameTop - BandTop + LetterPitch + 8f);
@@ -146,6 +159,13 @@ public static class HammerTemplate
             g.Background = background;
             g.downs = downs.ToArray();
             g.ups = ups.ToArray();
+        });
+        root.AddComponent<PrefabCreateKalapács>(l =>
+        {
+            l.prefab = place.GameObject;
+            l.parent = places.GameObject;
+            l.slots = piles.Select(p => p.Transform.Parent!.RectTransform!).ToArray();
+            l.marks = flags.Select(f => f.RectTransform!).ToArray();
         });
         again.Bind(mechanics.ShowBig);
         startButton.Bind(mechanics.CloseBig);
@@ -234,7 +254,7 @@ public static class HammerTemplate
     {
         var strip = UIBuilder.Panel(band, name, color, 14f);
         strip.RaycastTarget = false;
-        strip.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), 0f, 0f, 0f, 0f);
+        strip.RectTransform!.Anchors(new Vector2(BandLeft, 0f), new Vector2(BandRight, 0f), 0f, 0f, 0f, 0f);
         strip.RectTransform!.Pivot = new Vector2(0.5f, 0f);
         strip.RectTransform!.SizeDelta = strip.RectTransform!.SizeDelta with { Y = height };
         strip.RectTransform!.AnchoredPosition = new Vector2(0f, top - BandTop);

@@ -96,10 +96,33 @@ public sealed class PairFinder_GameController : MonoBehaviour
                 var at = i;
                 button.OnClick.AddListener(() => OnClick(at));
             }
-            else buttons[i].GameObject.SetActive(false);
+            else CardOf(i).SetActive(false);
         }
+        LayOutCards(Record.buttonsCount);
         if (Record.buttonsCount <= 4) lastRow?.SetActive(false);
         RefreshText();
+    }
+
+    /// <summary>The card a picture button lies on (the picture itself when it lies on none).</summary>
+    private GameObject CardOf(int button) => buttons[button].Transform.Parent?.GameObject ?? buttons[button].GameObject;
+
+    /// <summary>
+    /// Spreads the cards in play evenly over as few rows as the board's rows of four take, in button order, so that
+    /// six cards stand as two rows of three.
+    /// </summary>
+    private void LayOutCards(int count)
+    {
+        var rows = Enumerable.Range(0, buttons.Length).Select(i => CardOf(i).Transform.Parent).OfType<Transform>().Distinct().ToArray();
+        if (rows.Length == 0 || count <= 0) return;
+        var perRow = (int)Math.Ceiling(buttons.Length / (double)rows.Length);
+        var used = Math.Min(rows.Length, (int)Math.Ceiling(count / (double)perRow));
+        var each = (int)Math.Ceiling(count / (double)used);
+        for (var k = 0; k < count; k++)
+        {
+            var card = CardOf(k).Transform;
+            card.SetParent(rows[k / each]);
+            card.SetSiblingIndex(k % each);
+        }
     }
 
     /// <summary>A uniform index not in <paramref name="taken"/>: a taken draw moves on to the next index, wrapping.</summary>

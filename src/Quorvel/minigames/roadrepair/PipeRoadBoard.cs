@@ -11,4 +11,5 @@ public sealed class PipeRoadBoard : MonoBehaviour, IGameBoard
     public int GetGameTime() => GameTime;
     public int GetHelpCount() => 0;
     public void Help() { }
+    public int Level { get; set; } = 1;
 }

@@ -55,7 +55,7 @@ public static class PipeRoadScene
     {
         Physics2DRaycaster.Install();
         var root = new GameObject("PipeRoad");
-        root.AddComponent<PipeRoadBoard>();
+        root.AddComponent<PipeRoadBoard>(b => b.Level = level);
         var field = new GameObject("Field", root.Transform);
         field.Transform.LocalPosition = new Vector2(640f, 360f);
         field.AddComponent<SpriteRenderer>(s =>

@@ -109,13 +109,16 @@ public sealed class SliderGame : SingletonBase<SliderGame>
         }
     }
 
-    /// <summary>The shuffle: after two seconds, <see cref="juggleNumber"/> random slides a tenth of a second apart.</summary>
+    /// <summary>
+    /// The shuffle: after two seconds, <see cref="juggleNumber"/> random slides a tenth of a second apart. Slides that
+    /// happen to bring every tile home again are followed by one more, so the player never meets a finished picture.
+    /// </summary>
     public IEnumerator JugglePuzzle()
     {
         yield return new WaitForSeconds(1f);
         yield return new WaitForSeconds(1f);
         var previous = -1;
-        for (var i = 0; i < juggleNumber; i++)
+        for (var i = 0; i < juggleNumber || Grid.IsSolved; i++)
         {
             previous = Grid.ShuffleCandidates(previous) is { Count: > 0 } candidates
                 ? candidates[random.Next(candidates.Count)]

@@ -49,7 +49,7 @@ public static class TangramScene
     private static void Build(int level)
     {
         var root = new GameObject("Tangram");
-        root.AddComponent<TangramBoard>();
+        root.AddComponent<TangramBoard>(b => b.Level = level);
         var camera = new GameObject("Camera", root.Transform);
         camera.Transform.LocalPosition = new Vector2(800f, 450f);
         camera.AddComponent<Camera2D>(c => c.Zoom = 0.8f);

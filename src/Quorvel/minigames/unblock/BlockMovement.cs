@@ -14,11 +14,13 @@ namespace Quorvel.Minigames.Unblock;
 /// start; on release it is flung by the swipe's speed, clamped to those cells, rounded to a cell and snapped there
 /// in 0.2 s. Every block hears every swipe. In hint mode only the marked block can be taken.
 /// </summary>
+/// <remarks>
+/// The block stands at its start plus the pointer's way since the press, so it keeps under the finger however often
+/// the pointer reports a move. (Adding a share of the way at every move event made its progress depend on the
+/// number of events: a slow drag in a few larger steps left the block under half a cell moved, and it snapped back.)
+/// </remarks>
 public sealed class BlockMovement : MonoBehaviour, IFrameDemand
 {
-    /// <summary>The pointer's whole displacement is divided by this at every swipe event and added to the block.</summary>
-    public const float DragDivisor = 30f;
-
     public int thisblockId;
     public Block thisBlock;
     public Block previousBlock;
@@ -96,12 +98,12 @@ public sealed class BlockMovement : MonoBehaviour, IFrameDemand
     public void On_Swipe(Gesture gesture)
     {
         if (!SwipeStart || LerpStart) return;
-        var pointer = GetTouchPoint();
+        var way = GetTouchPoint() - startMousePos;
         var p = Transform.Position;
         if (thisBlock.IsHorizontal && gesture.Swipe is SwipeDirection.Left or SwipeDirection.Right)
-            Transform.Position = p with { X = Math.Clamp(p.X + (pointer.X - startMousePos.X) / DragDivisor, Left, Right) };
+            Transform.Position = p with { X = Math.Clamp(currPos.X + way.X, Left, Right) };
         else if (!thisBlock.IsHorizontal && gesture.Swipe is SwipeDirection.Up or SwipeDirection.Down)
-            Transform.Position = p with { Y = Math.Clamp(p.Y + (pointer.Y - startMousePos.Y) / DragDivisor, Up, Down) };
+            Transform.Position = p with { Y = Math.Clamp(currPos.Y + way.Y, Up, Down) };
     }
 
     public void On_SwipeEnd(Gesture gesture)

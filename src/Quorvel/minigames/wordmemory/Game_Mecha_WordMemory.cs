@@ -141,6 +141,7 @@ public sealed class Game_Mecha_WordMemory : MonoBehaviour, IGameBoard, IFrameDem
     public int GetGameTime() => HeldTime;
 
     public int GetHelpCount() => 0;
+    public int Level => gamelevel;
 
     public void Help() { }
 }

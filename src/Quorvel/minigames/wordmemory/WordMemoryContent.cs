@@ -10,21 +10,25 @@ using Quorvel.Records;
 namespace Quorvel.Minigames.WordMemory;
 
 /// <summary>
-/// The word memory's template ("WORD_MEMORY"): the chapter's backdrop and, below the bar, a row of the tile area
-/// (one grid per level, shown when the level's tiles are dealt) and a side column that holds the showing's
-/// countdown and then the word panel with the asked word's picture and a speaker to hear it again.
+/// The word memory's template ("WORD_MEMORY"): the chapter's backdrop and, below the bar, a strip in the middle that
+/// holds the showing's countdown and then the word panel (the question, the asked word's picture and the "ABC" button
+/// that says the word again, in the middle of the screen as the game's help says), over the tile area (one grid per
+/// level, shown when the level's tiles are dealt).
 /// </summary>
 public static class WordMemoryContent
 {
     public const string TemplateName = nameof(GameType.WORD_MEMORY);
     public const string ShowingTitle = "Jegyezd meg, melyik kép hol van!";
     public const string AskTitle = "Melyik szám alatt van?";
+    /// <summary>The button that says the asked word again.</summary>
+    public const string AbcText = "ABC";
+    private const float AbcWidth = 160f;
 
     /// <summary>The most tiles a board has (the hard board's eight).</summary>
     public const int MostTiles = 8;
 
-    private const float TileSize = 190f;
-    private const float SideWidth = 320f;
+    private const float TileSize = 176f;
+    private const float SideWidth = 1000f, SideHeight = 132f, PictureSize = 112f;
 
     /// <summary>The numbered side's colour in each chapter.</summary>
     private static readonly Dictionary<Counties, Color> TileColours = new()
@@ -58,11 +62,13 @@ public static class WordMemoryContent
         var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
         background.RectTransform!.Fill();
 
-        var play = UILayout.Row(canvas, "Play", Style.Row with
+        var play = UILayout.Column(canvas, "Play", Style.Column with
         {
-            Gap = Style.Padding,
+            Gap = Style.Spacing,
+            Align = TextAnchor.UpperCenter,
             Place = Placement.Fill(new RectOffset(Style.Padding, Style.Padding, GameScreens.BarHeight + Style.Spacing, Style.Padding)),
         });
+        var side = UIBuilder.Rect(play, "Side").Size(SideWidth, SideHeight);
         var tiles = UIBuilder.Rect(play, "Tiles").Size(flexWidth: 1, flexHeight: 1);
         var layouts = new[] { 2, 3, 4 }.Select(columns =>
         {
@@ -76,7 +82,6 @@ public static class WordMemoryContent
             return grid.GameObject;
         }).ToArray();
 
-        var side = UIBuilder.Rect(play, "Side").Size(width: SideWidth, flexHeight: 1);
         var (timerObj, startTimer, fill, mask) = Countdown(side);
         var (abc, hintImage, abcImage) = WordPanel(side);
 
@@ -111,37 +116,39 @@ public static class WordMemoryContent
         var panel = UIBuilder.Panel(side, "TimerObj", Style.Panel.WithAlpha(0.92f), Style.PanelRadius);
         panel.RectTransform!.Fill();
         panel.RaycastTarget = false;
-        var column = UILayout.Column(panel.Transform, "Column", Style.Column with { Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Padding) });
-        var title = UIBuilder.Label(column, "Title", ShowingTitle, Style.HeadingSize, Style.Text).Size(width: SideWidth - 2 * Style.Padding);
+        var row = UILayout.Row(panel.Transform, "Row", Style.Row with { Gap = Style.Padding, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Spacing) });
+        var title = UIBuilder.Label(row, "Title", ShowingTitle, Style.HeadingSize, Style.Text).Size(SideWidth - PictureSize - 2 * Style.Spacing - Style.Padding, PictureSize);
         title.Alignment = TextAnchor.MiddleCenter;
         title.FontStyle = FontStyle.Bold;
-        var ring = UIBuilder.Rect(column, "Mask").Size(200f, 200f);
-        var disc = MinigameArt.Disc(200);
+        var ring = UIBuilder.Rect(row, "Mask").Size(PictureSize, PictureSize);
+        var disc = MinigameArt.Disc((int)PictureSize);
         UIBuilder.Image(ring, "Track", disc, Style.TrackFill, raycastTarget: false).RectTransform!.Fill();
         var fill = UIBuilder.Image(ring, "FillImage", disc, Style.Secondary, raycastTarget: false);
         fill.RectTransform!.Fill();
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 1f;
-        UIBuilder.Image(ring, "Hole", disc, Style.Panel, raycastTarget: false).RectTransform!.Fill(20f, 20f, 20f, 20f);
-        var seconds = UIBuilder.Label(ring, "StartTimer", "", 72f, Style.Text);
+        UIBuilder.Image(ring, "Hole", disc, Style.Panel, raycastTarget: false).RectTransform!.Fill(12f, 12f, 12f, 12f);
+        var seconds = UIBuilder.Label(ring, "StartTimer", "", Style.TitleSize, Style.Text);
         seconds.RectTransform!.Fill();
         seconds.Alignment = TextAnchor.MiddleCenter;
         seconds.FontStyle = FontStyle.Bold;
         return (panel.GameObject, seconds, fill, ring.GameObject);
     }
 
-    /// <summary>The word panel (hidden during the showing): the question, the word's picture and a speaker button.</summary>
+    /// <summary>The word panel (hidden during the showing): the question, the word's picture and the "ABC" button that says it again.</summary>
     private static (GameObject, Image, Image) WordPanel(Transform side)
     {
         var abc = UIBuilder.Image(side, "ABC", null, raycastTarget: false);
         abc.RectTransform!.Fill();
-        var column = UILayout.Column(abc.Transform, "Column", Style.Column with { Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Padding * 1.5f) });
-        var title = UIBuilder.Label(column, "Title", AskTitle, Style.HeadingSize, Style.Text).Size(width: SideWidth - 3 * Style.Padding);
+        var row = UILayout.Row(abc.Transform, "Row", Style.Row with { Gap = Style.Padding, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Spacing) });
+        // The question and the picture take equal widths on either side, so the button stands in the middle.
+        const float half = (SideWidth - AbcWidth - 2 * Style.Spacing - 2 * Style.Padding) / 2f;
+        var title = UIBuilder.Label(row, "Title", AskTitle, Style.HeadingSize, Style.Text).Size(half, PictureSize);
         title.Alignment = TextAnchor.MiddleCenter;
         title.FontStyle = FontStyle.Bold;
-        var hint = UIBuilder.Image(column, "HintImage", null, raycastTarget: false).Size(TileSize, TileSize);
-        var speaker = UIBuilder.Image(column, "Speaker", MinigameArt.Speaker(96), null).Size(96f, 96f);
-        speaker.GameObject.AddComponent<Button>(b => b.TargetGraphic = speaker).Bind<AudioControll>(static a => a.PlayAudio());
+        Widgets.PrimaryButton(row, AbcText, name: "AbcButton", width: AbcWidth).Bind<AudioControll>(static a => a.PlayAudio());
+        var hint = UIBuilder.Image(row, "HintImage", null, raycastTarget: false).Size(half, PictureSize);
+        hint.PreserveAspect = true;
         abc.GameObject.SetActive(false);
         return (abc.GameObject, hint, abc);
     }

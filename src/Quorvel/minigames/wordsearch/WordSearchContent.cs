@@ -135,6 +135,12 @@ public static class WordSearchContent
         var wordsFile = Str(c, "words", SettingsFile, entry);
         var text = read(wordsFile) ?? throw Fail(wordsFile, $"the word list of {chapter} is missing");
         var words = ReadWords(wordsFile, text);
+        // The game leaves out a word longer than the largest board takes, its spaces counted: such a word would
+        // never be played.
+        var longest = levels.Max(l => l.Info.maxWordLength);
+        foreach (var (level, list) in words)
+            if (list.FirstOrDefault(w => w.Length > longest) is { } tooLong)
+                throw Fail(wordsFile, $"[{level}] \"{tooLong}\": {tooLong.Length} characters with its spaces, more than the {longest} any board takes");
         foreach (var (level, info) in levels)
         {
             if (!words.TryGetValue(level, out var list)) throw Fail(wordsFile, $"there is no [{level}] section");

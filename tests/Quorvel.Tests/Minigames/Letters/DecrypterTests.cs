@@ -62,24 +62,43 @@ public sealed class DecrypterTests(StandInFixture fixture) : LetterGameTestBase(
     [InlineData(Difficulty.EASY)]
     [InlineData(Difficulty.MEDIUM)]
     [InlineData(Difficulty.HARD)]
-    public void A_distractor_loses_at_once_and_later_keys_are_not_judged(Difficulty level)
+    public void A_distractor_loses_at_once_shows_its_letter_marked_and_later_keys_are_not_judged(Difficulty level)
     {
         Play(GameType.DECRYPTER, level);
-        var wordKeys = Places().Select(KeyFor).ToArray();
-        Host.Click(AllKeys().Except(wordKeys).First());
-        Assert.True(Frame.HasResult);
+        var places = Places();
+        var wordKeys = places.Select(KeyFor).ToArray();
         Host.Click(wordKeys[0]);
-        Assert.Equal(new string('_', wordKeys.Length), Uncovered());
+        var wrong = AllKeys().Except(wordKeys).First();
+        Host.Click(wrong);
+        Assert.True(Frame.HasResult);
+        Host.Click(wordKeys[1]);
+        // The wrong letter stands in the second place, in deep red in a red ring, before the lost popup comes.
+        var shown = Host.TextOf(places[0] + "/Face/Letter") + Host.TextOf(wrong + "/Face/Letter") + new string('_', places.Length - 2);
+        Assert.Equal(shown, Uncovered());
+        AssertMarkedWrong(places[1]);
+        Assert.False(Host.IsShown(Lost));
         AssertOneResult(won: false, level);
+        Assert.Equal(shown, Uncovered());
     }
 
     [Fact]
-    public void The_key_of_a_later_letter_pressed_first_loses()
+    public void The_key_of_a_later_letter_pressed_first_loses_and_shows_its_letter_in_the_first_place()
     {
         Play(GameType.DECRYPTER, Difficulty.MEDIUM);
         var places = Places();
         Host.Click(KeyFor(places[1]));
+        Assert.Equal(Host.TextOf(KeyFor(places[1]) + "/Face/Letter") + new string('_', places.Length - 1), Uncovered());
+        AssertMarkedWrong(places[0]);
+        Assert.All(places.Skip(1), p => Assert.NotEqual(Red, Host.Get(p).GetComponent<Image>()!.Color));
         AssertOneResult(won: false, Difficulty.MEDIUM);
+    }
+
+    private static readonly Color Red = Color.FromHex("#E0503A");
+
+    private void AssertMarkedWrong(string place)
+    {
+        Assert.Equal(Color.FromHex("#A3241A"), Host.Get(place + "/Face/Letter").GetComponent<Label>()!.Color);
+        Assert.Equal(Red, Host.Get(place).GetComponent<Image>()!.Color);
     }
 
     [Theory]

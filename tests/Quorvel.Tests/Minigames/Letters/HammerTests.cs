@@ -1,4 +1,5 @@
 using Quorvel.Engine.Particles;
+using Quorvel.Engine.UI;
 using Quorvel.Minigames.Hammer;
 using Quorvel.Records;
 using Quorvel.Tests.Net;
@@ -70,6 +71,35 @@ public sealed class HammerTests(StandInFixture fixture) : LetterGameTestBase(fix
         Host.Click(Undo);
         Host.StepUntil(() => Enumerable.Range(1, 6).All(k => !PileOf(k).isMoving), maxSeconds: 3f, what: "the step back ends");
         Host.Step();
+    }
+
+    [Theory]
+    [InlineData(Difficulty.EASY, 2)]
+    [InlineData(Difficulty.EASY, 5)]
+    [InlineData(Difficulty.MEDIUM, 3)]
+    public void The_words_piles_spread_evenly_across_the_middle_and_a_short_word_stands_centred(Difficulty level, int seed)
+    {
+        Begin(level, seed);
+        var n = Answer(level).Length;
+        var window = UIGeometry.ScreenRect(Host.Get("GAME/Canvas").RectTransform!);
+        var centres = Enumerable.Range(1, n).Select(k => Centre(PileAt(k))).ToList();
+        var flags = Enumerable.Range(1, n).Select(k => Centre($"GAME/Canvas/FrameBand/Flag{k}")).ToList();
+
+        Assert.Equal(window.X + window.Width / 2f, centres.Average(), 1);
+        var step = window.Width * 0.6f / n;
+        for (var k = 0; k < n; k++)
+        {
+            Assert.Equal(window.X + window.Width * 0.2f + (k + 0.5f) * step, centres[k], 1);
+            Assert.Equal(centres[k], flags[k], 1);
+        }
+        Assert.Equal(Enumerable.Range(1, n).Select(k => k.ToString()),
+            Host.Get(Band + "Places").Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
+    }
+
+    private float Centre(string path)
+    {
+        var r = UIGeometry.ScreenRect(Host.Get(path).RectTransform!);
+        return r.X + r.Width / 2f;
     }
 
     [Theory]

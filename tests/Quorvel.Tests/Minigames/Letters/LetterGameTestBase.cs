@@ -57,6 +57,7 @@ public abstract class LetterGameTestBase(StandInFixture fixture) : FrameTestBase
         var shown = won ? Host.IsShown(Win) || Ports.Get<IPendingGoodies>()?.HasGoodie() == true : Host.IsShown(Lost);
         Assert.True(shown, won ? "the win popup (or the treasure before it) shows" : "the lost popup shows");
         Assert.False(Host.IsShown(won ? Lost : Win));
+        Assert.Equal([won ? "Win" : "Fail"], FrameSpy.Calls);
         var report = Assert.Single(CompleteGameReports());
         Assert.Equal(won, report["success"]!.GetValue<bool>());
         Assert.Equal((int)level, report["level"]!.GetValue<int>());

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
 using Quorvel.Minigames.Memory;
 using Quorvel.Records;
@@ -97,20 +98,42 @@ public sealed class MemoryCardsTests(StandInFixture fixture) : LetterGameTestBas
     }
 
     [Fact]
-    public void A_wrong_pair_holds_the_board_and_turns_back_after_a_second()
+    public void After_a_wrong_pair_clicks_come_back_at_nine_tenths_of_a_second_and_the_cards_turn_back_at_one()
     {
         Play(GameType.MEMORY, Difficulty.EASY);
-        var a = 0;
-        var b = Enumerable.Range(1, CardCount - 1).First(i => Host.Get(Card(i)).GetComponent<Card_Memory>()!.cardsnumber != Host.Get(Card(0)).GetComponent<Card_Memory>()!.cardsnumber);
-        var c = Enumerable.Range(1, CardCount - 1).First(i => i != b);
+        int Number(int i) => Host.Get(Card(i)).GetComponent<Card_Memory>()!.cardsnumber;
+        const int a = 0;
+        var b = Enumerable.Range(1, CardCount - 1).First(i => Number(i) != Number(a));
+        var c = Enumerable.Range(1, CardCount - 1).First(i => Number(i) != Number(a) && Number(i) != Number(b));
         Turn(a);
-        Turn(b);
-        Assert.True(FaceUp(a) && FaceUp(b));
-        // While the pair is judged, another card does not turn.
-        Host.Click(Card(c));
-        Host.StepSeconds(0.3f);
+        Host.Click(Card(b)); // the second card: a wrong pair, judged from this frame on
+        var frames = 0;
+        void Until(float seconds)
+        {
+            for (; frames * TestHost.DefaultDelta < seconds - 1e-4f; frames++) Host.Step();
+        }
+        void ClickCard(int i)
+        {
+            Host.Click(Card(i)); // taken on the second of its two frames
+            frames += 2;
+        }
+
+        Until(0.84f);
+        ClickCard(c); // at 0.87 s the board still holds
+        Host.Step();
+        frames++;
         Assert.True(FaceDown(c));
-        Host.StepSeconds(0.9f);
+
+        Until(0.95f);
+        Assert.True(FaceUp(a) && FaceUp(b));
+        ClickCard(c); // at 0.98 s a card turns again
+        Host.Step();
+        frames++;
+        Assert.False(FaceDown(c));
+
+        Until(1.07f);
+        Assert.False(FaceUp(a) || FaceUp(b), "the wrong pair has started to turn back");
+        Host.StepSeconds(0.5f);
         Assert.True(FaceDown(a) && FaceDown(b));
         Assert.False(Host.IsShown(Lost));
     }

@@ -1,3 +1,4 @@
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
@@ -23,8 +24,21 @@ public sealed class TimedWordMemoryTests : IDisposable
         host.StepFrames(3);
     }
 
-    /// <summary>The picture whose word the speaker says: the player hears it and knows the picture they saw.</summary>
-    private GameObject Asked() => Pictures().Single(p => p.GetComponent<Images_WordMemory>()!.image == Board.selected);
+    private static string Seen(GameObject picture) => picture.GetComponent<Image>()!.Sprite!.Name;
+
+    /// <summary>
+    /// Presses the speaker and listens: the word it says, as the look of the picture it names (the child knows the
+    /// pictures by their words).
+    /// </summary>
+    private string HearTheWord()
+    {
+        var path = TimedWordMemoryScene.SceneName + "/Canvas/Speaker";
+        host.Click(path);
+        var source = host.Get(path).GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying, "the speaker says a word");
+        var named = TimedWordMemoryScene.Pictures().Single(p => ReferenceEquals(PictureWords.Clip(p.Key), source.Clip));
+        return PictureWords.Sprite(named.Key, 130).Name;
+    }
 
     [Theory]
     [InlineData(1, 2, 5, 15f, 3)]
@@ -45,13 +59,15 @@ public sealed class TimedWordMemoryTests : IDisposable
             Assert.All(shown, p => Assert.Equal(sprites[p.GetComponent<Images_WordMemory>()!.image], p.GetComponent<Image>()!.Sprite!.Name));
             // Rows of three: the fourth picture starts the second row at x = 196, 150 below the first.
             var places = shown.Select(p => p.RectTransform!.AnchoredPosition).ToArray();
+            var remembered = shown.ToDictionary(p => p, Seen);
             if (n >= 4) Assert.Equal(new System.Numerics.Vector2(196f, places[0].Y + 150f), places[3]);
             Assert.Equal(300f, places[1].X - places[0].X);
 
             // Once the showing is over the pictures are covered; a wrong picture changes nothing.
             host.StepSeconds(show + 0.1f);
             Assert.All(shown, p => Assert.NotEqual(sprites[p.GetComponent<Images_WordMemory>()!.image], p.GetComponent<Image>()!.Sprite!.Name));
-            var asked = Asked();
+            var word = HearTheWord();
+            var asked = remembered.Single(r => r.Value == word).Key;
             host.Click(shown.First(p => p != asked));
             Assert.Equal(n, Pictures().Length);
             Assert.Equal(set, Board.wincount);
@@ -72,7 +88,8 @@ public sealed class TimedWordMemoryTests : IDisposable
         var sizes = new List<int> { Board.imagescount };
         while (sizes.Count < 40 && !sizes.Zip(sizes.Skip(1)).Any(p => p.Second > p.First))
         {
-            host.Click(Asked());
+            var word = HearTheWord();
+            host.Click(Pictures().Single(p => Seen(p) == word));
             host.StepFrames(2);
             sizes.Add(Board.imagescount);
         }

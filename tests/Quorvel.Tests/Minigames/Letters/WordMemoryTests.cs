@@ -1,4 +1,5 @@
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.Engine.UI;
 using Quorvel.Minigames.WordMemory;
 using Quorvel.Records;
@@ -14,8 +15,8 @@ namespace Quorvel.Tests.Minigames.Letters;
 public sealed class WordMemoryTests(StandInFixture fixture) : LetterGameTestBase(fixture), IClassFixture<StandInFixture>
 {
     private const string Side = "GAME/Canvas/Play/Side/";
-    private const string Asked = Side + "ABC/Column/HintImage";
-    private const string Seconds = Side + "TimerObj/Column/Mask/StartTimer";
+    private const string Asked = Side + "ABC/Row/HintImage";
+    private const string Seconds = Side + "TimerObj/Row/Mask/StartTimer";
 
     private static string Layout(int tiles) => $"GAME/Canvas/Play/Tiles/Layout{tiles}/";
 
@@ -49,6 +50,28 @@ public sealed class WordMemoryTests(StandInFixture fixture) : LetterGameTestBase
 
     /// <summary>The tile that hid the picture the panel shows now.</summary>
     private int AskedTile() => remembered[Host.Get(Asked).GetComponent<Image>()!.Sprite!];
+
+    /// <summary>The help says: press the ABC in the middle to hear the word again.</summary>
+    [Theory]
+    [InlineData(Difficulty.EASY)]
+    [InlineData(Difficulty.HARD)]
+    public void The_abc_button_in_the_middle_says_the_asked_word_again(Difficulty level)
+    {
+        Start(level);
+        WaitForTheNumbers();
+        const string abc = Side + "ABC/Row/AbcButton";
+        Assert.Equal("ABC", Host.Get(abc).GetComponentInChildren<Label>()!.Text);
+        var button = UIGeometry.ScreenRect(Host.Get(abc).RectTransform!);
+        var canvas = UIGeometry.ScreenRect(Host.Get("GAME/Canvas").RectTransform!);
+        Assert.InRange(button.X + button.Width / 2f, canvas.X + canvas.Width * 0.4f, canvas.X + canvas.Width * 0.6f);
+        foreach (var n in Enumerable.Range(1, tiles))
+            Assert.False(UIGeometry.Overlaps(button, UIGeometry.ScreenRect(Host.Get(Tile(n)).RectTransform!)), $"the button covers tile {n}");
+
+        var word = Tiles.GetCurrentAudioClip();
+        foreach (var s in AudioController.Instance!.sfxSourceList!) s.Stop();
+        Host.Click(abc);
+        Assert.Contains(AudioController.Instance!.sfxSourceList!, s => s.Clip == word && s.IsPlaying);
+    }
 
     [Theory]
     [InlineData(Difficulty.EASY, 4, 15, 3, 30)]

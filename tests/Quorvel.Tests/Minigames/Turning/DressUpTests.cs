@@ -78,6 +78,29 @@ public sealed class DressUpTests(StandInFixture fixture) : FrameTestBase(fixture
     }
 
     [Fact]
+    public void A_new_picture_never_replaces_one_saved_before_it_takes_the_next_free_name()
+    {
+        var folder = Path.Combine(documents, "Quorvel", "Farsang");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "farsang-1-huszar.png"), "a parent's drawing");
+        Open();
+        foreach (var name in new[] { "csako", "mente", "csizma" }) DragOntoFigure(Piece(0, name));
+
+        for (var i = 0; i < 2; i++)
+        {
+            Host.Click(Side + "DownloadButton");
+            Assert.True(Host.IsShown(Canvas + "SavedPopup"));
+            Host.Click(Canvas + "SavedPopup/OkButton");
+        }
+
+        Assert.Equal("a parent's drawing", File.ReadAllText(Path.Combine(folder, "farsang-1-huszar.png")));
+        Assert.Equal(["farsang-1-huszar (2).png", "farsang-1-huszar (3).png", "farsang-1-huszar.png"],
+            Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        foreach (var copy in new[] { "farsang-1-huszar (2).png", "farsang-1-huszar (3).png" })
+            Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(Path.Combine(folder, copy))[..4]);
+    }
+
+    [Fact]
     public void A_piece_dropped_beside_the_child_glides_back_and_can_be_taken_again()
     {
         Open();

@@ -40,6 +40,7 @@ public sealed class ContentTests
         { "a list too short", "words_hosvar_tavrin.txt", "[EASY]\nvár\nkard\npajzs\nkapu\nfal\nhíd\nhajó\nkönyv\ntoll\nüllő\ntűz\nvas\nfolyó\nhal\nlovag\nsisak\nlánc\nmese\nbetű\npolc\n", "[EASY]\nvár\nkard\n" },
         { "two words equal without spaces", "words_keranti_olmos.txt", "kocsi\n", "kocsi\nko csi\n" },
         { "a word outside the level's letter counts", "words_duventa_rokas.txt", "alma\n", "almafa fája\n" },
+        { "a word longer than any board with its space", "words_duventa_rokas.txt", "vásárfia\n", "piros alma\n" },
         { "a letter that is not Hungarian", "words_marvelis_odana.txt", "zene\n", "Zene\n" },
         { "a missing level", "words_hosvar_tavrin.txt", "[MEDIUM]", "[MEDIUMS]" },
         { "a missing background", "wordsearch.json", "background_keranti_olmos.svg", "nincs.svg" },

@@ -14,8 +14,12 @@ public sealed class WordChoiceTests
     {
         // Three lengths: b = 1, so each pass takes 1, 2 and 3 words from the longest to the shortest group.
         { ["aaaaaa", "bbbbbb", "ccccc", "ddddd", "eeeee", "ffff", "gggg", "hhhh", "iiii"], 6, [6, 5, 4], [1, 2, 3] },
-        // Two lengths: b = 0, one word from each group per pass.
+        // Two lengths: b = 0, one word from each group per pass; the last pass stops after the longer group's word.
         { ["aaaaa", "bbbbb", "ccccc", "dddd", "eeee", "ffff"], 4, [5, 4], [2, 2] },
+        { ["aaaaa", "bbbbb", "ccccc", "dddd", "eeee", "ffff"], 3, [5, 4], [2, 1] },
+        // Seven lengths: b = 2, quotas 1, 1, 2, 2, 3, 3, 4 in one pass from the longest group to the shortest.
+        { ["aaaaaaaa", "bbbbbbbb", "ccccccc", "ddddddd", "eeeeee", "ffffff", "ggggg", "hhhhh", "iiiii", "jjjj", "kkkk", "llll",
+           "mmm", "nnn", "ooo", "ppp", "qq", "rr", "ss", "tt", "uu"], 16, [8, 7, 6, 5, 4, 3, 2], [1, 1, 2, 2, 3, 3, 4] },
         // More wanted than usable: every usable word.
         { ["aaaa", "bbb", "cc"], 10, [4, 3, 2], [1, 1, 1] },
     };

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
@@ -7,6 +8,7 @@ using Quorvel.GameFrame.Launchers;
 using Quorvel.GameFrame.Map;
 using Quorvel.Minigames.WordSearch;
 using Quorvel.Records;
+using Quorvel.Tests.Frame;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 using Timer = Quorvel.GameFrame.Timer;
@@ -24,6 +26,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
     private const int ServerGameId = 102;
 
     private readonly List<string> queued = new();
+    private ResultSpy spy = null!;
     private WordSearchPlayer Player => new(Host, "GAME");
     private GameController Frame => GameController.Instance!;
     private WordSearchController Words => Host.Get("GAME").GetComponent<WordSearchController>()!;
@@ -31,6 +34,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
     private void SignIn()
     {
         StartWorld();
+        spy = ResultSpy.Install();
         var account = Accounts.Register();
         var id = Accounts.AddProfile(account, "Bence");
         Accounts.UnlockCounty(account, id, (int)Chapter);
@@ -83,6 +87,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
         Assert.Empty(Reports());
         Player.Find(words[^1]);
 
+        Assert.Equal(["Win"], spy.Calls);
         var report = Assert.Single(Reports());
         Assert.Equal(ServerGameId, (int)report["gameId"]!);
         Assert.Equal(2, (int)report["level"]!);
@@ -90,6 +95,24 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
         Host.StepSeconds(1.1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup"));
         Assert.True(Store.GetActiveProfile().GetCounty(Chapter)!.gt.Single(g => g.gameName == GameType.WORD_FINDER).normal);
+    }
+
+    private AudioClip?[] Playing() => AudioController.Instance!.sfxSourceList!.Where(s => s.IsPlaying).Select(s => s.Clip).ToArray();
+
+    [Fact]
+    public void Dragging_over_a_word_already_found_plays_the_miss_sound()
+    {
+        SignIn();
+        StartGame(Difficulty.EASY);
+        var word = Player.Words()[0];
+        Player.Find(word);
+        Assert.Contains(Words.winAudio, Playing());
+        Host.StepSeconds(3f);
+        Assert.Empty(Playing());
+
+        Player.Find(word);
+        Assert.Contains(Words.failAudio, Playing());
+        Assert.DoesNotContain(Words.winAudio, Playing());
     }
 
     [Fact]

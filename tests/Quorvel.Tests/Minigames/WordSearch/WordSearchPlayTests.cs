@@ -58,6 +58,8 @@ public sealed class WordSearchPlayTests : IDisposable
     public void A_word_is_found_backwards_and_once_only_and_a_selection_one_letter_short_is_a_miss()
     {
         var (controller, player) = Start(Counties.DUVENTA_ROKAS, Difficulty.MEDIUM);
+        var finds = 0;
+        controller.OnWordFound += () => finds++;
         var word = player.Words().First(w => w.Replace(" ", "").Length >= 4);
         var (start, end) = player.Locate(word);
         var dr = Math.Sign(end.row - start.row);
@@ -65,14 +67,34 @@ public sealed class WordSearchPlayTests : IDisposable
 
         player.Drag(start, new Position(end.row - dr, end.col - dc));
         Assert.False(player.ShownAsFound(word));
-        Assert.Empty(controller.FoundWords);
+        Assert.Equal(0, finds);
 
         player.Drag(end, start);
         Assert.True(player.ShownAsFound(word));
-        Assert.Single(controller.FoundWords);
+        Assert.Equal(1, finds);
 
+        // Found again, either way round, it counts for nothing.
         player.Drag(start, end);
-        Assert.Single(controller.FoundWords);
+        player.Drag(end, start);
+        Assert.Equal(1, finds);
+    }
+
+    [Theory]
+    // level, words on the board, fewest and most letters of a word
+    [InlineData(Difficulty.HARD, 10, 4, 9)]
+    [InlineData(Difficulty.MEDIUM, 7, 3, 7)]
+    [InlineData(Difficulty.EASY, 5, 3, 5)]
+    public void A_board_lists_as_many_words_as_its_level_takes_within_the_levels_letter_counts(Difficulty level, int count, int fewest, int most)
+    {
+        // Words just outside the level's letter counts, among the chapter's own.
+        string[] outside = [new('k', fewest - 1), new('s', most + 1)];
+        var (_, player) = Start(Counties.KERANTI_OLMOS, level, before: c =>
+            c.MapDetails.Single(m => m.Country == Counties.KERANTI_OLMOS).data.Single(d => d.diffic == level).words.AddRange(outside));
+
+        var words = player.Words();
+        Assert.Equal(count, words.Length);
+        Assert.All(words, w => Assert.InRange(w.Replace(" ", "").Length, fewest, most));
+        Assert.DoesNotContain(words, w => outside.Any(o => o.ToUpperInvariant() == w));
     }
 
     [Fact]
