@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
@@ -12,7 +13,7 @@ namespace Quorvel.Minigames.Counting;
 public static class CountingContent
 {
     public const string ContentFile = "counting.json";
-    private static readonly Lazy<CountingTables> Cached = new(() => Load(EmbeddedContent.Read("minigames.counting." + ContentFile), CountingArt.Exists));
+    private static readonly Lazy<CountingTables> Cached = new(() => Load(ContentStore.Game.ReadText("minigames/counting/" + ContentFile), CountingArt.Exists));
 
     public static CountingTables Tables => Cached.Value;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
@@ -14,7 +15,7 @@ public static class PairFinderContent
     public const string ContentFile = "pairfinder.json";
 
     private static readonly EmbeddedPictures Pictures = new("minigames/pairfinder");
-    private static readonly Lazy<PairFinderTables> Cached = new(() => Load(EmbeddedContent.Read("minigames.pairfinder." + ContentFile), Pictures.Exists));
+    private static readonly Lazy<PairFinderTables> Cached = new(() => Load(ContentStore.Game.ReadText("minigames/pairfinder/" + ContentFile), Pictures.Exists));
 
     public static PairFinderTables Tables => Cached.Value;
 
