@@ -33,7 +33,6 @@ public sealed class HammerTemplate : GameTemplate
     private const float BandTop = 232f;
     private const float FrameTop = BandTop + LettersPerPile * LetterPitch;
 
-    /// <summary>The reading frame and the hole strip are filled from the left over the piles in use.</summary>
     /// <summary>The piles of any word span the whole middle band (they spread over it), so the frame is always full.</summary>
     public static readonly float[] FillByLength = Enumerable.Repeat(1f, PileCount).ToArray();
 
