@@ -10,7 +10,8 @@ namespace Quorvel.Packs.Video;
 /// exactly once per <see cref="StartNumber"/> that reaches the end, an error, a skip or a missing file. A new start
 /// replaces the number and the callback of the one before; the player's events carry their play's number, so a late
 /// event of an earlier play touches neither the new file nor the new callback. After an error the file is deleted
-/// (to be fetched again by the next video check) only when the file is at fault: it did not open, or its length is
+/// (to be fetched again by the next video check) only when the file is at fault: it did not open (no picture came
+/// from it), or its length is
 /// not its list's; a machine that cannot play videos at all deletes nothing.
 /// </summary>
 public abstract class PackVideoPanel<T> : SingletonBase<T> where T : PackVideoPanel<T>
@@ -110,7 +111,7 @@ public abstract class PackVideoPanel<T> : SingletonBase<T> where T : PackVideoPa
     {
         PlatformLogError("Video Error: " + message);
         var file = Set.LocalFile(inProgressVideo);
-        if (VideoPlayer.CanPlay && Set.FileAtFault(file, opened: started))
+        if (VideoPlayer.CanPlay && Set.FileAtFault(file, opened: started && player?.FramesShown > 0))
         {
             CustomLogger.Log("The video file is at fault and is fetched again at the next check: " + file);
             FileDownload.DeleteQuietly(file);

@@ -91,7 +91,7 @@ public sealed class VideoPanelTests(VideoStandIn served) : VideoTestBase(served)
     }
 
     [Theory]
-    [InlineData(false, 500, true)] // it never opened: at fault
+    [InlineData(false, 500, true)] // no picture came from it: at fault
     [InlineData(true, 500, false)] // it opened and has its list's length: the decoder is at fault, the file stays
     [InlineData(true, 499, true)] // it opened but its length is not the list's
     public void An_error_while_43_plays_deletes_the_file_only_when_the_file_is_at_fault(bool opened, int length, bool deleted)
@@ -102,7 +102,12 @@ public sealed class VideoPanelTests(VideoStandIn served) : VideoTestBase(served)
         var calls = 0;
         VideoPanel_WD.Instance!.StartVideo(Videos_WD.CHRISTMAS_VIDEO, () => calls++, false);
         Host.Step();
-        if (opened) Backend.Last.Started();
+        if (opened)
+        {
+            Backend.Last.Started();
+            Backend.Last.Frame(1, 2, 3);
+            Host.Step();
+        }
         Backend.Last.Error("decoder gave up");
         Host.StepFrames(2);
 
