@@ -161,6 +161,30 @@ public sealed class VideoPanelTests(VideoStandIn served) : VideoTestBase(served)
         Host.StepSeconds(0.3f);
         Assert.Equal(0f, cover.Color.A);
         Assert.Equal(0f, Host.Get("UI/Video/Loading").GetComponent<Engine.UI.Label>()!.Color.A);
+
+        // The cover shown during a fade (the next video loads) stays shown: the fade ends there.
+        panel.HideBlackPanel();
+        Host.StepSeconds(0.2f);
+        panel.ShowBlackPanel();
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1f, cover.Color.A);
+    }
+
+    [Fact]
+    public void An_event_of_the_base_panels_play_on_the_shared_player_is_not_the_winter_panels()
+    {
+        var file = OnDevice(VideoSet.Winter, "42.mp4", Bytes(100, 42), Written);
+        var calls = 0;
+        VideoPanel_WD.Instance!.StartVideo(Videos_WD.ADVENT_VIDEO, () => calls++, false);
+        Host.Step();
+        // The base panel takes the shared player for a chapter video; its play fails before any picture.
+        Ports.Get<IVideoScreen>()!.StartVideo("https://127.0.0.1/MalvustaVideos/1.mp4", "", null);
+        Host.Step();
+        Backend.Last.Error("no such address");
+        Host.StepFrames(2);
+
+        Assert.Equal(0, calls);
+        Assert.True(File.Exists(file));
     }
 
     [Fact]
