@@ -107,6 +107,35 @@ public sealed class VideoPanelWindowTests : IAsyncLifetime
             SavePng(playing, Path.Combine(keep, "video-panel-playing.png"));
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)] // the host stops sending halfway: the play ends as an error after its stall time
+    public void A_chapter_video_streams_from_its_address_to_its_end(bool stalls)
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        using var host = new TestHost(Path.Combine(temp, "data"));
+        NetSettings.UseSingleHost(service.BaseUrl.ToString().TrimEnd('/'));
+        if (stalls) service.Control.SetFault("/MalvustaVideos/2.mp4", FaultKind.Stall);
+        MainSceneComposition.Register();
+        SceneManager.LoadScene(MainScene.Name);
+        host.Step();
+        using var window = GameWindow.Open(new WindowOptions());
+        Ports.Bind<IVideoBackend>(LibVlcVideoBackend.Open(withSound: AudioDevice.Current is not SilentAudioDevice));
+        var panel = VideoPanel.Instance!;
+        var player = panel.videoPlayer!;
+        player.stallSeconds = 3f;
+        var closed = 0;
+
+        Ports.Get<IVideoScreen>()!.StartVideo(Config.VIDEO_MALVUSTA_URL_FTP + "2.mp4", "KERANTI OLMOS", () => closed++);
+        RunUntil(window, () => !player.isPlaying && player.PlayNumber > 0 && panel.playButton!.ActiveSelf, "the end of the streamed video");
+
+        if (stalls) Assert.Equal(0, player.FramesShown);
+        else Assert.InRange(player.FramesShown, 60, 400);
+        Assert.Equal(1f, panel.cover!.Alpha);
+        Assert.Equal(0, closed);
+        service.Control.ClearFaults();
+    }
+
     private static void SavePng(Texture texture, string path)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));

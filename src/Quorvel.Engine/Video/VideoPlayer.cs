@@ -22,6 +22,14 @@ public sealed class VideoPlayer : MonoBehaviour, IFrameDemand
     /// <summary>The file path or address that <see cref="Play"/> plays.</summary>
     public string url = "";
 
+    /// <summary>
+    /// The longest a play may go without starting or bringing a picture (a stream that stalls, a decoder that hangs)
+    /// before it ends as an error; real seconds.
+    /// </summary>
+    public float stallSeconds = DefaultStallSeconds;
+
+    public const float DefaultStallSeconds = 15f;
+
     /// <summary>Loudness 0..1 of the video's sound, asked each frame while it plays (null: full).</summary>
     public Func<float>? loudness;
 
@@ -33,6 +41,7 @@ public sealed class VideoPlayer : MonoBehaviour, IFrameDemand
     private Texture? texture;
     private Sprite? sprite;
     private float volume = -1f;
+    private float lastProgress;
 
     /// <summary>The number of the newest play (0 before the first).</summary>
     public int PlayNumber { get; private set; }
@@ -69,6 +78,7 @@ public sealed class VideoPlayer : MonoBehaviour, IFrameDemand
             return;
         }
         volume = Loudness();
+        lastProgress = Time.RealtimeSinceStartup;
         try
         {
             playback = backend.Start(url, Texture.Width, Texture.Height, volume,
@@ -89,7 +99,13 @@ public sealed class VideoPlayer : MonoBehaviour, IFrameDemand
         isPlaying = false;
     }
 
-    float IFrameDemand.SecondsToNextFrame => playback is { FrameWaiting: true } ? 0f : float.PositiveInfinity;
+    float IFrameDemand.SecondsToNextFrame => playback switch
+    {
+        null => float.PositiveInfinity,
+        { FrameWaiting: true } => 0f,
+        // Asleep between pictures, the window still wakes when the play would count as stalled.
+        _ => Math.Max(0f, lastProgress + stallSeconds - Time.RealtimeSinceStartup),
+    };
 
     protected internal override void Update()
     {
@@ -104,6 +120,12 @@ public sealed class VideoPlayer : MonoBehaviour, IFrameDemand
         {
             Texture.MarkChanged();
             FramesShown++;
+            lastProgress = Time.RealtimeSinceStartup;
+        }
+        else if (Time.RealtimeSinceStartup - lastProgress >= stallSeconds)
+        {
+            var number = PlayNumber;
+            Deliver(number, VideoEventKind.Error, $"no picture for {stallSeconds:0.#} s");
         }
     }
 
@@ -119,6 +141,7 @@ public sealed class VideoPlayer : MonoBehaviour, IFrameDemand
         switch (kind)
         {
             case VideoEventKind.Started:
+                lastProgress = Time.RealtimeSinceStartup;
                 started?.Invoke(this, number);
                 break;
             case VideoEventKind.EndReached:

@@ -99,4 +99,23 @@ public sealed class VideoPlayerTests : IDisposable
         host.Step();
         Assert.Equal(0f, backend.Last.Volume);
     }
+
+    [Fact]
+    public void A_play_that_brings_no_picture_for_its_stall_time_ends_as_an_error_and_the_window_wakes_for_it()
+    {
+        player.stallSeconds = 2f;
+        player.Play();
+        backend.Last.Started();
+        host.Step();
+        Assert.InRange(FrameDemand.SecondsToNextFrame(), 1.9f, 2f);
+        host.StepSeconds(1.5f);
+        backend.Last.Frame(1, 1, 1);
+        host.StepSeconds(1.5f);
+        Assert.Equal(["started 1"], seen);
+
+        host.StepSeconds(1f);
+        Assert.Equal(["started 1", "error 1 no picture for 2 s"], seen);
+        Assert.False(player.isPlaying);
+        Assert.True(backend.Last.Disposed);
+    }
 }
