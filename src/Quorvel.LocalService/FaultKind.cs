@@ -17,4 +17,6 @@ public enum FaultKind
     CutShort,
     /// <summary>A video file: half of it is sent, then nothing until the faults are cleared (then the connection drops).</summary>
     Stall,
+    /// <summary>A video file whose length the store does not know: listed with size 0 and sent without a length, 16 KB every 20 ms.</summary>
+    NoLength,
 }

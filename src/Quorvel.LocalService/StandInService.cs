@@ -64,7 +64,7 @@ public sealed class StandInService : IAsyncDisposable
             Outbox = new Outbox(tempDatabase != null ? tempDatabase + "-outbox" : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(DatabaseFile))!, "outbox"), clock);
             Control = new StandInControl();
             Control.Attach(store);
-            videoShelf = new VideoShelf(options.VideoFolder);
+            videoShelf = new VideoShelf(options.VideoFolder, Control.FaultOf);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {

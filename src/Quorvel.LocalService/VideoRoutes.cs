@@ -9,7 +9,8 @@ namespace Quorvel.LocalService;
 /// "Content-Length", "Last-Modified" and single byte ranges (a player streaming an address asks for ranges). The
 /// faults of a path (<see cref="StandInControl.SetFault"/>, e.g. "/videos/dlc1/43.mp4"): Http500; Hang (no answer);
 /// CutShort (the whole length announced, half of it sent, the connection dropped); Stall (half sent, then nothing
-/// until the faults are cleared, the client leaves or the service stops).
+/// until the faults are cleared, the client leaves or the service stops); NoLength (listed with size 0 and sent
+/// without a length, slowly).
 /// </summary>
 internal static class VideoRoutes
 {
@@ -66,7 +67,7 @@ internal static class VideoRoutes
             res.StatusCode = StatusCodes.Status206PartialContent;
             res.Headers.ContentRange = FormattableString.Invariant($"bytes {start}-{start + length - 1}/{total}");
         }
-        res.ContentLength = length;
+        if (fault != FaultKind.NoLength) res.ContentLength = length;
         if (HttpMethods.IsHead(ctx.Request.Method)) return;
 
         var send = fault is FaultKind.CutShort or FaultKind.Stall ? length / 2 : length;
@@ -78,10 +79,14 @@ internal static class VideoRoutes
                 var buffer = new byte[Chunk];
                 for (var left = send; left > 0;)
                 {
-                    var n = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(Chunk, left)), ctx.RequestAborted).ConfigureAwait(false);
+                    var piece = fault == FaultKind.NoLength ? 16 * 1024 : Chunk;
+                    var n = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(piece, left)), ctx.RequestAborted).ConfigureAwait(false);
                     if (n == 0) break;
                     await res.Body.WriteAsync(buffer.AsMemory(0, n), ctx.RequestAborted).ConfigureAwait(false);
                     left -= n;
+                    if (fault != FaultKind.NoLength) continue;
+                    await res.Body.FlushAsync(ctx.RequestAborted).ConfigureAwait(false);
+                    await Task.Delay(20, ctx.RequestAborted).ConfigureAwait(false);
                 }
             }
             await res.Body.FlushAsync(ctx.RequestAborted).ConfigureAwait(false);

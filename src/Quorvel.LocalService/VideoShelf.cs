@@ -7,7 +7,7 @@ namespace Quorvel.LocalService;
 /// and "dlc3" (the packs' sets). A set's list is made from its files as they are on disk when asked: each file's name,
 /// length and last-write time in UTC seconds. Only names of the form "number.mp4" are served or listed.
 /// </summary>
-internal sealed partial class VideoShelf(string? folder)
+internal sealed partial class VideoShelf(string? folder, Func<string, FaultKind> faultOf)
 {
     public static readonly string[] Sets = ["", "dlc1", "dlc2", "dlcmulti", "dlc3"];
 
@@ -25,9 +25,13 @@ internal sealed partial class VideoShelf(string? folder)
         return new DirectoryInfo(dir).EnumerateFiles("*.mp4")
             .Where(f => IsVideoName(f.Name))
             .OrderBy(f => long.Parse(f.Name[..^4], System.Globalization.CultureInfo.InvariantCulture))
-            .Select(f => new VideoResponseData(f.Name, f.Length, new DateTimeOffset(f.LastWriteTimeUtc).ToUnixTimeSeconds()))
+            .Select(f => new VideoResponseData(f.Name, faultOf(PathOf(set, f.Name)) == FaultKind.NoLength ? 0 : f.Length,
+                new DateTimeOffset(f.LastWriteTimeUtc).ToUnixTimeSeconds()))
             .ToList();
     }
+
+    /// <summary>The address path of a file (the key of its faults).</summary>
+    public static string PathOf(string set, string name) => set.Length == 0 ? "/videos/" + name : $"/videos/{set}/{name}";
 
     /// <summary>The file of <paramref name="set"/> named <paramref name="name"/>, or null.</summary>
     public FileInfo? Find(string set, string name)

@@ -155,6 +155,26 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
     }
 
     [Fact]
+    public void A_file_of_unknown_length_shows_the_files_of_the_run_on_an_indeterminate_bar_and_still_arrives()
+    {
+        Serve("", "1.mp4", Bytes(1000, 1));
+        Serve("", "2.mp4", Bytes(300_000, 2));
+        Control.SetFault("/videos/2.mp4", FaultKind.NoLength);
+        var popup = Open();
+        Assert.Equal(0, popup.toDownload[1].size);
+
+        // The first, of known length, tells a percentage; the second cannot: the bar stands at the files done.
+        Download(popup, () => popup.request is { Downloaded: > 0 } r && r.Url.EndsWith("2.mp4", StringComparison.Ordinal));
+        Host.Step();
+        Assert.True(popup.indeterminate);
+        Assert.Equal("2/2", popup.progressText!.Text);
+        Assert.Equal(0.5f, popup.progressBar!.Value);
+
+        Host.RunUntil(() => !popup.GameObject.ActiveSelf, SafetyTimeout, what: "the downloads");
+        Assert.Equal(Bytes(300_000, 2), File.ReadAllBytes(Path.Combine(Host.DataFolder, "2.mp4")));
+    }
+
+    [Fact]
     public void With_everything_current_the_size_is_0_MB_and_the_download_button_does_nothing()
     {
         var bytes = Bytes(2000, 1);
