@@ -21,6 +21,8 @@ public abstract class PackVideoPanel<T> : SingletonBase<T> where T : PackVideoPa
     public GameObject? SkippButton;
     /// <summary>The screen's close button (of the base panel), hidden while a pack video plays.</summary>
     public GameObject? closeButton;
+    /// <summary>The screen's title (of the base panel's chapter videos), emptied while a pack video plays.</summary>
+    public Engine.UI.Label? title;
 
     /// <summary>The number playing.</summary>
     public int inProgressVideo;
@@ -73,6 +75,7 @@ public abstract class PackVideoPanel<T> : SingletonBase<T> where T : PackVideoPa
         }
         ShowScreen();
         closeButton?.SetActive(false);
+        if (title is not null) title.Text = "";
         AudioController.Instance?.StopLoopedMusic(AudioController.Instance.AudioContainerAsset?.MainTheme);
         cover?.Show();
         started = false;

@@ -111,5 +111,6 @@ public static class VideoScreens
         panel.cover = screen.Cover;
         panel.SkippButton = screen.Skip.GameObject;
         panel.closeButton = screen.Close.GameObject;
+        panel.title = screen.Title;
     }
 }

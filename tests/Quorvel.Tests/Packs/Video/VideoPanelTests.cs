@@ -71,6 +71,28 @@ public sealed class VideoPanelTests(VideoStandIn served) : VideoTestBase(served)
     }
 
     [Fact]
+    public void The_videos_sound_follows_the_games_volume_and_the_sound_effect_switch()
+    {
+        OnDevice(VideoSet.Winter, "46.mp4", Bytes(100, 46), Written);
+        Engine.Audio.AudioListener.Volume = 0.6f;
+        try
+        {
+            VideoPanel_WD.Instance!.StartVideo(Videos_WD.UTAZASI_CELPONT_1, null, false);
+            Host.Step();
+            Assert.Equal(0.6f, Backend.Last.Volume, 3);
+
+            Audio.SetSFXMute(true);
+            Backend.Last.Frame(1, 1, 1);
+            Host.Step();
+            Assert.Equal(0f, Backend.Last.Volume);
+        }
+        finally
+        {
+            Engine.Audio.AudioListener.Volume = 1f;
+        }
+    }
+
+    [Fact]
     public void The_skip_button_ends_the_video_with_one_callback()
     {
         OnDevice(VideoSet.Spring, "52.mp4", Bytes(500, 52), Written);
