@@ -1,4 +1,6 @@
+using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Tests.Shell;
@@ -34,6 +36,42 @@ public static class ScreenFit
                 found.Add($"{PathOf(go)} {Describe(rect)}{(label is null ? "" : $" \"{label.VisibleText}\"")}");
         }
         return found;
+    }
+
+    /// <summary>
+    /// The shown pictures drawn at another shape than their own (a picture is scaled by one factor, never
+    /// stretched): images, by the area they draw into, and world sprites given a size.
+    /// </summary>
+    public static List<string> Stretched()
+    {
+        var found = new List<string>();
+        foreach (var go in World.AllGameObjects())
+        {
+            if (!go.ActiveInHierarchy) continue;
+            if (go.GetComponent<Image>() is { IsActiveAndEnabled: true, Cover: false, Sprite: { } sprite } image && image.Color.A > 0.01f
+                && go.RectTransform is { } rt && Canvas.FindRoot(go.Transform) is { IsActiveAndEnabled: true } && !Invisible(go.Transform))
+            {
+                var drawn = image.DrawnRect(rt.WorldRect);
+                if (Distorted(sprite, drawn.Width, drawn.Height) is { } by) found.Add($"{PathOf(go)} {sprite.Width:0}x{sprite.Height:0} drawn {drawn.Width:0}x{drawn.Height:0} ({by:0}%)");
+            }
+            if (go.GetComponent<SpriteRenderer>() is { IsActiveAndEnabled: true, Sprite: { } s, Size: { } size })
+            {
+                var scaled = size * Vector2.Abs(go.Transform.LossyScale);
+                if (Distorted(s, scaled.X, scaled.Y) is { } by) found.Add($"{PathOf(go)} {s.Width:0}x{s.Height:0} drawn {scaled.X:0}x{scaled.Y:0} ({by:0}%)");
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// How far (per cent) drawing at width × height changes the picture's proportions, when the eye would see it
+    /// (over 5 %). A texture of a few pixels is a plain fill, not a picture.
+    /// </summary>
+    private static float? Distorted(Sprite sprite, float width, float height)
+    {
+        if (sprite.Width < 16 || sprite.Height < 16 || width < 1 || height < 1) return null;
+        var by = MathF.Abs((width / height) / (sprite.Width / sprite.Height) - 1f) * 100f;
+        return by > 5f ? by : null;
     }
 
     /// <summary>Under a group faded out to nothing (a panel the date picker keeps for its zoom).</summary>

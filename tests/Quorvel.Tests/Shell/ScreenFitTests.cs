@@ -64,6 +64,8 @@ public sealed class ScreenFitTests(StandInFixture fixture) : StoreTestBase(fixtu
 
         var outside = ScreenFit.Outside(width, height);
         Assert.True(outside.Count == 0, $"{option} at {width}x{height}: outside the window:\n" + string.Join('\n', outside));
+        var stretched = ScreenFit.Stretched();
+        Assert.True(stretched.Count == 0, $"{option} at {width}x{height}: stretched pictures:\n" + string.Join('\n', stretched));
     }
 
     [Theory]

@@ -21,10 +21,12 @@ public static class PendulumCastleScene
     public const string SceneName = "PendulumCastle";
     public static readonly Counties Chapter = Counties.HOSVAR_TAVRIN;
 
-    public static readonly Vector2 Pivot = new(640f, 128f);
+    /// <summary>The beam's swinging point: low enough that the beam hangs below the in-game bar at every window shape.</summary>
+    public static readonly Vector2 Pivot = new(640f, GameScreens.BarHeight + BeamHeight / 2f + 10f);
+    public const float BeamHeight = 60f;
     public const float ArmLength = 180f;
     public static readonly Vector2 ElementSize = new(110f, 60f);
-    public const float GroundTop = 640f;
+    public const float GroundTop = 664f;
     /// <summary>The building plot: the scoring zone's width and height above the ground.</summary>
     public static readonly Vector2 PlotSize = new(220f, 260f);
 
@@ -55,7 +57,7 @@ public static class PendulumCastleScene
 
         var sky = new GameObject("Background", root.Transform);
         sky.Transform.LocalPosition = new Vector2(640f, 360f);
-        sky.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(Chapter, 1280, 720); s.Size = new Vector2(1280, 720); s.SortingLayer = -10; });
+        sky.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(Chapter, 1280, 720); s.Size = new Vector2(1280, 720); s.SortingLayer = -10; s.CoverView = true; });
 
         var ground = new GameObject("Ground", root.Transform);
         ground.Transform.LocalPosition = new Vector2(640f, GroundTop + 30f);
@@ -71,14 +73,14 @@ public static class PendulumCastleScene
 
         var beam = new GameObject("Beam", root.Transform);
         beam.Transform.LocalPosition = Pivot + new Vector2(0f, -8f);
-        beam.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("beam", Chapter, 420, 60); s.Size = new Vector2(420, 60); s.SortingOrder = 5; });
+        beam.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("beam", Chapter, 420, 60); s.Size = new Vector2(420, BeamHeight); s.SortingOrder = 5; });
 
         var arm = new GameObject("Arm", root.Transform);
         arm.Transform.LocalPosition = Pivot + new Vector2(0f, ArmLength / 2);
         var armBody = arm.AddComponent<Rigidbody2D>(r => r.AngularDamping = 0.02f);
         arm.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(16f, ArmLength); c.Density = 2f; });
         arm.AddComponent<HingeJoint2D>(j => j.Anchor = new Vector2(0f, -ArmLength / 2));
-        arm.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("arm", Chapter, 24, 200); s.Size = new Vector2(24f, ArmLength); s.SortingOrder = 3; });
+        arm.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("arm", Chapter, 24, 200); s.Size = new Vector2(24f * ArmLength / 200f, ArmLength); s.SortingOrder = 3; });
         arm.AddComponent<Pendulum>(p => { p.rigid = armBody; p.VelocityThreshold = 90f; p.leftPushRange = -0.25f; p.rightPushRange = 0.25f; });
 
         // The element template: hanging from the arm's end, upright.

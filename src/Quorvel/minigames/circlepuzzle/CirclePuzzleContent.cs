@@ -33,7 +33,7 @@ public static class CirclePuzzleContent
     {
         var backdrop = new GameObject("Backdrop", root.Transform);
         backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
-        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
+        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; s.CoverView = true; });
 
         var board = new GameObject("Board", root.Transform);
         board.Transform.LocalPosition = Centre;

@@ -70,8 +70,7 @@ public static class CountingContent
         var tables = Tables;
         var canvas = UIBuilder.Canvas("CountingUI", GameScreens.ContentSortOrder, root.Transform,
             new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
-        var background = UIBuilder.Image(canvas.Transform, "Background", null, raycastTarget: false);
-        background.RectTransform!.Stretch();
+        var background = Widgets.Backdrop(canvas.Transform, null);
 
         var target = UIBuilder.Rect(canvas.Transform, "Target");
         target.AnchorMin = target.AnchorMax = Vector2.Zero;

@@ -39,8 +39,7 @@ public static class DecrypterTemplate
     private static void Build(GameObject root)
     {
         var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+        var background = Widgets.Backdrop(canvas, null);
 
         var board = UILayout.Column(canvas, "Board", Style.Column with
         {
@@ -67,6 +66,7 @@ public static class DecrypterTemplate
         var mids = Enumerable.Range(0, DecrypterContent.MiddleCount).Select(i =>
         {
             var slot = UIBuilder.Image(middle, "Slot" + N(i), ring, raycastTarget: false).Size(Slot, Slot + 12f);
+            slot.PreserveAspect = true;
             transparent.Add(slot);
             var face = UIBuilder.Rect(slot.Transform, "Face");
             face.Fill();

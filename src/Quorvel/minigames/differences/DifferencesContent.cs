@@ -82,8 +82,7 @@ public static class DifferencesContent
         var backdrop = UIBuilder.Panel(canvas.Transform, "Backdrop", Style.BackgroundDeep);
         backdrop.RaycastTarget = false;
         backdrop.RectTransform!.Stretch();
-        var bg = UIBuilder.Image(canvas.Transform, "Background", null, Color.White with { A = 0.18f }, raycastTarget: false);
-        bg.RectTransform!.Stretch();
+        var bg = Widgets.Backdrop(canvas.Transform, null, color: Color.White with { A = 0.18f });
 
         var page = UILayout.Row(canvas.Transform, "Page", Style.Row with
         {

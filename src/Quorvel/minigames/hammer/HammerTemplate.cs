@@ -51,8 +51,7 @@ public static class HammerTemplate
     private static void Build(GameObject root)
     {
         var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+        var background = Widgets.Backdrop(canvas, null);
 
         var titlePanel = UIBuilder.Panel(canvas, "TitlePanel", Style.Panel.WithAlpha(0.94f), Style.PanelRadius);
         var titleRect = titlePanel.RectTransform!;

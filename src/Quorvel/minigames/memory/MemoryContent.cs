@@ -36,8 +36,7 @@ public static class MemoryContent
     private static void Build(GameObject root)
     {
         var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+        var background = Widgets.Backdrop(canvas, null);
 
         var room = new Vector2(Style.ReferenceWidth - 2 * Style.Padding, Style.ReferenceHeight - GameScreens.BarHeight - 2 * Style.Padding);
         var board = UILayout.Grid(canvas, "Board", Style.Grid(cell: 150f) with

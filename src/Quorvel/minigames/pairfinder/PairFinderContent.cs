@@ -78,8 +78,7 @@ public static class PairFinderContent
     {
         var canvas = UIBuilder.Canvas("PairFinderUI", GameScreens.ContentSortOrder, root.Transform,
             new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
-        var background = UIBuilder.Image(canvas.Transform, "Background", Pictures.Sprite("background", (int)Style.ReferenceWidth, (int)Style.ReferenceHeight), raycastTarget: false);
-        background.RectTransform!.Stretch();
+        var background = Widgets.Backdrop(canvas.Transform, Pictures.Sprite("background", (int)Style.ReferenceWidth, (int)Style.ReferenceHeight));
 
         var page = UILayout.Column(canvas.Transform, "Page", Style.Column with
         {

@@ -31,7 +31,7 @@ public static class RoadRepairContent
         Physics2DRaycaster.Install();
         var meadow = new GameObject("Meadow", root.Transform);
         meadow.Transform.LocalPosition = new Vector2(640f, 360f);
-        meadow.AddComponent<SpriteRenderer>(s => { s.Sprite = RoadTemplates.Sprite("meadow", 1280, 720); s.SortingLayer = -10; });
+        meadow.AddComponent<SpriteRenderer>(s => { s.Sprite = RoadTemplates.Sprite("meadow", 1280, 720); s.SortingLayer = -10; s.CoverView = true; });
         var field = new GameObject("Field", root.Transform);
 
         var templates = new GameObject("Templates", root.Transform);

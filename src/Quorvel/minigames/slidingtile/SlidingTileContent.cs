@@ -51,8 +51,7 @@ public static class SlidingTileContent
     {
         var canvas = UIBuilder.Canvas("SlidingTileUI", GameScreens.ContentSortOrder, root.Transform,
             new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
-        var background = UIBuilder.Image(canvas.Transform, "Background", null, raycastTarget: false);
-        background.RectTransform!.Stretch();
+        var background = Widgets.Backdrop(canvas.Transform, null);
 
         // The board fills the room below the bar, centred in it.
         var side = Pitch * TileGrid.Width + Style.Spacing * 2;

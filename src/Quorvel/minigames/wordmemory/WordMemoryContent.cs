@@ -59,8 +59,7 @@ public static class WordMemoryContent
     private static void Build(GameObject root)
     {
         var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+        var background = Widgets.Backdrop(canvas, null);
 
         var play = UILayout.Column(canvas, "Play", Style.Column with
         {

@@ -34,8 +34,7 @@ public static class WordSearchTemplate
     {
         var tables = WordSearchContent.Tables;
         var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+        var background = Widgets.Backdrop(canvas, null);
 
         var board = UILayout.Row(canvas, "Board", Style.Row with
         {
