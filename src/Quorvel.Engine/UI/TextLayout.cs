@@ -36,159 +36,16 @@ public sealed class TextLayout
         rawLines.Clear();
         BrokeWord = false;
 
-        var plain = new System.Text.StringBuilder();
-        var runStarts = new int[runs.Count + 1];
-        for (var r = 0; r < runs.Count; r++)
-        {
-            runStarts[r] = plain.Length;
-            plain.Append(runs[r].Text);
-        }
-        runStarts[runs.Count] = plain.Length;
-        var text = plain.ToString();
-        PlainText = text;
+        var pass = new Pass(this, runs, baseSize, baseBold, sizeScale, metrics,
+            wrap && maxWidth > 0 ? maxWidth : float.PositiveInfinity);
+        PlainText = pass.Text;
+        pass.Wrap();
+        PlaceLines(pass, baseItalic, maxWidth, rectHeight, alignment, lineSpacing);
+    }
 
-        float SizeOf(int run) => (runs[run].Size ?? baseSize) * sizeScale;
-        bool BoldOf(int run) => baseBold || runs[run].Bold;
-        int RunAt(int index)
-        {
-            for (var r = 0; r < runs.Count; r++) if (index < runStarts[r + 1]) return r;
-            return Math.Max(0, runs.Count - 1);
-        }
-
-        float Measure(int start, int end)
-        {
-            var w = 0f;
-            var i = start;
-            while (i < end)
-            {
-                var run = RunAt(i);
-                var segEnd = Math.Min(end, runStarts[run + 1]);
-                w += metrics.Measure(text.Substring(i, segEnd - i), SizeOf(run), BoldOf(run)).X;
-                i = segEnd;
-            }
-            return w;
-        }
-
-        var lineFirst = 0;
-        var lineStart = 0;
-        var x = 0f;
-        var lineHasWord = false;
-        var limit = wrap && maxWidth > 0 ? maxWidth : float.PositiveInfinity;
-
-        void AddPieces(int start, int end, float atX)
-        {
-            var i = start;
-            var px = atX;
-            while (i < end)
-            {
-                var run = RunAt(i);
-                var segEnd = Math.Min(end, runStarts[run + 1]);
-                var size = SizeOf(run);
-                var m = metrics.Measure(text.Substring(i, segEnd - i), size, BoldOf(run));
-                raw.Add(new Raw { Run = run, Start = i, End = segEnd, X = px, Width = m.X, Height = m.Y, Size = size });
-                px += m.X;
-                i = segEnd;
-            }
-        }
-
-        void EndLine(int end, bool trimTrailingSpaces)
-        {
-            var count = raw.Count - lineFirst;
-            var width = 0f;
-            var height = 0f;
-            var measuredEnd = trimTrailingSpaces ? LastNonSpace(lineFirst) : raw.Count;
-            for (var k = lineFirst; k < raw.Count; k++)
-            {
-                var p = raw[k];
-                if (k < measuredEnd) width = Math.Max(width, p.X + p.Width);
-                height = Math.Max(height, p.Height);
-            }
-            if (height <= 0) height = metrics.Measure(" ", baseSize * sizeScale, baseBold).Y;
-            rawLines.Add((lineFirst, count, width, height, lineStart, end));
-            lineFirst = raw.Count;
-        }
-
-        int LastNonSpace(int first)
-        {
-            for (var k = raw.Count - 1; k >= first; k--)
-                if (!IsAllSpace(text, raw[k].Start, raw[k].End)) return k + 1;
-            return first;
-        }
-
-        var pos = 0;
-        while (pos < text.Length)
-        {
-            var ch = text[pos];
-            if (ch == '\n')
-            {
-                EndLine(pos, trimTrailingSpaces: false);
-                pos++;
-                lineStart = pos;
-                x = 0;
-                lineHasWord = false;
-                continue;
-            }
-            if (ch == '\r') { pos++; continue; }
-            var tokenEnd = pos;
-            var isSpace = ch == ' ' || ch == '\t';
-            while (tokenEnd < text.Length && text[tokenEnd] != '\n' && text[tokenEnd] != '\r' &&
-                   (text[tokenEnd] == ' ' || text[tokenEnd] == '\t') == isSpace)
-                tokenEnd++;
-
-            if (isSpace)
-            {
-                AddPieces(pos, tokenEnd, x);
-                x += Measure(pos, tokenEnd);
-                pos = tokenEnd;
-                continue;
-            }
-
-            var w = Measure(pos, tokenEnd);
-            if (lineHasWord && x + w > limit + 0.01f)
-            {
-                EndLine(pos, trimTrailingSpaces: true);
-                lineStart = pos;
-                x = 0;
-                lineHasWord = false;
-            }
-            if (w > limit + 0.01f)
-            {
-                // The word alone is wider than the line: break it between letters.
-                BrokeWord = true;
-                var s = pos;
-                while (s < tokenEnd)
-                {
-                    var e = s + 1;
-                    while (e < tokenEnd && x + Measure(s, e + 1) <= limit + 0.01f) e++;
-                    if (x > 0 && x + Measure(s, e) > limit + 0.01f)
-                    {
-                        EndLine(s, trimTrailingSpaces: true);
-                        lineStart = s;
-                        x = 0;
-                        continue;
-                    }
-                    AddPieces(s, e, x);
-                    x += Measure(s, e);
-                    s = e;
-                    if (s < tokenEnd)
-                    {
-                        EndLine(s, trimTrailingSpaces: false);
-                        lineStart = s;
-                        x = 0;
-                    }
-                }
-                lineHasWord = true;
-                pos = tokenEnd;
-                continue;
-            }
-            AddPieces(pos, tokenEnd, x);
-            x += w;
-            lineHasWord = true;
-            pos = tokenEnd;
-        }
-        EndLine(text.Length, trimTrailingSpaces: false);
-
-        // Place the lines and align them.
+    /// <summary>Stacks the wrapped lines, aligns them in the rectangle and merges each line's pieces of one run.</summary>
+    private void PlaceLines(Pass pass, bool baseItalic, float maxWidth, float rectHeight, TextAnchor alignment, float lineSpacing)
+    {
         var blockWidth = 0f;
         var blockHeight = 0f;
         for (var l = 0; l < rawLines.Count; l++)
@@ -222,14 +79,205 @@ public sealed class TextLayout
                     height2 = Math.Max(height2, raw[j].Height);
                     j++;
                 }
-                var run = runs[p.Run];
+                var run = pass.Runs[p.Run];
                 // Pieces sit on the line's bottom so mixed sizes share a base line.
-                Pieces.Add(new TextPiece(text.Substring(p.Start, mergedEnd - p.Start),
-                    new Vector2(dx + p.X, y + height - height2), mergedWidth, height2, p.Size, BoldOf(p.Run),
+                Pieces.Add(new TextPiece(pass.Text.Substring(p.Start, mergedEnd - p.Start),
+                    new Vector2(dx + p.X, y + height - height2), mergedWidth, height2, p.Size, pass.BoldOf(p.Run),
                     baseItalic || run.Italic, run.Color, run.Link, p.Start, l));
                 k = j;
             }
             y += height * lineSpacing;
+        }
+    }
+
+    /// <summary>
+    /// One wrapping pass over the runs' joined text: words and spaces are measured run by run and become raw pieces
+    /// on raw lines of the layout; a line ends at a line break, before a word that does not fit, or inside a word
+    /// wider than the whole line.
+    /// </summary>
+    private sealed class Pass
+    {
+        private readonly TextLayout layout;
+        private readonly int[] runStarts;
+        private readonly float baseSize, sizeScale, limit;
+        private readonly bool baseBold;
+        private readonly IFontMetrics metrics;
+
+        public readonly IReadOnlyList<RichTextRun> Runs;
+        public readonly string Text;
+
+        private int lineFirst, lineStart;
+        private float x;
+        private bool lineHasWord;
+
+        public Pass(TextLayout layout, IReadOnlyList<RichTextRun> runs, float baseSize, bool baseBold, float sizeScale,
+            IFontMetrics metrics, float limit)
+        {
+            this.layout = layout;
+            Runs = runs;
+            this.baseSize = baseSize;
+            this.baseBold = baseBold;
+            this.sizeScale = sizeScale;
+            this.metrics = metrics;
+            this.limit = limit;
+            var plain = new System.Text.StringBuilder();
+            runStarts = new int[runs.Count + 1];
+            for (var r = 0; r < runs.Count; r++)
+            {
+                runStarts[r] = plain.Length;
+                plain.Append(runs[r].Text);
+            }
+            runStarts[runs.Count] = plain.Length;
+            Text = plain.ToString();
+        }
+
+        private List<Raw> Raw => layout.raw;
+
+        private float SizeOf(int run) => (Runs[run].Size ?? baseSize) * sizeScale;
+
+        public bool BoldOf(int run) => baseBold || Runs[run].Bold;
+
+        private int RunAt(int index)
+        {
+            for (var r = 0; r < Runs.Count; r++) if (index < runStarts[r + 1]) return r;
+            return Math.Max(0, Runs.Count - 1);
+        }
+
+        /// <summary>The width of the text from <paramref name="start"/> to <paramref name="end"/>, each run in its own size.</summary>
+        private float Measure(int start, int end)
+        {
+            var w = 0f;
+            var i = start;
+            while (i < end)
+            {
+                var run = RunAt(i);
+                var segEnd = Math.Min(end, runStarts[run + 1]);
+                w += metrics.Measure(Text.Substring(i, segEnd - i), SizeOf(run), BoldOf(run)).X;
+                i = segEnd;
+            }
+            return w;
+        }
+
+        /// <summary>Adds the text as raw pieces, one per run it crosses, from <paramref name="atX"/> on.</summary>
+        private void AddPieces(int start, int end, float atX)
+        {
+            var i = start;
+            var px = atX;
+            while (i < end)
+            {
+                var run = RunAt(i);
+                var segEnd = Math.Min(end, runStarts[run + 1]);
+                var size = SizeOf(run);
+                var m = metrics.Measure(Text.Substring(i, segEnd - i), size, BoldOf(run));
+                Raw.Add(new Raw { Run = run, Start = i, End = segEnd, X = px, Width = m.X, Height = m.Y, Size = size });
+                px += m.X;
+                i = segEnd;
+            }
+        }
+
+        private void EndLine(int end, bool trimTrailingSpaces)
+        {
+            var count = Raw.Count - lineFirst;
+            var width = 0f;
+            var height = 0f;
+            var measuredEnd = trimTrailingSpaces ? LastNonSpace(lineFirst) : Raw.Count;
+            for (var k = lineFirst; k < Raw.Count; k++)
+            {
+                var p = Raw[k];
+                if (k < measuredEnd) width = Math.Max(width, p.X + p.Width);
+                height = Math.Max(height, p.Height);
+            }
+            if (height <= 0) height = metrics.Measure(" ", baseSize * sizeScale, baseBold).Y;
+            layout.rawLines.Add((lineFirst, count, width, height, lineStart, end));
+            lineFirst = Raw.Count;
+        }
+
+        /// <summary>Ends the line at <paramref name="end"/> and starts the next one there.</summary>
+        private void NewLine(int end, bool trimTrailingSpaces, int nextStart)
+        {
+            EndLine(end, trimTrailingSpaces);
+            lineStart = nextStart;
+            x = 0;
+        }
+
+        private int LastNonSpace(int first)
+        {
+            for (var k = Raw.Count - 1; k >= first; k--)
+                if (!IsAllSpace(Text, Raw[k].Start, Raw[k].End)) return k + 1;
+            return first;
+        }
+
+        private static bool IsBlank(char c) => c == ' ' || c == '\t';
+
+        /// <summary>Walks the text token by token (a word, a run of spaces, a line break) and wraps it into lines.</summary>
+        public void Wrap()
+        {
+            var pos = 0;
+            while (pos < Text.Length)
+            {
+                var ch = Text[pos];
+                if (ch == '\n')
+                {
+                    NewLine(pos, trimTrailingSpaces: false, pos + 1);
+                    pos++;
+                    lineHasWord = false;
+                    continue;
+                }
+                if (ch == '\r') { pos++; continue; }
+                var tokenEnd = pos;
+                var isSpace = IsBlank(ch);
+                while (tokenEnd < Text.Length && Text[tokenEnd] != '\n' && Text[tokenEnd] != '\r' && IsBlank(Text[tokenEnd]) == isSpace)
+                    tokenEnd++;
+                if (isSpace) Spaces(pos, tokenEnd);
+                else Word(pos, tokenEnd);
+                pos = tokenEnd;
+            }
+            EndLine(Text.Length, trimTrailingSpaces: false);
+        }
+
+        // Spaces stay on the line they follow, even past its end (they are not measured into a wrapped line's width).
+        private void Spaces(int start, int end)
+        {
+            AddPieces(start, end, x);
+            x += Measure(start, end);
+        }
+
+        private void Word(int start, int end)
+        {
+            var w = Measure(start, end);
+            if (lineHasWord && x + w > limit + 0.01f)
+            {
+                NewLine(start, trimTrailingSpaces: true, start);
+                lineHasWord = false;
+            }
+            if (w > limit + 0.01f) BreakWord(start, end);
+            else
+            {
+                AddPieces(start, end, x);
+                x += w;
+            }
+            lineHasWord = true;
+        }
+
+        /// <summary>A word alone wider than the line: broken between letters over as many lines as it needs.</summary>
+        private void BreakWord(int start, int end)
+        {
+            layout.BrokeWord = true;
+            var s = start;
+            while (s < end)
+            {
+                var e = s + 1;
+                while (e < end && x + Measure(s, e + 1) <= limit + 0.01f) e++;
+                if (x > 0 && x + Measure(s, e) > limit + 0.01f)
+                {
+                    NewLine(s, trimTrailingSpaces: true, s);
+                    continue;
+                }
+                AddPieces(s, e, x);
+                x += Measure(s, e);
+                s = e;
+                if (s < end) NewLine(s, trimTrailingSpaces: false, s);
+            }
         }
     }
 

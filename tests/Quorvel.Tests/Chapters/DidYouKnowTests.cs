@@ -42,7 +42,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
     [Fact]
     public void Questions_do_not_repeat_until_the_chapter_has_none_left_and_the_history_survives_a_restart()
     {
-        GameSelect.random = new Random(7);
+        Chance.Seed(7);
         SignInNewPlayer();
         OwnFirstChapterAndOpenItsScreen();
         var n = Questions.Length;
@@ -73,19 +73,22 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
         Assert.Equal(1, record.GetProperty("indexTable").GetArrayLength());
     }
 
-    [Fact]
-    public void A_collision_moves_to_the_next_unasked_question_and_wraps_to_the_first()
+    [Theory]
+    // the questions not asked yet, the position drawn (-1: the last), the question asked
+    [InlineData(new[] { 0, 3 }, 1, 3)]
+    [InlineData(new[] { 0 }, -1, 0)]
+    public void A_drawn_question_already_asked_moves_on_to_the_next_unasked_one_and_wraps_to_the_first(int[] unasked, int draw, int expected)
     {
         SignInNewPlayer();
         OwnFirstChapterAndOpenItsScreen();
         var n = Questions.Length;
-        // Everything but the first question asked; a draw of the last one wraps round to position 0.
+        var asked = Enumerable.Range(0, n).Except(unasked);
         PlayerPrefs.SetString(GameSelect.StoreKey,
-            $$"""{"saveData":[{"County":{{(int)Chapter}},"indexTable":[{{string.Join(",", Enumerable.Range(1, n - 1))}}]}]}""");
-        GameSelect.random = new FixedDraw(n - 1);
+            $$"""{"saveData":[{"County":{{(int)Chapter}},"indexTable":[{{string.Join(",", asked)}}]}]}""");
+        Chance.Use(new FixedDraw(draw < 0 ? n - 1 : draw));
         OwnFirstChapterAndOpenItsScreen();
-        Assert.Equal(Questions[0], AskByTapping(GameType.HAMMER));
-        Assert.Equal(0, GameSelect.lastQuestionIndex);
+        Assert.Equal(Questions[expected], AskByTapping(GameType.HAMMER));
+        Assert.Equal(expected, GameSelect.lastQuestionIndex);
     }
 
     [Theory]
@@ -96,7 +99,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
     {
         SignInNewPlayer();
         PlayerPrefs.SetString(GameSelect.StoreKey, stored);
-        GameSelect.random = new FixedDraw(2);
+        Chance.Use(new FixedDraw(2));
         OwnFirstChapterAndOpenItsScreen();
         Assert.Equal(Questions[2], AskByTapping(GameType.CIRCLE_PUZZLE));
         var table = System.Text.Json.JsonDocument.Parse(PlayerPrefs.GetString(GameSelect.StoreKey)).RootElement

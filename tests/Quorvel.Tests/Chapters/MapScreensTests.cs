@@ -184,6 +184,38 @@ public sealed class MapScreensTests(StandInFixture fixture) : MapTestBase(fixtur
         Assert.All(ui.uiData, d => Assert.Equal(1f, d.difSignal!.GetComponent<Image>()!.Color.A));
     }
 
+    [Theory]
+    // levels won: easy, medium, hard
+    [InlineData(true, false, false)]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void The_game_selection_shows_the_star_of_the_best_level_won_and_the_difficulty_screen_each_levels_own_mark(
+        bool easy, bool normal, bool hard)
+    {
+        SignInNewPlayer();
+        var record = Own(Counties.HOSVAR_TAVRIN);
+        Win(record, 0, easy, normal, hard);
+        var game = record.gt[0].gameName;
+        Ui.ShowCountysListUI();
+        Host.Step();
+        Host.Click(Levels + "Level1");
+        Host.Step();
+
+        var stars = MapScreens.ChapterScreens + "/1/Games/" + game + "/Stars/";
+        var best = hard ? "Hard" : normal ? "Medium" : "Easy";
+        Assert.Equal([best == "Easy", best == "Medium", best == "Hard"],
+            new[] { "EasySlot/Easy", "MediumSlot/Medium", "HardSlot/Hard" }.Select(star => Host.IsShown(stars + star)));
+
+        FrameCalls.Select(Counties.HOSVAR_TAVRIN, game);
+        Ui.ShowDifficultyUI();
+        Host.Step();
+        var cards = Ui.difficultyUI!.Path + "/Levels/";
+        Assert.Equal([easy, normal, hard], new[] { "Könnyű", "Közepes", "Nehéz" }.Select(level => Host.IsShown(cards + level + "/Won")));
+    }
+
     [Fact]
     public void Tutorial_pages_go_right_and_left_and_finishing_records_the_game_type()
     {

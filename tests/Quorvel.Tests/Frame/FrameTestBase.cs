@@ -43,8 +43,7 @@ public abstract class FrameTestBase(StandInFixture fixture) : StoreTestBase(fixt
     protected void SignIn(bool listed = true)
     {
         double_ ??= FrameDouble.Install(Played);
-        StartWorld();
-        FrameSpy = ResultSpy.Install();
+        StartWorld(() => FrameSpy = ResultSpy.Install());
         Account = Accounts.Register();
         var id = Accounts.AddProfile(Account, "Panni");
         Accounts.UnlockCounty(Account, id, (int)Chapter);

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using static Quorvel.Engine.Core.EngineObject;
 using Quorvel.Foundation;
@@ -100,11 +101,16 @@ public sealed class GameFlowTests(StandInFixture fixture) : FrameTestBase(fixtur
     public void Closing_a_game_started_without_a_selection_screen_returns_to_the_main_menu_not_the_empty_placeholder()
     {
         SignIn();
+        var clips = AudioController.Instance!.AudioContainerAsset!;
+        AudioClip?[] Music() => AudioController.Instance!.musicSourceList!.Where(s => s.IsPlaying).Select(s => s.Clip).ToArray();
         StartGame(Difficulty.EASY); // a bronze medal of this game brings no treasure, so the win popup comes at once
+        Assert.Equal([clips.MiniGameMusic], Music());
         FindAllSuns();
         Host.StepSeconds(1f);
         Host.Click("UI/WinPopup/Popup/Panel/Buttons/NextButton");
 
+        // The game's music stops and the main theme plays again.
+        Assert.Equal([clips.MainTheme], Music());
         Assert.Null(Host.Find("GAME"));
         Assert.True(Frame.IsGameClosed);
         Assert.True(Shown(Ui.mainMenuUI));

@@ -37,7 +37,7 @@ public sealed class ResultSpy : GameController
         if (mGame is { } game) perGame[game] = perGame.GetValueOrDefault(game) + 1;
     }
 
-    /// <summary>Puts a spy in place of the running world's game controller, on the same object.</summary>
+    /// <summary>Puts a spy in place of a new world's game controller, on the same object, before the world's first frame.</summary>
     public static ResultSpy Install()
     {
         var real = Instance ?? throw new InvalidOperationException("No game controller to replace.");

@@ -68,13 +68,17 @@ public sealed class PipeRoadTests(StandInFixture fixture) : FrameTestBase(fixtur
         Assert.False(Host.IsShown("UI/LostPopup/Popup"));
     }
 
+    /// <summary>
+    /// The water fills one pipe a frame on every level's road, so no play jumps from 14 to 16: the count is set by
+    /// hand to check that the win does not need exactly 15.
+    /// </summary>
     [Fact]
-    public void Two_pipes_filled_in_one_frame_past_fourteen_still_win()
+    public void Set_by_hand_as_no_play_reaches_it_two_pipes_counted_in_one_frame_past_fourteen_still_win()
     {
         Open();
         TurnEveryPipeIntoLine();
         Host.StepUntil(() => Water.count == 14, maxSeconds: 30f, what: "fourteen pipes filled");
-        Water.count += 2; // the fifteenth and sixteenth begun within the same frame
+        Water.count += 2; // the fifteenth and sixteenth counted within the same frame
         Host.Step();
         Host.StepSeconds(1.1f);
         Assert.True(Host.IsShown("UI/WinPopup/Popup"));

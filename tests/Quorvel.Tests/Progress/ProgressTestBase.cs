@@ -2,8 +2,10 @@ using System.Text.Json.Nodes;
 using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
+using Quorvel.GameFrame;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
+using Quorvel.Tests.Frame;
 using Quorvel.Tests.Net;
 using Quorvel.Tests.Store;
 
@@ -35,12 +37,16 @@ public abstract class ProgressTestBase(StandInFixture fixture) : StoreTestBase(f
         setUp?.Invoke(Account, ProfileId);
     }
 
-    /// <summary>Signs the player in through the store's sign-in and waits for the main menu and the settled queue.</summary>
+    /// <summary>
+    /// Signs the player in through the store's sign-in and waits for the main menu and the settled queue, and for the
+    /// goodie controller's start pass (2 s after start), which has long run by the time a child reaches a game.
+    /// </summary>
     protected void SignIn()
     {
         Store.Login(Account.Email, Account.Password, false);
         WaitUntil(() => Shown(Ui.mainMenuUI) && !LoadingShown, "main menu after sign-in");
         Settle();
+        Host.StepSeconds(2.1f);
     }
 
     /// <summary>A won game recorded on the server as another device would have reported it.</summary>
@@ -48,16 +54,23 @@ public abstract class ProgressTestBase(StandInFixture fixture) : StoreTestBase(f
         Accounts.Call("completeGame", new { profileId = ProfileId, gameId, level = (int)level, success = true, time = 20.0 }, Account.Token);
 
     /// <summary>
-    /// A won game as the game frame reports it: the medal in the profile (and the save), the achievement checks,
-    /// the goodie check, then the win screen with its goodie step.
+    /// A game won through the real frame: a scripted game of that type (the frame's double) is started as the
+    /// difficulty screen starts it and played to its end; the win screen, with its goodie step, opens a second later.
     /// </summary>
     protected void Win(Counties chapter, GameType game, Difficulty level)
     {
-        Player.UpdateGame(chapter, game, level);
-        Achievements.OnGameCompletedCheckAchievements();
-        Goodies.ChechCountie(chapter, game);
-        Ui.ShowWinGameUI();
+        using var scripted = FrameDouble.Install(game);
+        var frame = GameController.Instance ?? throw new InvalidOperationException("No game controller.");
+        if (!frame.IsGameClosed) frame.CloseGame(); // the last game's win screen left, as its button leaves it
+        frame.mCounty = chapter;
+        frame.mGameType = game;
+        frame.SetDifficulty(level);
+        frame.CreateGame();
         Host.Step();
+        for (var i = 0; i < FrameDouble.Layout.Length; i++)
+            if (FrameDouble.Layout[i] == DoubleMechanics.Sun) Host.Click("GAME/Canvas/Board/Tile" + i);
+        Assert.True(frame.HasResult, "the scripted game is won");
+        Host.StepSeconds(GameController.ResultPopupDelay + 0.3f);
     }
 
     protected bool TreasurePopupShown => Host.IsShown(TreasurePopup);

@@ -10,11 +10,14 @@ namespace Quorvel.Foundation;
 /// through <see cref="UIController.DateSelected"/>. The navigation bar pages and zooms back out; its caption tells
 /// what the active panel shows.
 /// </summary>
-public sealed class Calendar : MonoBehaviour
+public sealed class Calendar : SingletonBase<Calendar>
 {
-    public enum ActivePanel { year = 0, month = 1, day = 2 }
+    /// <summary>One picker at a time, in the scene it was opened in.</summary>
+    public Calendar() : base(survivesSceneLoads: false)
+    {
+    }
 
-    public static Calendar? Instance;
+    public enum ActivePanel { year = 0, month = 1, day = 2 }
 
     public DatePickerLayout? dayPanel;
     public DatePickerLayout? monthPanel;
@@ -55,9 +58,8 @@ public sealed class Calendar : MonoBehaviour
         }
     }
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        Instance = this;
         // Today, the one day every user can tell.
         selectedDate = Clock.Now.Date;
     }
@@ -81,11 +83,6 @@ public sealed class Calendar : MonoBehaviour
         dayPanel?.createCells("Day");
         weekdayPanel?.createCells("WeekDay");
         Redraw();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
     }
 
     public void previousButtonClicked() => changeDate(-1);

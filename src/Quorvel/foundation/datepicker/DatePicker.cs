@@ -21,13 +21,6 @@ public static class DatePicker
     private const float EntryHeight = 72f;
     private const int Gap = 4;
 
-    // Cell pictures: flat colours of the palette.
-    private static Sprite? actual, other, current, navBar;
-    public static Sprite ActualSprite => actual ??= Solid("CalendarActual", Style.Panel);
-    public static Sprite OtherSprite => other ??= Solid("CalendarOther", Style.TrackFill);
-    public static Sprite CurrentSprite => current ??= Solid("CalendarCurrent", Style.Accent);
-    public static Sprite NavBarSprite => navBar ??= Solid("CalendarNavBar", Style.BackgroundDeep);
-
     /// <summary>Registers the picker popup as the template "CALENDAR".</summary>
     public static void Register() => Templates.Register(OpenCalendar.CalendarResource, Build);
 
@@ -56,8 +49,26 @@ public static class DatePicker
         return opener!;
     }
 
+    /// <summary>The cell pictures of one picker: flat colours of the palette.</summary>
+    private sealed record Sprites(Sprite Actual, Sprite Other, Sprite Current, Sprite NavBar)
+    {
+        public static Sprites Make() => new(Solid("CalendarActual", Style.Panel), Solid("CalendarOther", Style.TrackFill),
+            Solid("CalendarCurrent", Style.Accent), Solid("CalendarNavBar", Style.BackgroundDeep));
+    }
+
+    /// <summary>The top bar's three buttons: the month and year drop-down openers and the selected date.</summary>
+    private sealed record TopBar(RectTransform Bar, Button Month, Button Year, Button Date);
+
+    /// <summary>The navigation bar: back, the caption that zooms out (and its text), forward.</summary>
+    private sealed record NavBar(Image Bar, Button Prev, Button Info, Label InfoText, Button Next);
+
+    /// <summary>The three stacked grids with their tweens, and the weekday row.</summary>
+    private sealed record Grids(DatePickerLayout Days, DatePickerLayout Months, DatePickerLayout Years, DatePickerLayout Weekdays,
+        PickerTweens DayTweens, PickerTweens MonthTweens, PickerTweens YearTweens);
+
     private static void Build(GameObject root)
     {
+        var sprites = Sprites.Make();
         var canvas = UIBuilder.Canvas("Canvas", SortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
         // The dimmer takes every click outside the picker.
         var dimmer = UIBuilder.Panel(canvas.Transform, "Dimmer", Style.Dimmer);
@@ -71,25 +82,58 @@ public static class DatePicker
 
         var templates = Widgets.Screen(picker.Transform, "Templates");
         templates.SetActive(false);
-        var cellTemplate = CellTemplate(templates.Transform);
+        var cellTemplate = CellTemplate(templates.Transform, sprites.Actual);
         var entryTemplate = EntryTemplate(templates.Transform);
 
-        // Top bar: month and year drop-down openers and the selected date (folds the picker).
-        // Top bar: month and year drop-down openers and the selected date (folds the picker), a third each.
-        var top = UILayout.Row(inner, "TopPanel", new RowOptions { Gap = Gap, Stretch = true, Padding = RectOffset.All(Gap / 2f) }).Size(height: BarHeight);
-        var monthOpener = BarButton(top, "MonthButton");
-        var yearOpener = BarButton(top, "YearButton");
-        var dateButton = BarButton(top, "DateButton");
-
-        // Everything below the top bar folds with the picker.
-        // Pivot on the top edge: folding flattens the body towards the top bar.
+        var top = BuildTopBar(inner);
+        // Everything below the top bar folds with the picker: its pivot on the top edge flattens it towards the bar.
         var body = UILayout.Column(inner, "Body", new ColumnOptions { Gap = Gap, Stretch = true }).Size(height: 0f, flexHeight: 1f);
         body.Pivot = new Vector2(0.5f, 0f);
         body.GameObject.AddComponent<CanvasGroup>();
         var complete = body.GameObject.AddComponent<PickerTweens>();
+        var nav = BuildNavBar(body, sprites.NavBar);
+        var grids = BuildGrids(body, cellTemplate);
 
-        // The navigation bar: back, the caption that zooms out, forward.
-        var nav = UIBuilder.Image(body, "NavPanel", NavBarSprite).Size(height: BarHeight);
+        // The drop-down lists lie over the body while open.
+        var monthList = DropDown(inner, "MonthDropDown", out var monthHeader, out var monthContent);
+        var yearList = DropDown(inner, "YearDropDown", out var yearHeader, out var yearContent);
+        top.Month.OnClick.AddPersistentListener(() => Toggle(monthList, yearList));
+        top.Year.OnClick.AddPersistentListener(() => Toggle(yearList, monthList));
+
+        var calendar = AddCalendar(picker, top, nav, grids, complete, sprites);
+        nav.Prev.OnClick.AddPersistentListener(calendar.previousButtonClicked);
+        nav.Next.OnClick.AddPersistentListener(calendar.nextButtonClicked);
+        nav.Info.OnClick.AddPersistentListener(calendar.ZoomIn);
+        top.Date.OnClick.AddPersistentListener(calendar.Shrink);
+
+        inner.GameObject.AddComponent<CalendarMonthSetter>(s =>
+        {
+            s.monthDropDown = monthList;
+            s.entryTemplate = entryTemplate;
+            s.entryParent = monthContent;
+            s.currentMonth = LabelOf(top.Month);
+            s.currentMonth2 = monthHeader;
+        });
+        inner.GameObject.AddComponent<CalendarYearSetter>(s =>
+        {
+            s.yearDropDown = yearList;
+            s.entryTemplate = entryTemplate;
+            s.entryParent = yearContent;
+            s.currentYear = LabelOf(top.Year);
+            s.currentYearText2 = yearHeader;
+        });
+    }
+
+    /// <summary>The top bar: month and year drop-down openers and the selected date (folds the picker), a third each.</summary>
+    private static TopBar BuildTopBar(RectTransform inner)
+    {
+        var top = UILayout.Row(inner, "TopPanel", new RowOptions { Gap = Gap, Stretch = true, Padding = RectOffset.All(Gap / 2f) }).Size(height: BarHeight);
+        return new TopBar(top, BarButton(top, "MonthButton"), BarButton(top, "YearButton"), BarButton(top, "DateButton"));
+    }
+
+    private static NavBar BuildNavBar(RectTransform body, Sprite sprite)
+    {
+        var nav = UIBuilder.Image(body, "NavPanel", sprite).Size(height: BarHeight);
         UILayout.Row(nav.Transform, new RowOptions
         {
             Gap = Gap, Stretch = true, Padding = new RectOffset(Style.IconButtonSize * 0.5f, Style.IconButtonSize * 0.5f, Gap, Gap),
@@ -104,8 +148,12 @@ public static class DatePicker
         infoText.BestFit = true;
         infoText.MinSize = Style.SmallSize;
         infoText.MaxSize = Style.HeadingSize * 0.8f;
+        return new NavBar(nav, prev, info, infoText, next);
+    }
 
-        // The three stacked grids: the days under their weekday row, and the months and years zoomed away above them.
+    /// <summary>The three stacked grids: the days under their weekday row, and the months and years zoomed away above them.</summary>
+    private static Grids BuildGrids(RectTransform body, GameObject cellTemplate)
+    {
         var panels = UIBuilder.Rect(body, "Panels").Size(height: 0f, flexHeight: 1f);
         var dayPanel = UILayout.Column(panels, "DayPanel", new ColumnOptions { Gap = Gap, Stretch = true });
         dayPanel.GameObject.AddComponent<CanvasGroup>();
@@ -119,34 +167,31 @@ public static class DatePicker
         var months = Grid<MonthPickerLayout>(monthPanel, "Months", 3, 4, cellTemplate);
         var yearPanel = ZoomedOutPanel(panels, "YearPanel", out var yearTweens);
         var years = Grid<YearPickerLayout>(yearPanel, "Years", 4, 4, cellTemplate);
+        return new Grids(days, months, years, weekdays, dayTweens, monthTweens, yearTweens);
+    }
 
-        // The drop-down lists lie over the body while open.
-        var monthList = DropDown(inner, "MonthDropDown", out var monthHeader, out var monthContent);
-        var yearList = DropDown(inner, "YearDropDown", out var yearHeader, out var yearContent);
-
-        monthOpener.OnClick.AddPersistentListener(() => Toggle(monthList, yearList));
-        yearOpener.OnClick.AddPersistentListener(() => Toggle(yearList, monthList));
-
+    private static Calendar AddCalendar(GameObject picker, TopBar top, NavBar nav, Grids grids, PickerTweens complete, Sprites sprites)
+    {
         var calendar = picker.AddComponent<Calendar>(c =>
         {
-            c.dayPanel = days;
-            c.monthPanel = months;
-            c.yearPanel = years;
-            c.weekdayPanel = weekdays;
-            c.year = yearTweens;
-            c.month = monthTweens;
-            c.day = dayTweens;
+            c.dayPanel = grids.Days;
+            c.monthPanel = grids.Months;
+            c.yearPanel = grids.Years;
+            c.weekdayPanel = grids.Weekdays;
+            c.year = grids.YearTweens;
+            c.month = grids.MonthTweens;
+            c.day = grids.DayTweens;
             c.completePanel = complete;
-            c.NavPanel = nav.GameObject;
-            c.TopPanel = top.GameObject;
-            c.NavPanelInfoText = infoText;
-            c.SelectedDateText = dateButton.Transform.Find("Label")!.GetComponent<Label>();
+            c.NavPanel = nav.Bar.GameObject;
+            c.TopPanel = top.Bar.GameObject;
+            c.NavPanelInfoText = nav.InfoText;
+            c.SelectedDateText = LabelOf(top.Date);
             c.calendarFont = FontStyle.Bold;
             c.startCalOpen = true;
-            c.actualMonthImg = ActualSprite;
-            c.otherMonthImg = OtherSprite;
-            c.currentMonthImg = CurrentSprite;
-            c.navBarImg = NavBarSprite;
+            c.actualMonthImg = sprites.Actual;
+            c.otherMonthImg = sprites.Other;
+            c.currentMonthImg = sprites.Current;
+            c.navBarImg = sprites.NavBar;
             c.fontActiveColor = Style.Text;
             c.fontDeactiveColor = Style.TextMuted;
             c.spacingColor = Style.PanelEdge;
@@ -155,29 +200,11 @@ public static class DatePicker
             c.zoomAnimation = true;
             c.hideAnimation = true;
         });
-        foreach (var grid in new DatePickerLayout[] { days, months, years, weekdays }) grid.calendar = calendar;
-        prev.OnClick.AddPersistentListener(calendar.previousButtonClicked);
-        next.OnClick.AddPersistentListener(calendar.nextButtonClicked);
-        info.OnClick.AddPersistentListener(calendar.ZoomIn);
-        dateButton.OnClick.AddPersistentListener(calendar.Shrink);
-
-        inner.GameObject.AddComponent<CalendarMonthSetter>(s =>
-        {
-            s.monthDropDown = monthList;
-            s.entryTemplate = entryTemplate;
-            s.entryParent = monthContent;
-            s.currentMonth = monthOpener.Transform.Find("Label")!.GetComponent<Label>();
-            s.currentMonth2 = monthHeader;
-        });
-        inner.GameObject.AddComponent<CalendarYearSetter>(s =>
-        {
-            s.yearDropDown = yearList;
-            s.entryTemplate = entryTemplate;
-            s.entryParent = yearContent;
-            s.currentYear = yearOpener.Transform.Find("Label")!.GetComponent<Label>();
-            s.currentYearText2 = yearHeader;
-        });
+        foreach (var grid in new[] { grids.Days, grids.Months, grids.Years, grids.Weekdays }) grid.calendar = calendar;
+        return calendar;
     }
+
+    private static Label LabelOf(Button button) => button.Transform.Find("Label")!.GetComponent<Label>()!;
 
     private static void Toggle(GameObject open, GameObject other)
     {
@@ -214,9 +241,9 @@ public static class DatePicker
         return rt;
     }
 
-    private static GameObject CellTemplate(Transform parent)
+    private static GameObject CellTemplate(Transform parent, Sprite sprite)
     {
-        var cell = UIBuilder.Button(parent, "Cell", null, sprite: ActualSprite);
+        var cell = UIBuilder.Button(parent, "Cell", null, sprite: sprite);
         var text = UIBuilder.Label(cell.Transform, "Text", "", Style.BodySize, Style.Text);
         text.Wrap = false;
         text.BestFit = true;

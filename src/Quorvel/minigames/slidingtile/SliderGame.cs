@@ -34,7 +34,7 @@ public sealed class SliderGame : SingletonBase<SliderGame>
     public int penaltyAfterTimer = 2;
 
     /// <summary>Where the shuffle draws its slides (a seeded source in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     // State.
     public ST_PuzzleTile[,] TileDisplayArray = new ST_PuzzleTile[0, 0];

@@ -45,7 +45,7 @@ public sealed class PrefabCreatorWordMemory : SingletonBase<PrefabCreatorWordMem
     public AudioClip? failAudio;
 
     /// <summary>Where the dealing and the rounds draw (a seeded source in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     private bool roundsBegun;
     private bool over;

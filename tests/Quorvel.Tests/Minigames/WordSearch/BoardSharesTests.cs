@@ -47,9 +47,10 @@ public sealed class BoardSharesTests
 
     [Theory]
     // Long words rarely fit a diagonal of a large board; the short words of the small board mostly lie on one.
-    [InlineData(Difficulty.HARD, 0.12, 0.24)]
-    [InlineData(Difficulty.MEDIUM, 0.36, 0.50)]
-    [InlineData(Difficulty.EASY, 0.55, 0.69)]
+    // (Boards of today's lists: 0.18, 0.43 and 0.62; with diagonals drawn 60 or 90 times in 101 they leave these bands.)
+    [InlineData(Difficulty.HARD, 0.12, 0.26)]
+    [InlineData(Difficulty.MEDIUM, 0.33, 0.56)]
+    [InlineData(Difficulty.EASY, 0.50, 0.74)]
     public void Over_many_boards_of_a_level_every_direction_is_used_and_every_fill_letter_shows(Difficulty level, double fewestDiagonal, double mostDiagonal)
     {
         var tables = WordSearchContent.Tables;

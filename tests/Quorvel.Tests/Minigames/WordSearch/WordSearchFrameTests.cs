@@ -33,8 +33,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
 
     private void SignIn()
     {
-        StartWorld();
-        spy = ResultSpy.Install();
+        StartWorld(() => spy = ResultSpy.Install());
         var account = Accounts.Register();
         var id = Accounts.AddProfile(account, "Bence");
         Accounts.UnlockCounty(account, id, (int)Chapter);
@@ -81,7 +80,7 @@ public sealed class WordSearchFrameTests(StandInFixture fixture) : StoreTestBase
         Assert.Equal(240, Timer.Instance!.gameTime);
         Assert.Equal("KÖZEPES", Host.TextOf("UI/GameUI/Bar/Level/MEDIUM"));
         var words = Player.Words();
-        Assert.InRange(words.Length, 2, 7);
+        Assert.Equal(7, words.Length); // the medium board takes seven words
 
         foreach (var word in words.SkipLast(1)) Player.Find(word);
         Assert.Empty(Reports());
