@@ -66,6 +66,8 @@ public sealed class ScreenFitTests(StandInFixture fixture) : StoreTestBase(fixtu
         Assert.True(outside.Count == 0, $"{option} at {width}x{height}: outside the window:\n" + string.Join('\n', outside));
         var stretched = ScreenFit.Stretched();
         Assert.True(stretched.Count == 0, $"{option} at {width}x{height}: stretched pictures:\n" + string.Join('\n', stretched));
+        var overlapping = ScreenFit.Overlapping(width, height);
+        Assert.True(overlapping.Count == 0, $"{option} at {width}x{height}: overlaps:\n" + string.Join('\n', overlapping));
     }
 
     [Theory]
