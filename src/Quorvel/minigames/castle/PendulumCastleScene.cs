@@ -21,14 +21,17 @@ public static class PendulumCastleScene
     public const string SceneName = "PendulumCastle";
     public static readonly Counties Chapter = Counties.HOSVAR_TAVRIN;
 
-    /// <summary>The beam's swinging point: low enough that the beam hangs below the in-game bar at every window shape.</summary>
-    public static readonly Vector2 Pivot = new(640f, GameScreens.BarHeight + BeamHeight / 2f + 10f);
+    /// <summary>
+    /// The arm's swinging point, the middle of the beam: the beam's top meets the bar's strip, so the beam and the
+    /// rope hang below the in-game bar at every window shape (the world's top row is the canvas's from 16:9 on).
+    /// </summary>
+    public static readonly Vector2 Pivot = new(640f, GameScreens.BarHeight + BeamHeight / 2f);
     public const float BeamHeight = 60f;
     public const float ArmLength = 180f;
     public static readonly Vector2 ElementSize = new(110f, 60f);
-    public const float GroundTop = 664f;
-    /// <summary>The building plot: the scoring zone's width and height above the ground.</summary>
-    public static readonly Vector2 PlotSize = new(220f, 260f);
+    public const float GroundTop = 640f;
+    /// <summary>The building plot: the scoring zone's width and height above the ground (its top below the hanging element, which it would count).</summary>
+    public static readonly Vector2 PlotSize = new(220f, 250f);
 
     public const string WonTitle = "Kész a vár!";
     public const string WonText = "Ügyesen építettél, a vár szépen áll.";
@@ -72,7 +75,7 @@ public static class PendulumCastleScene
         var zone = plot.AddComponent<PontozásVárépítés>();
 
         var beam = new GameObject("Beam", root.Transform);
-        beam.Transform.LocalPosition = Pivot + new Vector2(0f, -8f);
+        beam.Transform.LocalPosition = Pivot;
         beam.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("beam", Chapter, 420, 60); s.Size = new Vector2(420, BeamHeight); s.SortingOrder = 5; });
 
         var arm = new GameObject("Arm", root.Transform);
