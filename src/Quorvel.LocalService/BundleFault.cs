@@ -9,8 +9,8 @@ public enum BundleFaultKind
     Http500,
     /// <summary>GET announces the whole length, sends <see cref="BundleFault.Amount"/> bytes and drops the connection.</summary>
     CutAfter,
-    /// <summary>"Content-Length" (GET and HEAD) is <see cref="BundleFault.Amount"/> bytes less than the file (1 when 0);
-    /// GET sends only that many bytes, so the body ends cleanly but short.</summary>
+    /// <summary>"Content-Length" (GET and HEAD) is <see cref="BundleFault.Amount"/> bytes less than the file (1 when 0;
+    /// a negative amount announces more); GET sends at most that many bytes, so a shorter body ends cleanly.</summary>
     WrongLength,
     /// <summary>No "Content-Length": GET sends the body chunked, HEAD leaves the header out.</summary>
     NoContentLength,

@@ -51,7 +51,7 @@ internal static class BundleRoutes
         switch (fault.Kind)
         {
             case BundleFaultKind.NoLastModified: break;
-            case BundleFaultKind.BadLastModified: res.Headers.LastModified = "gestern délután"; break;
+            case BundleFaultKind.BadLastModified: res.Headers.LastModified = "tegnap 25:61"; break;
             default: res.Headers.LastModified = stored.LastModified.ToString("R", CultureInfo.InvariantCulture); break;
         }
         res.ContentType = "application/zip";
@@ -69,11 +69,11 @@ internal static class BundleRoutes
             res.Headers.ContentRange = FormattableString.Invariant($"bytes {start}-{start + length - 1}/{bytes.LongLength}");
         }
 
-        if (fault.Kind == BundleFaultKind.WrongLength) length = Math.Max(0, length - Math.Max(1, fault.Amount));
+        if (fault.Kind == BundleFaultKind.WrongLength) length = Math.Max(0, length - (fault.Amount == 0 ? 1 : fault.Amount));
         if (fault.Kind != BundleFaultKind.NoContentLength) res.ContentLength = length;
         if (head) return;
 
-        var body = bytes.AsMemory((int)start, (int)length);
+        var body = bytes.AsMemory((int)start, (int)Math.Min(length, bytes.LongLength - start));
         using var abort = CancellationTokenSource.CreateLinkedTokenSource(ctx.RequestAborted, stopping);
         try
         {
