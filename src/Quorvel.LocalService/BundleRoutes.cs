@@ -23,6 +23,8 @@ internal static class BundleRoutes
         var file = (string)ctx.Request.RouteValues["file"]!;
         var version = (string)ctx.Request.RouteValues["version"]!;
         var head = HttpMethods.IsHead(ctx.Request.Method);
+        // Recorded as "HEAD file" or "GET file", with the request's time.
+        control.Record(new CallRecord(ctx.Request.Method + " " + file, "", false, "", DateTime.UtcNow));
         var hangToken = shelf.HangToken;
         var fault = shelf.FaultOf(file);
         var stored = version == control.Version.ToString(CultureInfo.InvariantCulture) ? shelf.Get(file) : null;
