@@ -103,7 +103,9 @@ public sealed class LoadOrDownloadAsset : MonoBehaviour
         var local = new FileInfo(BundleLoading.LocalPath(file));
         PlatformLog.Info("Last Modified check: " + BundleFreshness.UtcSeconds(local.LastWriteTimeUtc) + " / " +
                          (answer.LastModified?.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "none"));
-        if (!local.Exists || BundleFreshness.IsOlder(local, answer)) mustDownload = true;
+        // Only a readable answer can make a file out of date; one that cannot be checked leaves it as it is.
+        if (!local.Exists || (BundleFreshness.Judge(local, answer) != Freshness.CannotCheck && BundleFreshness.IsOlder(local, answer)))
+            mustDownload = true;
         if (checkCount > 0) return;
         if (mustDownload)
         {
