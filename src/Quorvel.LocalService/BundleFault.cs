@@ -12,7 +12,8 @@ public enum BundleFaultKind
     /// <summary>"Content-Length" (GET and HEAD) is <see cref="BundleFault.Amount"/> bytes less than the file (1 when 0;
     /// a negative amount announces more); GET sends at most that many bytes, so a shorter body ends cleanly.</summary>
     WrongLength,
-    /// <summary>No "Content-Length": GET sends the body chunked, HEAD leaves the header out.</summary>
+    /// <summary>No "Content-Length": GET sends the body chunked (at <see cref="BundleFault.Amount"/> bytes a second when
+    /// that is above 0), HEAD leaves the header out.</summary>
     NoContentLength,
     /// <summary>No "Last-Modified" header.</summary>
     NoLastModified,

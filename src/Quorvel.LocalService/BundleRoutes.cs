@@ -87,6 +87,7 @@ internal static class BundleRoutes
                     ctx.Abort();
                     return;
                 case BundleFaultKind.Slow:
+                case BundleFaultKind.NoContentLength when fault.Amount > 0:
                     await WriteSlowly(res, body, Math.Max(1, fault.Amount), abort.Token).ConfigureAwait(false);
                     return;
                 case BundleFaultKind.Hang:

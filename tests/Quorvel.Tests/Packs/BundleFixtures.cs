@@ -37,10 +37,18 @@ internal static class BundleFixtures
     public static byte[] Small(string name, string text = "Szia!") =>
         Build(name, new Dictionary<string, byte[]> { ["texts/hello.txt"] = Encoding.UTF8.GetBytes(text) });
 
-    /// <summary>A bundle of about <paramref name="megabytes"/> MB of content that does not compress.</summary>
+    /// <summary>
+    /// A bundle of about <paramref name="megabytes"/> MB of sounds that do not compress, beside the files of the pack's
+    /// own content folder of that name when there is one (so a pack still opens with it).
+    /// </summary>
     public static byte[] Large(string name, int megabytes)
     {
         var files = new Dictionary<string, byte[]>();
+        var own = Directory.EnumerateDirectories(PacksFolder, name, SearchOption.AllDirectories).FirstOrDefault();
+        if (own != null)
+            foreach (var file in Directory.EnumerateFiles(own, "*", SearchOption.AllDirectories))
+                if (Path.GetFileName(file) != BundleSource.FileName)
+                    files[Path.GetRelativePath(own, file).Replace('\\', '/')] = File.ReadAllBytes(file);
         var random = new Random(7);
         for (var i = 0; i < megabytes; i++)
         {

@@ -9,6 +9,7 @@ public sealed class BundleDownload
     private readonly CancellationTokenSource cancel;
     private long downloaded;
     private long length = -1;
+    private bool answered;
 
     internal BundleDownload(string url, string target, string expectedBundle, CancellationToken outer)
     {
@@ -37,6 +38,9 @@ public sealed class BundleDownload
     /// <summary>Bytes written so far.</summary>
     public long Downloaded => Interlocked.Read(ref downloaded);
 
+    /// <summary>Whether the store's answer has arrived (from then on a null <see cref="Length"/> means it gave none).</summary>
+    public bool Answered => Volatile.Read(ref answered);
+
     /// <summary>The announced length; null while unknown or when the store gave none.</summary>
     public long? Length => Interlocked.Read(ref length) is var l and >= 0 ? l : null;
 
@@ -57,5 +61,9 @@ public sealed class BundleDownload
 
     internal void SetDownloaded(long n) => Interlocked.Exchange(ref downloaded, n);
 
-    internal void SetLength(long? n) => Interlocked.Exchange(ref length, n ?? -1);
+    internal void SetLength(long? n)
+    {
+        Interlocked.Exchange(ref length, n ?? -1);
+        Volatile.Write(ref answered, true);
+    }
 }

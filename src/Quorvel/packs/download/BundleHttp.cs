@@ -17,10 +17,11 @@ public static class BundleHttp
 {
     public const string PartExtension = ".part";
 
+    // Declared before the property that starts from it: static fields are set in the order they are written.
+    public static readonly TimeSpan DefaultInactivityTimeout = TimeSpan.FromSeconds(20);
+
     /// <summary>The longest a GET's body may bring no byte before it counts as failed.</summary>
     public static TimeSpan InactivityTimeout { get; set; } = DefaultInactivityTimeout;
-
-    public static readonly TimeSpan DefaultInactivityTimeout = TimeSpan.FromSeconds(20);
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -89,6 +90,8 @@ public static class BundleHttp
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
             request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true, NoStore = true };
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, headers.Token).ConfigureAwait(false);
+            // The headers are in: their time-out ends here, the body's own time-out of inactivity takes over.
+            headers.CancelAfter(Timeout.InfiniteTimeSpan);
             var status = (int)response.StatusCode;
             if (status != 200)
                 return new DownloadResult(DownloadOutcome.Failed, status, $"the store answered {status} {response.ReasonPhrase}");
@@ -115,7 +118,7 @@ public static class BundleHttp
                     }
                     catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
                     {
-                        return Fail(part, status, $"no data for {InactivityTimeout.TotalSeconds:0.#} s");
+                        return Fail(part, status, $"no data for {InactivityTimeout.TotalMilliseconds:0} ms");
                     }
                     if (n == 0) break;
                     written += n;

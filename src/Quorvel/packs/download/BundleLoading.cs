@@ -69,13 +69,14 @@ internal static class BundleLoading
             Fail("no bundle of the pack carries a scene", failed);
             yield break;
         }
-        entering?.Invoke();
         foreach (var scene in scenes)
         {
             PackScene.Register(scene);
             if (stamp) PackStamp.Write(scene.Scene);
             loader?.LoadScene(scene.Scene);
         }
+        // Last: the caller may hide the object this routine runs on, which ends the routine.
+        entering?.Invoke();
     }
 
     private static void Fail(string why, Action<string> failed)

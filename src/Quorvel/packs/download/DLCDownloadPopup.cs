@@ -152,7 +152,7 @@ public sealed class DLCDownloadPopup : MonoBehaviour
                 var downloaded = d.Downloaded;
                 ShowProgress((float)((double)downloaded / length), (downloaded * 100 / length).ToString(CultureInfo.InvariantCulture) + "%");
             }
-            else
+            else if (d.Answered)
             {
                 // No length: the bar runs to and fro, the figure counts the megabytes that arrived.
                 t += Time.UnscaledDeltaTime;
