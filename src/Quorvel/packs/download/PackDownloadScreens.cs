@@ -106,9 +106,13 @@ public static class PackDownloadScreens
         ui.settingsPanel = frame;
         Widgets.IconButton(panel, "×", () => frame.SetActive(false), "CloseButton")
             .Float(Placement.At(TextAnchor.UpperRight, new RectOffset(Right: -Style.Spacing, Top: -Style.Spacing)));
-        var opener = Widgets.SecondaryButton(settingsScreen.Transform, PacksTitle, () => frame.SetActive(true), "PacksButton", width: 360f)
+        // The marks are brought up to date each time the panel opens: files and stamps change while the app runs.
+        Widgets.SecondaryButton(settingsScreen.Transform, PacksTitle, () =>
+            {
+                ui.Refresh();
+                frame.SetActive(true);
+            }, "PacksButton", width: 360f)
             .Float(Placement.At(TextAnchor.LowerCenter, Style.Padding));
-        _ = opener;
 
         ui.popup1 = ConfirmPopup(frame.Transform, "OldPackPopup", OldPackText, ui);
         ui.popup2 = ConfirmPopup(frame.Transform, "DeletePackPopup", DeletePackText, ui);
