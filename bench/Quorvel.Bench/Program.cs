@@ -9,6 +9,9 @@ switch (args.Length > 0 ? args[0] : "")
     case "--screens":
         ScreenBench.Run(window: args.Contains("--window"));
         return 0;
+    case "--games-memory":
+        GamesMemoryBench.Run(window: args.Contains("--window"));
+        return 0;
     case "--physics":
         PhysicsBench.Run();
         return 0;
@@ -28,6 +31,6 @@ switch (args.Length > 0 ? args[0] : "")
         WordSearchBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --screens [--window] | --physics | --unblock-solver | --wordsearch | --queue | --signin-attack");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --screens [--window] | --physics | --unblock-solver | --wordsearch | --queue | --signin-attack | --games-memory [--window]");
         return 2;
 }

@@ -28,6 +28,12 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static readonly TimeSpan InputPollInterval = TimeSpan.FromMilliseconds(8);
 
+    /// <summary>
+    /// How often the input is read while the game sleeps (nothing due for a while): a press still shows when held
+    /// this long, as a tap or a click is; the still screen costs half as many wake-ups.
+    /// </summary>
+    public static readonly TimeSpan SleepingInputPollInterval = TimeSpan.FromMilliseconds(16);
+
     private readonly WindowOptions options;
     private readonly RaylibFont regular;
     private readonly RaylibFont? bold;
@@ -192,7 +198,8 @@ public sealed class GameWindow : IDisposable
             }
             if (due > 0f) slept = true;
             var wait = dueAt - now;
-            if (wait > InputPollInterval) wait = InputPollInterval;
+            var poll = slept && now - lastDraw > TimeSpan.FromSeconds(0.5) ? SleepingInputPollInterval : InputPollInterval;
+            if (wait > poll) wait = poll;
             // A post from another thread (a finished request, a timer) wakes the loop at once.
             if (MainThread.WaitForPost(wait)) redraw = true;
         }

@@ -113,15 +113,23 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public float GetPosition(int voice) =>
         voices.TryGetValue(voice, out var v) ? Math.Min(v.Clock.Position, v.Clock.Clip.Length) : 0f;
 
-    public bool NeedsFrames
+    /// <summary>When a sounding voice reaches its end (a loop to restart, a voice to drop); looked at every 10 ms after.</summary>
+    public float SecondsToNextUpdate
     {
         get
         {
+            var next = float.PositiveInfinity;
             foreach (var v in voices.Values)
-                if (!v.Clock.Paused) return true;
-            return false;
+            {
+                if (v.Clock.Paused) continue;
+                var left = (v.Clock.Clip.Length - v.Clock.Position) / Math.Max(MinPitch, v.Clock.Pitch);
+                next = Math.Min(next, Math.Max(left, EndCheckSeconds));
+            }
+            return next;
         }
     }
+
+    private const float EndCheckSeconds = 0.01f;
 
     public void Update()
     {

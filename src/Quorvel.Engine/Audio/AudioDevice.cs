@@ -12,6 +12,7 @@ public static class AudioDevice
         World.AfterUpdate += Tick;
         World.AfterReset += OnWorldReset;
         FrameDemand.AddSource("sound", static () => current.NeedsFrames);
+        FrameDemand.AddWake("sound", static () => current.SecondsToNextUpdate);
     }
 
     public static IAudioDevice Current

@@ -38,6 +38,12 @@ public interface IAudioDevice
     /// <summary>Whether the device needs its per-frame <see cref="Update"/> now (a voice sounds that it must follow).</summary>
     bool NeedsFrames => false;
 
+    /// <summary>
+    /// Real seconds until the device next needs its <see cref="Update"/> (a voice reaching its end); such a frame
+    /// only looks, and draws nothing unless something else changed. Infinity while nothing sounds.
+    /// </summary>
+    float SecondsToNextUpdate => NeedsFrames ? 0f : float.PositiveInfinity;
+
     /// <summary>Ends every voice (the world was reset, or the device is being replaced).</summary>
     void StopAll();
 }

@@ -50,7 +50,7 @@ public sealed class Coroutine : YieldInstruction
     /// </summary>
     internal float SecondsToResume(out bool condition)
     {
-        condition = waitingFor is YieldInstruction and not (Coroutine or WaitForSeconds or WaitForSecondsRealtime or WaitForEndOfFrame or WaitForFixedUpdate);
+        condition = waitingFor is YieldInstruction and not (Coroutine or WaitForSeconds or WaitForSecondsRealtime or WaitForEndOfFrame or WaitForFixedUpdate or WaitForGameFrame);
         if (Finished) return float.PositiveInfinity;
         return waitingFor switch
         {
@@ -58,6 +58,7 @@ public sealed class Coroutine : YieldInstruction
             WaitForSecondsRealtime => Math.Max(0f, deadline - Time.UnscaledTime),
             Coroutine other => other.Finished ? 0f : float.PositiveInfinity,
             WaitForEndOfFrame or WaitForFixedUpdate => 0f,
+            WaitForGameFrame => Time.TimeScale > 0f ? 0f : float.PositiveInfinity,
             // A condition is looked at in every frame that runs, and a few times a second while nothing else moves.
             YieldInstruction => FrameDemand.ConditionCheckSeconds,
             _ => 0f,

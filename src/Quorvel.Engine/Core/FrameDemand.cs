@@ -13,6 +13,7 @@ public static class FrameDemand
     public const float ConditionCheckSeconds = 0.1f;
 
     private static readonly List<(string Name, Func<bool> Busy)> Sources = new();
+    private static readonly List<(string Name, Func<float> Due)> Wakes = new();
     private static int requested;
 
     /// <summary>Asks for one more frame (a value that changed outside the frame's own bookkeeping).</summary>
@@ -32,6 +33,15 @@ public static class FrameDemand
     /// have passed at the current time scale (0 when already due; never while the game is paused).
     /// </summary>
     public static float AfterGameSeconds(float gameSeconds) => World.Scaled(gameSeconds);
+
+    /// <summary>
+    /// An engine service that needs the loop woken at a time (real seconds from now) to do work that shows nothing
+    /// (the sound device following its voices): that frame only looks, and draws only when something else changed.
+    /// </summary>
+    internal static void AddWake(string name, Func<float> due)
+    {
+        lock (Wakes) Wakes.Add((name, due));
+    }
 
     /// <summary>Seconds of real time until the next frame is due: 0 now, <see cref="float.PositiveInfinity"/> never.</summary>
     public static float SecondsToNextFrame() => Next(out _, out _);
@@ -75,6 +85,20 @@ public static class FrameDemand
                 if (busy()) { reason = name; return 0f; }
             }
         }
-        return World.SecondsToNextFrame(out reason, out checkOnly);
+        var next = World.SecondsToNextFrame(out reason, out checkOnly);
+        if (next <= 0f) return next;
+        lock (Wakes)
+        {
+            foreach (var (name, due) in Wakes)
+            {
+                // A wake is never "now": its frame is one that only looks.
+                var at = Math.Max(due(), 1e-3f);
+                if (at >= next) continue;
+                next = at;
+                checkOnly = true;
+                reason = name;
+            }
+        }
+        return next;
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Quorvel.Engine.Platform;
 using SkiaSharp;
@@ -66,15 +65,6 @@ public sealed class SvgPicture
             throw new SvgException($"SVG '{name}' could not be read from {path}: {e.Message}", e);
         }
         return FromText(name, text);
-    }
-
-    /// <summary>Reads an SVG embedded in <paramref name="assembly"/> under <paramref name="resourceName"/>.</summary>
-    public static SvgPicture FromResource(Assembly assembly, string resourceName)
-    {
-        using var stream = assembly.GetManifestResourceStream(resourceName)
-            ?? throw new SvgException($"SVG resource '{resourceName}' is not in {assembly.GetName().Name}.");
-        using var reader = new StreamReader(stream);
-        return FromText(resourceName, reader.ReadToEnd());
     }
 
     /// <summary>Like <see cref="FromText"/>, but logs the problem and answers null instead of throwing.</summary>

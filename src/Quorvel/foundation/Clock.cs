@@ -2,9 +2,9 @@ namespace Quorvel.Foundation;
 
 /// <summary>
 /// The one wall clock of the game: the local dates of the date rules (the login streak, "today", the date picker's
-/// years), the pack date check at boot, the offline queue's stamps and the web-service client's time-outs. The app
-/// puts in the system clock at start; tests put in a fake clock and move it. The engine's stepped game time is not
-/// this clock.
+/// years), the pack date check at boot, the offline queue's stamps, the web-service client's time-outs and the
+/// word-search tweens. The app puts in the system clock at start; tests put in a fake clock and move it. The
+/// engine's stepped game time is not this clock.
 /// </summary>
 public static class Clock
 {

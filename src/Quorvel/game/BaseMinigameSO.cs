@@ -17,7 +17,7 @@ public class BaseMinigameSO
     public Counties county;
 
     /// <summary>The random source (seeded in tests).</summary>
-    public Random Random { get; set; } = new();
+    public Random Random { get; set; } = Chance.Source;
 
     /// <summary>A number in [0, <paramref name="Lenght"/>); -1 when <paramref name="Lenght"/> is 0 or less.</summary>
     public int GetNextNumber(ref List<int>? pool, int Lenght, ref int lastNumber)

@@ -8,7 +8,8 @@ namespace Quorvel.GameFrame;
 /// <summary>
 /// The shared behaviour of every launcher: the content is a copy of the template named after the game type, made
 /// at the scene's top level and named "GAME"; the tutorial shows only the content's children tagged "Tutorial";
-/// closing destroys the content at once, so a restart in the same frame finds only the new content's mechanics.
+/// closing destroys the content at once, so a restart in the same frame finds only the new content's mechanics,
+/// and releases the large buffers it leaves behind.
 /// A game type's launcher adds the mechanics lookup (<see cref="Initialize"/>), its time, helps and bar layout.
 /// </summary>
 public abstract class GameLauncher : Game
@@ -71,6 +72,8 @@ public abstract class GameLauncher : Game
         OnClose();
         if (EngineObject.Alive(gameGO)) EngineObject.DestroyImmediate(gameGO);
         gameGO = null;
+        // The closed game's pictures and sounds go with it rather than waiting for the heap to fill.
+        LargeBuffers.Release();
     }
 
     /// <summary>The first active component of type <typeparamref name="T"/> in the whole scene (the content's mechanics).</summary>

@@ -17,10 +17,10 @@ namespace Quorvel.GameFrame;
 public sealed class Timer : SingletonBase<Timer>, IFrameDemand
 {
     /// <summary>The bar moves in steps of this many window pixels...</summary>
-    public const float StepPixels = 2f;
+    public const float StepPixels = 4f;
 
     /// <summary>...but no more often than this (a long bar and a short time move it by more at each step).</summary>
-    public const float MaxStepsPerSecond = 4f;
+    public const float MaxStepsPerSecond = 2f;
 
     /// <summary>A service of the main scene: it stays with its scene.</summary>
     public Timer() : base(survivesSceneLoads: false)

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Animation;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Input;
 using Quorvel.Engine.Particles;
@@ -191,6 +192,95 @@ public sealed class FrameDemandTests : UITestBase
         Host.Step();
         Assert.False(World.SceneLoadedThisFrame);
         Assert.False(Host.Get("Screens/Hidden").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_animator_needs_frames_while_its_clip_moves_and_none_once_it_ended_held_or_paused()
+    {
+        StaticScreen();
+        static AnimationClip Grow(string name) => new AnimationClip(name)
+            .Track<float>("", static (go, s) => go.Transform.LocalScale = new Vector2(s, s), Keyframe.At(0f, 0.8f), Keyframe.At(0.3f, 1f));
+        var controller = new AnimatorController("Point");
+        controller.AddTrigger("show");
+        var small = controller.AddState("Small", Grow("Small"));
+        var big = controller.AddState("Big", Grow("Big"));
+        var pulse = controller.AddState("Pulse", Grow("Pulse"), loop: true);
+        var settle = controller.AddState("Settle", null);
+        controller.DefaultState = small;
+        controller.AddAnyStateTransition(big).WhenTrigger("show");
+        big.AddTransition(settle).SetExitTime(2f);
+        var animator = new GameObject("Point").AddComponent<Animator>(a => a.Controller = controller);
+
+        Assert.Equal(0f, FrameDemand.SecondsToNextFrame());
+        Host.StepSeconds(0.5f);
+        Assert.Equal(float.PositiveInfinity, FrameDemand.SecondsToNextFrame()); // played to its end
+
+        animator.SetTrigger("show");
+        Assert.StartsWith("Animator on 'Point'", FrameDemand.Reason);
+        Host.StepSeconds(0.4f);
+        // Held at the end of "Big": only its exit at twice the clip's length is to come, in about 0.2 s.
+        Assert.InRange(FrameDemand.SecondsToNextFrame(), 0.1f, 0.25f);
+        Time.TimeScale = 0f;
+        Assert.Equal(float.PositiveInfinity, FrameDemand.SecondsToNextFrame());
+        Time.TimeScale = 1f;
+        Host.StepSeconds(0.3f);
+        Assert.Equal("Settle", animator.CurrentStateName);
+        Assert.Equal(float.PositiveInfinity, FrameDemand.SecondsToNextFrame());
+
+        animator.Play("Pulse");
+        Host.StepSeconds(1f);
+        Assert.Equal(0f, FrameDemand.SecondsToNextFrame()); // a loop moves for ever
+        animator.Speed = 0f;
+        Assert.Equal(float.PositiveInfinity, FrameDemand.SecondsToNextFrame());
+    }
+
+    /// <summary>A device whose next voice ends in <see cref="Due"/> seconds.</summary>
+    private sealed class EndingVoices : IAudioDevice
+    {
+        public float Due = float.PositiveInfinity;
+        private readonly SilentAudioDevice inner = new();
+        public string Name => "ending";
+        public float SecondsToNextUpdate => Due;
+        public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds) => inner.Play(clip, volume, pitch, loop, startSeconds);
+        public void SetVolume(int voice, float volume) => inner.SetVolume(voice, volume);
+        public void Stop(int voice) => inner.Stop(voice);
+        public void Pause(int voice) => inner.Pause(voice);
+        public void Resume(int voice) => inner.Resume(voice);
+        public void SetPitch(int voice, float pitch) => inner.SetPitch(voice, pitch);
+        public void SetLoop(int voice, bool loop) => inner.SetLoop(voice, loop);
+        public bool IsPlaying(int voice) => inner.IsPlaying(voice);
+        public float GetPosition(int voice) => inner.GetPosition(voice);
+        public void Update() => inner.Update();
+        public void StopAll() => inner.StopAll();
+    }
+
+    [Fact]
+    public void Sound_wakes_the_loop_at_a_voices_end_for_a_frame_that_only_looks()
+    {
+        StaticScreen();
+        var previous = AudioDevice.Current;
+        var device = new EndingVoices { Due = 2.5f };
+        AudioDevice.Current = device;
+        try
+        {
+            Assert.Equal(2.5f, FrameDemand.SecondsToNextFrame(out var checkOnly));
+            Assert.True(checkOnly);
+            var mark = FrameDemand.ChangeMark;
+            Host.Step(2.5f);
+            Assert.False(FrameDemand.ChangedSince(mark)); // nothing to draw
+
+            // Something on the screen due sooner comes first, and is drawn.
+            var waiter = new GameObject("Waiter").AddComponent<Waiter>();
+            Host.Step();
+            waiter.StartCoroutine(waiter.Timed(1f));
+            Host.Step();
+            Assert.InRange(FrameDemand.SecondsToNextFrame(out checkOnly), 0.9f, 1f);
+            Assert.False(checkOnly);
+        }
+        finally
+        {
+            AudioDevice.Current = previous;
+        }
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
     [Fact]
     public void Questions_do_not_repeat_until_the_chapter_has_none_left_and_the_history_survives_a_restart()
     {
-        GameSelect.random = new Random(7);
+        Chance.Seed(7);
         SignInNewPlayer();
         OwnFirstChapterAndOpenItsScreen();
         var n = Questions.Length;
@@ -85,7 +85,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
         var asked = Enumerable.Range(0, n).Except(unasked);
         PlayerPrefs.SetString(GameSelect.StoreKey,
             $$"""{"saveData":[{"County":{{(int)Chapter}},"indexTable":[{{string.Join(",", asked)}}]}]}""");
-        GameSelect.random = new FixedDraw(draw < 0 ? n - 1 : draw);
+        Chance.Use(new FixedDraw(draw < 0 ? n - 1 : draw));
         OwnFirstChapterAndOpenItsScreen();
         Assert.Equal(Questions[expected], AskByTapping(GameType.HAMMER));
         Assert.Equal(expected, GameSelect.lastQuestionIndex);
@@ -99,7 +99,7 @@ public sealed class DidYouKnowTests(StandInFixture fixture) : MapTestBase(fixtur
     {
         SignInNewPlayer();
         PlayerPrefs.SetString(GameSelect.StoreKey, stored);
-        GameSelect.random = new FixedDraw(2);
+        Chance.Use(new FixedDraw(2));
         OwnFirstChapterAndOpenItsScreen();
         Assert.Equal(Questions[2], AskByTapping(GameType.CIRCLE_PUZZLE));
         var table = System.Text.Json.JsonDocument.Parse(PlayerPrefs.GetString(GameSelect.StoreKey)).RootElement

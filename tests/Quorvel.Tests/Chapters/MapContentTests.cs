@@ -1,4 +1,5 @@
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
@@ -37,9 +38,7 @@ public sealed class MapContentTests
     {
         foreach (var path in MapArt.AllPaths())
         {
-            var text = ContentFiles.ReadText(path);
-            Assert.True(text is not null, path + " is missing");
-            Assert.True(SvgPicture.FromText(path, text).Width > 0, path);
+            Assert.True(SvgPicture.FromText(path, ContentStore.Game.ReadText(path)).Width > 0, path);
         }
         Assert.All(Enum.GetValues<Counties>(), c => Assert.NotNull(MapArt.Emblem(c, EmblemLook.NotPlayed)));
         Assert.All(Enum.GetValues<GameType>(), t => Assert.NotNull(MapArt.GameWon(t)));

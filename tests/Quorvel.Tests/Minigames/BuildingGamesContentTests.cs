@@ -1,5 +1,5 @@
+using Quorvel.Foundation;
 using Quorvel.Minigames.Castle;
-using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Tests.Minigames;
@@ -38,14 +38,14 @@ public sealed class BuildingGamesContentTests
     [InlineData("field")]
     public void Every_pipe_picture_is_in_the_game(string name)
     {
-        Assert.True(EmbeddedContent.Exists($"minigames.roadrepair.{name}.svg"));
-        Assert.StartsWith("<svg", EmbeddedContent.Read($"minigames.roadrepair.{name}.svg"));
+        Assert.True(ContentStore.Game.Contains($"minigames/roadrepair/{name}.svg"));
+        Assert.StartsWith("<svg", ContentStore.Game.ReadText($"minigames/roadrepair/{name}.svg"));
     }
 
     [Fact]
     public void A_missing_picture_is_an_error_that_names_it()
     {
-        var e = Assert.Throws<FileNotFoundException>(() => EmbeddedContent.Read("minigames.castle.nothing.svg"));
-        Assert.Contains("minigames.castle.nothing.svg", e.Message);
+        var e = Assert.Throws<ContentException>(() => CastleArt.Colour("nothing", Counties.HOSVAR_TAVRIN));
+        Assert.Equal(("game", "minigames/castle/nothing.svg"), (e.SourceName, e.ContentPath));
     }
 }

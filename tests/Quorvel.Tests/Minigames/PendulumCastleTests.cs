@@ -19,7 +19,8 @@ public sealed class PendulumCastleTests : IDisposable
         host.Step();
     }
 
-    private static Elemelengedés Hanging => Elemelengedés.Hanging!;
+    private static GameScriptVárépítés Game => EngineObject.FindObjectOfType<GameScriptVárépítés>()!;
+    private static Elemelengedés Hanging => Game.Hanging!;
     private static GameObject[] Elements => GameObject.Find("Elements")!.Transform.Children.Select(c => c.GameObject).ToArray();
     private static Elemelengedés[] Released => Elements.Select(e => e.GetComponent<Elemelengedés>()!).Where(e => e.fall).ToArray();
     private static int Score => EngineObject.FindObjectOfType<PontozásVárépítés>()!.pontok;
@@ -85,17 +86,17 @@ public sealed class PendulumCastleTests : IDisposable
         Open();
         ReleaseAt(640f);
         Assert.Equal(0, EndScenes);
-        Assert.Null(GameScriptVárépítés.Outcome);
+        Assert.Null(Game.Outcome);
 
         ReleaseAt(515f); // beside the first element, onto the meadow
         Assert.Equal(1, EndScenes);
-        Assert.False(GameScriptVárépítés.Outcome);
+        Assert.False(Game.Outcome);
         Assert.Equal("Most nem sikerült", host.TextOf("GameOver/Panel/Title"));
 
         // More contacts follow (the copy let go onto the meadow too): the end scene stays single.
         Hanging.Elenged();
         host.StepSeconds(1.5f);
-        Assert.True(EngineObject.FindObjectOfType<GameScriptVárépítés>()!.érintés >= 3);
+        Assert.True(Game.érintés >= 3);
         Assert.Equal(1, EndScenes);
     }
 
@@ -104,11 +105,11 @@ public sealed class PendulumCastleTests : IDisposable
     {
         Open();
         for (var i = 0; i < 4; i++) ReleaseAt(640f);
-        Assert.Null(GameScriptVárépítés.Outcome);
+        Assert.Null(Game.Outcome);
         Assert.Equal(4, Score);
         Assert.Equal("4 / 4", host.TextOf("PendulumCastle/Canvas/Counter/Count"));
-        host.StepUntil(() => GameScriptVárépítés.Outcome is not null, maxSeconds: 4f, what: "the end scene");
-        Assert.True(GameScriptVárépítés.Outcome);
+        host.StepUntil(() => Game.Outcome is not null, maxSeconds: 4f, what: "the end scene");
+        Assert.True(Game.Outcome);
         host.Step();
         Assert.Equal("Kész a vár!", host.TextOf("GameOver/Panel/Title"));
         Assert.Equal(1, EndScenes);
@@ -134,7 +135,7 @@ public sealed class PendulumCastleTests : IDisposable
         host.Click("GameOver/Panel/AgainButton");
         host.Step();
         Assert.Equal(0, EndScenes);
-        Assert.Null(GameScriptVárépítés.Outcome);
+        Assert.Null(Game.Outcome);
         Assert.Single(Elements);
         Assert.Equal("0 / 4", host.TextOf("PendulumCastle/Canvas/Counter/Count"));
     }

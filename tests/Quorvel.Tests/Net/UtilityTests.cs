@@ -11,7 +11,11 @@ public sealed class UtilityTests : IDisposable
 {
     private readonly TestHost host = new();
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        Chance.Reset();
+        host.Dispose();
+    }
 
     [Theory]
     [InlineData("1970-01-01 00:00:00", 0)]
@@ -81,14 +85,14 @@ public sealed class UtilityTests : IDisposable
     [Fact]
     public void Pick_random_takes_distinct_elements_and_all_of_them_when_asked()
     {
-        RandomTools.Rand = new Random(7);
+        Chance.Seed(7);
         var values = Enumerable.Range(0, 20).ToArray();
-        var all = RandomTools.PickRandom(values, values.Length);
+        var all = Chance.Pick(values, values.Length);
         Assert.Equal(values, all.Order());
         Assert.NotEqual(values, all);
-        var some = RandomTools.PickRandom(values, 5);
+        var some = Chance.Pick(values, 5);
         Assert.Equal(5, some.Distinct().Count());
-        Assert.Throws<ArgumentOutOfRangeException>(() => RandomTools.PickRandom(values, 21));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Chance.Pick(values, 21));
     }
 
     private sealed class OneOnly : SingletonBase<OneOnly>

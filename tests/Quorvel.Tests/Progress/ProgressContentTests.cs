@@ -1,3 +1,4 @@
+using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Records;
@@ -67,9 +68,10 @@ public sealed class ProgressContentTests
     }
 
     [Fact]
-    public void A_missing_picture_is_logged_and_left_empty()
+    public void A_missing_picture_is_a_content_error_naming_it()
     {
-        Assert.Null(ProgressArt.Get(ProgressArt.Goodies, "NINCS_ILYEN"));
+        var e = Assert.Throws<ContentException>(() => ProgressArt.Get(ProgressArt.Goodies, "NINCS_ILYEN"));
+        Assert.Equal(("game", "progress/goodies/NINCS_ILYEN.svg"), (e.SourceName, e.ContentPath));
         Assert.NotNull(ProgressArt.Locked());
     }
 }

@@ -99,6 +99,7 @@ public abstract class StoreTestBase : IDisposable
         Config.TEST_WO_NETOWRK = false;
         Application.IsDebugBuild = true;
         Clock.Reset();
+        Chance.Reset();
         Control.ClearFaults();
         Control.ClearCalls();
         logListener = PlatformLog.Listen((_, line) => { lock (logLines) logLines.Add(line); });
@@ -188,6 +189,7 @@ public abstract class StoreTestBase : IDisposable
         Config.TEST_USER = false;
         Application.IsDebugBuild = false;
         Clock.Reset();
+        Chance.Reset();
         try { Directory.Delete(DataFolder, recursive: true); } catch (IOException) { }
     }
 }

@@ -32,7 +32,7 @@ public sealed class AudioContainer
     public List<AudioClip> notUsedAudiosYet = new();
 
     /// <summary>The draw behind <see cref="GetRandomWinningAudio"/> (replaceable, so a test can seed it).</summary>
-    public Random Random { get; set; } = new();
+    public Random Random { get; set; } = Chance.Source;
 
     /// <summary>The set made of the game's own synthesised sounds, ready to use.</summary>
     public static AudioContainer CreateDefault()

@@ -76,15 +76,20 @@ public sealed class AudioController : SingletonBase<AudioController>, IFrameDema
         TriggerMusic(AudioContainerAsset?.MainTheme, mainThemeVolume, true);
     }
 
-    /// <summary>Frames while a one-shot effect sounds, so its source goes back to the pool when it ends.</summary>
+    /// <summary>A frame when a one-shot effect ends, so that its source goes back to the pool.</summary>
     public float SecondsToNextFrame
     {
         get
         {
+            var next = float.PositiveInfinity;
             if (sfxSourceList is { } pool)
                 foreach (var source in pool)
-                    if (Alive(source) && source.Clip is not null && !source.Loop && !source.IsPaused) return 0f;
-            return float.PositiveInfinity;
+                {
+                    if (!Alive(source) || source.Clip is not { } clip || source.Loop || source.IsPaused) continue;
+                    if (!source.IsPlaying) return 0f;
+                    next = Math.Min(next, Math.Max(0f, clip.Length - source.Time) / Math.Max(0.01f, source.Pitch) + 0.01f);
+                }
+            return next;
         }
     }
 

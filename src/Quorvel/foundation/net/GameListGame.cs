@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Quorvel.Foundation.Net;
 
-/// <summary>One game of a chapter in a "listGames" reply, with the profile's medal counts for it.</summary>
+/// <summary>One game of a chapter, a winter tradition or the spring pack in a "listGames" reply, with the profile's medal counts for it.</summary>
 public class GameListGame
 {
     /// <summary>The server's game id, reported back by "completeGame".</summary>

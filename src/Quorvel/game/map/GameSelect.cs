@@ -23,9 +23,6 @@ public sealed class GameSelect : SingletonBase<GameSelect>
     /// <summary>The question whose answer is still to be shown, as a position in <see cref="tudtadE"/>; -1: none.</summary>
     public static int lastQuestionIndex = -1;
 
-    /// <summary>The draw of the questions (replaceable, so a test can seed it).</summary>
-    public static Random random = new();
-
     public Counties currentCounty;
     public Videos video;
     public Image? fillImg;
@@ -130,7 +127,7 @@ public sealed class GameSelect : SingletonBase<GameSelect>
     {
         var n = tudtadE.Length;
         if (n == 0) return "";
-        var a = random.Next(n);
+        var a = Chance.Source.Next(n);
         json ??= new JSONData();
         var entry = json.saveData.FirstOrDefault(s => s.County == currentCounty);
         if (entry is null)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.GameFrame.Map;
@@ -77,7 +78,7 @@ public static partial class MapArt
         lock (Gate)
         {
             if (Cache.TryGetValue(key, out var known)) return known;
-            var text = ContentFiles.ReadText(path) ?? throw new ContentException($"The picture {path} is missing.");
+            var text = ContentStore.Game.ReadText(path);
             var sprite = Sprites.FromSvg(Path.GetFileNameWithoutExtension(path), text, width, height);
             Cache[key] = sprite;
             return sprite;
@@ -90,14 +91,14 @@ public static partial class MapArt
         lock (Gate)
         {
             if (Cache.TryGetValue(key, out var known)) return known;
-            var text = ContentFiles.ReadText(path) ?? throw new ContentException($"The picture {path} is missing.");
+            var text = ContentStore.Game.ReadText(path);
             var (inner, viewWidth) = InnerOf(text, path);
             if (grey) inner = HexColour().Replace(inner, m => Grey(m.Value));
             var svg = new System.Text.StringBuilder("<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"100\" height=\"100\" viewBox=\"0 0 100 100\">");
             var scale = 100f / viewWidth;
             if (onBurst)
             {
-                var burst = InnerOf(ContentFiles.ReadText("map/icons/burst.svg")!, "map/icons/burst.svg").Inner;
+                var burst = InnerOf(ContentStore.Game.ReadText("map/icons/burst.svg"), "map/icons/burst.svg").Inner;
                 svg.Append(burst);
                 scale = 70f / viewWidth;
                 svg.Append(CultureInfo.InvariantCulture, $"<g transform=\"translate(15 15) scale({scale:0.####})\">").Append(inner).Append("</g>");
@@ -116,7 +117,7 @@ public static partial class MapArt
         var open = svg.IndexOf("<svg", StringComparison.Ordinal);
         var start = open < 0 ? -1 : svg.IndexOf('>', open);
         var end = svg.LastIndexOf("</svg>", StringComparison.Ordinal);
-        if (start < 0 || end < start) throw new ContentException($"The picture {path} is not an SVG picture.");
+        if (start < 0 || end < start) throw new MapContentException($"The picture {path} is not an SVG picture.");
         var head = svg[open..start];
         var box = ViewBox().Match(head);
         var width = box.Success ? float.Parse(box.Groups[1].Value, CultureInfo.InvariantCulture) : 100f;

@@ -35,7 +35,7 @@ public sealed class MapShowcase : MonoBehaviour
                 MapUI.Instance?.zoomCounties.FirstOrDefault(z => z.county == Counties.HOSVAR_TAVRIN)?.Pick();
                 break;
             case "game-select":
-                GameSelect.random = new Random(3);
+                Chance.Seed(3);
                 ui.ShowCountysListUI();
                 if (LevelSelect.Instance is { } list) list.OnClick(list.items[0]);
                 GameSelect.Instance?.StartGame(GameType.WORD_FINDER);

@@ -52,7 +52,7 @@ public sealed class MapUI : SingletonBase<MapUI>, IMapRefresh, IChapterMedalGood
     public Counties[]? highlighted;
 
     /// <summary>The draw of the random first chapter (replaceable, so a test can seed it).</summary>
-    public Random random = new();
+    public Random random = Chance.Source;
 
     protected override void OnAwake()
     {

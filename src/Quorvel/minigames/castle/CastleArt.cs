@@ -1,4 +1,5 @@
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
@@ -11,7 +12,7 @@ namespace Quorvel.Minigames.Castle;
 /// </summary>
 public static class CastleArt
 {
-    public const string Folder = "minigames.castle.";
+    public const string Folder = "minigames/castle/";
 
     /// <summary>The four block pictures, in the order the spawner hands them out.</summary>
     public static readonly string[] BlockPictures = ["block-wall", "block-window", "block-gate", "block-tower"];
@@ -52,7 +53,7 @@ public static class CastleArt
         lock (Gate)
         {
             if (Cache.TryGetValue(("sky", chapter, width, height), out var known)) return known;
-            var motif = Inner(EmbeddedContent.Read(Folder + $"motif-{chapter}.svg"), $"motif-{chapter}.svg");
+            var motif = Inner(ContentStore.Game.ReadText(Folder + $"motif-{chapter}.svg"), $"motif-{chapter}.svg");
             var text = Colour("sky", chapter).Replace("{MOTIF}", motif, StringComparison.Ordinal);
             var sprite = Sprites.FromSvg($"sky-{chapter}", text, width, height);
             Cache[("sky", chapter, width, height)] = sprite;
@@ -63,7 +64,7 @@ public static class CastleArt
     /// <summary>The SVG text of a picture with the chapter's colours put in for its tokens.</summary>
     public static string Colour(string name, Counties chapter)
     {
-        var text = EmbeddedContent.Read(Folder + name + ".svg");
+        var text = ContentStore.Game.ReadText(Folder + name + ".svg");
         foreach (var (token, colour) in PaletteOf(chapter).Tokens) text = text.Replace(token, colour, StringComparison.Ordinal);
         var start = text.IndexOf("{", StringComparison.Ordinal);
         if (start >= 0 && text.IndexOf("{MOTIF}", StringComparison.Ordinal) != start)

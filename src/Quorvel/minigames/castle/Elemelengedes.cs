@@ -25,18 +25,15 @@ public sealed class Elemelengedés : MonoBehaviour, IFrameDemand
     /// <summary>The element let go just before this copy was made: the two pass through each other until this one falls too.</summary>
     public Elemelengedés? passThrough;
 
-    /// <summary>The hanging element that the next release lets go (the tap area asks it).</summary>
-    public static Elemelengedés? Hanging { get; private set; }
-
     protected override void Start()
     {
         if (gsv is { level: 2 or 3 } g) Transform.LocalScale = new System.Numerics.Vector2(g.scaleX, g.scaleY);
-        if (!fall) Hanging = this;
+        if (!fall && gsv is not null) gsv.Hanging = this;
     }
 
     protected override void OnDestroy()
     {
-        if (Hanging == this) Hanging = null;
+        if (gsv is not null && gsv.Hanging == this) gsv.Hanging = null;
     }
 
     /// <summary>Whether the tower stands at its target height (the win comes after a few seconds of that).</summary>
@@ -106,7 +103,7 @@ public sealed class Elemelengedés : MonoBehaviour, IFrameDemand
             e.victorytimer = 0f;
             e.rigid = copy.GetComponent<Rigidbody2D>();
             e.passThrough = this;
-            Hanging = e;
+            if (e.gsv is not null) e.gsv.Hanging = e;
         }
         return copy;
     }
@@ -116,6 +113,6 @@ public sealed class Elemelengedés : MonoBehaviour, IFrameDemand
     {
         if (end) return;
         end = true;
-        GameScriptVárépítés.LoadEnd(won: true);
+        gsv?.LoadEnd(won: true);
     }
 }

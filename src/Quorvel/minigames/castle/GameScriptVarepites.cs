@@ -21,7 +21,10 @@ public sealed class GameScriptVárépítés : MonoBehaviour, ICollisionEnter2D
     public int érintés;
 
     /// <summary>How the game ended (null while it runs): true for a finished tower, false for a second ground contact.</summary>
-    public static bool? Outcome { get; private set; }
+    public bool? Outcome { get; private set; }
+
+    /// <summary>The element hanging from the pendulum, the one the next release lets go (the tap area asks it).</summary>
+    public Elemelengedés? Hanging { get; internal set; }
 
     /// <summary>The entries the zone must count on a level: 4, 6 or 8.</summary>
     public static int TargetOf(int level) => level switch { 3 => 8, 2 => 6, _ => 4 };
@@ -30,7 +33,6 @@ public sealed class GameScriptVárépítés : MonoBehaviour, ICollisionEnter2D
 
     protected override void Awake()
     {
-        Outcome = null;
         var factor = userlevel switch { 3 => 0.33f, 2 => 0.66f, _ => 1f };
         var template = építőelem?.Transform.LocalScale ?? Vector2.One;
         scaleX = template.X * factor;
@@ -46,12 +48,10 @@ public sealed class GameScriptVárépítés : MonoBehaviour, ICollisionEnter2D
     }
 
     /// <summary>Loads "GameOver" over the game the first time the game ends; later calls do nothing.</summary>
-    public static void LoadEnd(bool won)
+    public void LoadEnd(bool won)
     {
         if (Outcome is not null) return;
         Outcome = won;
         SceneManager.LoadScene(EndScene, LoadSceneMode.Additive);
     }
-
-    internal static void ResetOutcome() => Outcome = null;
 }

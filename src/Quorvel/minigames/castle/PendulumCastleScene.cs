@@ -96,16 +96,16 @@ public static class PendulumCastleScene
         var canvas = GameScreens.ContentCanvas(root);
         var tap = UIBuilder.Image(canvas, "TapArea", null, Color.White with { A = 0f });
         tap.RectTransform!.Stretch();
-        tap.GameObject.AddComponent<ReleaseTapArea>();
+        tap.GameObject.AddComponent<ReleaseTapArea>(t => t.game = script);
         var count = BoardOverlay.Counter(canvas, $"0 / {GameScriptVárépítés.TargetOf(level)}", 160f);
         BoardOverlay.Hint(canvas, HintText, 6f);
-        root.AddComponent<PendulumCounter>(c => { c.zone = zone; c.label = count; c.target = GameScriptVárépítés.TargetOf(level); });
+        root.AddComponent<PendulumCounter>(c => { c.game = script; c.zone = zone; c.label = count; c.target = GameScriptVárépítés.TargetOf(level); });
     }
 
     /// <summary>The end scene: a panel over the game with how it ended and a button for another go.</summary>
     private static void BuildEnd()
     {
-        var won = GameScriptVárépítés.Outcome == true;
+        var won = EngineObject.FindObjectOfType<GameScriptVárépítés>()?.Outcome == true;
         var canvas = Widgets.Canvas("GameOver", 40).Transform;
         var dim = UIBuilder.Panel(canvas, "Dim", Style.Dimmer);
         dim.RectTransform!.Stretch();

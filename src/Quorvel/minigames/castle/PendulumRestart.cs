@@ -11,7 +11,6 @@ public sealed class PendulumRestart : MonoBehaviour
     {
         var level = SceneManager.LoadedScenes.Select(s => s.Name).FirstOrDefault(n => n.StartsWith(PendulumCastleScene.SceneName, StringComparison.Ordinal))
             ?? PendulumCastleScene.SceneName;
-        GameScriptVárépítés.ResetOutcome();
         SceneManager.UnloadScene(level);
         SceneManager.LoadScene(level, LoadSceneMode.Additive);
         var runner = GameController.Instance;

@@ -10,10 +10,10 @@ using Quorvel.GameFrame;
 namespace Quorvel.Minigames.CirclePuzzle;
 
 /// <summary>
-/// On each of the two rings. The rings share the selected ring and whether turning is on. At the start each ring
-/// stands turned by a random angle (never already near upright, so the board is not won untouched); every press
-/// switches turning on or off and selects the ring under the pointer; with both rings near upright the board is
-/// won, once.
+/// On each of the two rings. The rings share their board's selected ring and whether turning is on. At the start
+/// each ring stands turned by a random angle (never already near upright, so the board is not won untouched); every
+/// press switches turning on or off and selects the ring under the pointer; with both rings near upright the board
+/// is won, once.
 /// </summary>
 public sealed class Aktív_Elem : MonoBehaviour, IFrameDemand
 {
@@ -22,19 +22,13 @@ public sealed class Aktív_Elem : MonoBehaviour, IFrameDemand
     public const float MinStartAngle = 12f;
     public const float MaxStartAngle = 101f;
 
-    public static Transform? elem;
-    public static bool aktív;
-    private static bool won;
-
+    public TwoRingBoard? board;
     public Transform? külső;
     public Transform? középső;
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     protected override void Start()
     {
-        elem = null;
-        aktív = false;
-        won = false;
         Transform.LocalRotation = MinStartAngle + (float)random.NextDouble() * (MaxStartAngle - MinStartAngle);
         CustomLogger.Log(string.Create(CultureInfo.InvariantCulture, $"{Name}: {Transform.LocalRotation:0.#}"));
     }
@@ -44,23 +38,24 @@ public sealed class Aktív_Elem : MonoBehaviour, IFrameDemand
 
     /// <summary>A frame when both rings stand upright and the win is still to come; presses are input.</summary>
     public float SecondsToNextFrame =>
-        !won && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation)
+        board is { won: false } && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation)
             ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {
-        if (!won && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation))
+        if (board is null) return;
+        if (!board.won && külső is not null && középső is not null && IsUpright(külső.LocalRotation) && IsUpright(középső.LocalRotation))
         {
-            won = true;
-            aktív = false;
+            board.won = true;
+            board.aktív = false;
             CustomLogger.Log("Nyertél");
             GameController.Instance?.Win();
         }
         // One of the two rings handles the press for both.
-        if (won || Transform != középső || !InputState.PointerPressedThisFrame || Time.TimeScale <= 0f) return;
+        if (board.won || Transform != középső || !InputState.PointerPressedThisFrame || Time.TimeScale <= 0f) return;
         if (EventSystem.RaycastUI(InputState.PointerPosition) is not null) return;
-        aktív = !aktív;
+        board.aktív = !board.aktív;
         var hit = Physics2D.Raycast(Camera2D.ScreenToWorld(InputState.PointerPosition), Vector2.Zero);
-        if (hit?.GameObject.GetComponent<Aktív_Elem>() is not null) elem = hit.Value.GameObject.Transform;
+        if (hit?.GameObject.GetComponent<Aktív_Elem>() is not null) board.elem = hit.Value.GameObject.Transform;
     }
 }

@@ -61,7 +61,7 @@ public sealed class CircleGameController : SingletonBase<CircleGameController>, 
     public Texture? texture;
 
     /// <summary>Where start angles and hints are drawn (seeded in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     private bool won;
     private bool pressAllowed;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
@@ -26,7 +27,7 @@ public static class CirclePuzzleArt
     public static IReadOnlyList<string> PictureNames(Counties county)
     {
         var names = new List<string>();
-        while (EmbeddedContent.Exists(Folder.Replace('/', '.') + "." + PictureName(county, names.Count) + ".svg"))
+        while (ContentStore.Game.Contains($"{Folder}/{PictureName(county, names.Count)}.svg"))
             names.Add(PictureName(county, names.Count));
         return names;
     }

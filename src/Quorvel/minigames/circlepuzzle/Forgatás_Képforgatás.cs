@@ -7,15 +7,16 @@ namespace Quorvel.Minigames.CirclePuzzle;
 /// <summary>While turning is on, the selected ring points at the pointer.</summary>
 public sealed class Forgatás_Képforgatás : MonoBehaviour, IFrameDemand
 {
+    public TwoRingBoard? board;
     public float angle;
 
     /// <summary>A frame while the turning ring does not point at the pointer yet (the pointer's moves are input).</summary>
     public float SecondsToNextFrame =>
-        Aktív_Elem.aktív && Aktív_Elem.elem is { } elem && elem.LocalRotation != PointerAngle(elem) ? 0f : float.PositiveInfinity;
+        board is { aktív: true, elem: { } elem } && elem.LocalRotation != PointerAngle(elem) ? 0f : float.PositiveInfinity;
 
     protected override void Update()
     {
-        if (!Aktív_Elem.aktív || Aktív_Elem.elem is not { } elem) return;
+        if (board is not { aktív: true, elem: { } elem }) return;
         angle = PointerAngle(elem);
         elem.LocalRotation = angle;
     }

@@ -25,7 +25,7 @@ public static class TwoRingScene
     private static void Build()
     {
         var root = new GameObject("TwoRing");
-        root.AddComponent<TwoRingBoard>();
+        var game = root.AddComponent<TwoRingBoard>();
         var backdrop = new GameObject("Backdrop", root.Transform);
         backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
         backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
@@ -42,8 +42,8 @@ public static class TwoRingScene
         var middle = Ring(board.Transform, "középső", picture, 1, collider: true);
         _ = centre;
         foreach (var ring in new[] { outer, middle })
-            ring.AddComponent<Aktív_Elem>(a => { a.külső = outer.Transform; a.középső = middle.Transform; });
-        root.AddComponent<Forgatás_Képforgatás>();
+            ring.AddComponent<Aktív_Elem>(a => { a.board = game; a.külső = outer.Transform; a.középső = middle.Transform; });
+        root.AddComponent<Forgatás_Képforgatás>(f => f.board = game);
 
         var canvas = GameScreens.ContentCanvas(root);
         var hint = UIBuilder.Label(canvas, "Hint", HintText, Style.SmallSize, Style.Text);

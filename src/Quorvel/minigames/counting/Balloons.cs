@@ -44,7 +44,7 @@ public sealed partial class Balloons : MonoBehaviour, IFrameDemand
     public event Action<string>? OnWordFoundEvent;
 
     /// <summary>Where values, positions and ratios are drawn (seeded in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     // State.
     public int currentMapIndex = -1;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.Counting;
 
@@ -26,7 +27,7 @@ public sealed class Basic_Math : MonoBehaviour
     public int i;
     public int result = 100;
     public GameMechaSzámolótábla? gms;
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     protected override void Start()
     {

@@ -26,7 +26,7 @@ public static class CountingContent
     /// <summary>Where the far target of the flying-off balloons lies: the horizon, in canvas units from the top left.</summary>
     public static readonly Vector2 Horizon = new(640f, 400f);
 
-    private static readonly Lazy<CountingTables> Cached = new(() => Load(EmbeddedContent.Read("minigames.counting." + ContentFile), CountingArt.Exists));
+    private static readonly Lazy<CountingTables> Cached = new(() => Load(ContentStore.Game.ReadText("minigames/counting/" + ContentFile), CountingArt.Exists));
 
     public static CountingTables Tables => Cached.Value;
 

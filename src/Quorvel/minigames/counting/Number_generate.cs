@@ -17,7 +17,7 @@ public sealed class Number_generate : MonoBehaviour
     public string number_string = "";
     public Basic_Math? bm;
     public GameMechaSzámolótábla? gms;
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     protected override void Start()
     {

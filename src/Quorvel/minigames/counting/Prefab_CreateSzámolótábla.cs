@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.Counting;
 
@@ -18,7 +19,7 @@ public sealed class Prefab_CreateSzámolótábla : MonoBehaviour, IFrameDemand
     public GameMechaSzámolótábla? gms;
     /// <summary>Where the balloons are made (the board's canvas).</summary>
     public Transform? parent;
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     protected override void Start()
     {

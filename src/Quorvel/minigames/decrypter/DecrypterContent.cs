@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
@@ -25,8 +26,8 @@ public static class DecrypterContent
     public const int MiddleCount = 8;
     public const int KeyCount = 12;
 
-    private static readonly Lazy<IReadOnlyDictionary<Counties, DecrypterWords>> WordTable = new(LoadWords);
-    private static readonly Lazy<(string Name, string Svg)[]> SymbolTable = new(LoadSymbols);
+    private static readonly Lazy<IReadOnlyDictionary<Counties, DecrypterWords>> WordTable = new(() => LoadWords(ContentStore.Game));
+    private static readonly Lazy<(string Name, string Svg)[]> SymbolTable = new(() => LoadSymbols(ContentStore.Game));
 
     public static DecrypterWords WordsOf(Counties county) => WordTable.Value[county];
 
@@ -35,11 +36,11 @@ public static class DecrypterContent
 
     public static int SymbolCount => SymbolTable.Value.Length;
 
-    private static T Read<T>(string file)
+    private static T Read<T>(IContentSource source, string file)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(EmbeddedContent.Read(file.Replace('/', '.')))
+            return JsonSerializer.Deserialize<T>(source.ReadText(file))
                    ?? throw new MinigameContentException($"{file} is empty.");
         }
         catch (JsonException e) { throw new MinigameContentException($"{file} cannot be read: {e.Message}"); }
@@ -52,9 +53,10 @@ public static class DecrypterContent
         public string[][] hard { get; set; } = [];
     }
 
-    private static IReadOnlyDictionary<Counties, DecrypterWords> LoadWords()
+    /// <summary>Reads and checks the word lists of <paramref name="source"/>.</summary>
+    public static IReadOnlyDictionary<Counties, DecrypterWords> LoadWords(IContentSource source)
     {
-        var raw = Read<Dictionary<string, RawChapter>>(WordsFile);
+        var raw = Read<Dictionary<string, RawChapter>>(source, WordsFile);
         var table = new Dictionary<Counties, DecrypterWords>();
         foreach (var county in Enum.GetValues<Counties>())
         {
@@ -95,9 +97,10 @@ public static class DecrypterContent
         public Dictionary<string, string> shapes { get; set; } = new();
     }
 
-    private static (string, string)[] LoadSymbols()
+    /// <summary>Reads the symbols of <paramref name="source"/> as (name, SVG text).</summary>
+    public static (string Name, string Svg)[] LoadSymbols(IContentSource source)
     {
-        var raw = Read<RawSymbols>(SymbolsFile);
+        var raw = Read<RawSymbols>(source, SymbolsFile);
         var symbols = raw.shapes.SelectMany(shape => raw.colours.Select(colour => (
             $"symbol-{shape.Key}-{colour.TrimStart('#')}",
             "<svg xmlns='http://www.w3.org/2000/svg' width='100' height='100' viewBox='0 0 100 100'>" +

@@ -34,7 +34,7 @@ public sealed class Solve : SingletonBase<Solve>
     public HelpCode? helpCode;
 
     /// <summary>Where the symbols, keys and distractors are drawn (a seeded source in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     private bool over;
 

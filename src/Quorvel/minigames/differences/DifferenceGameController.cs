@@ -42,7 +42,7 @@ public sealed class DifferenceGameController : SingletonBase<DifferenceGameContr
     public AudioClip? lifeLosingAudio;
 
     /// <summary>Where the differences of a game are drawn (seeded in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     // State.
     public Difference? actualDiff;
@@ -95,7 +95,7 @@ public sealed class DifferenceGameController : SingletonBase<DifferenceGameContr
         difference_count = Math.Clamp(difference_count, 0, actualDiff.items.Length);
         GameUI.Instance?.Refresh();
         GameUI.Instance?.ShowVerticalUI(difference_count);
-        actualDiffList = PickRandom(actualDiff.items, difference_count);
+        actualDiffList = Chance.Pick(actualDiff.items, difference_count, random);
         foreach (var image in new[] { image1, image2, bg })
             if (image is not null) image.Sprite = actualDiff.image;
 
@@ -131,18 +131,6 @@ public sealed class DifferenceGameController : SingletonBase<DifferenceGameContr
         var h = whole.Region.Height;
         var region = new RectF(whole.Region.X + min.X * w, whole.Region.Y + min.Y * h, (max.X - min.X) * w, (max.Y - min.Y) * h);
         return new Sprite(whole.Texture, region, whole.Name + "-" + button.Name);
-    }
-
-    /// <summary><paramref name="count"/> different items at random, by a partial shuffle of their positions.</summary>
-    private List<ItemData> PickRandom(ItemData[] values, int count)
-    {
-        var order = Enumerable.Range(0, values.Length).ToArray();
-        for (var k = 0; k < count; k++)
-        {
-            var j = random.Next(k, order.Length);
-            (order[k], order[j]) = (order[j], order[k]);
-        }
-        return order.Take(count).Select(i => values[i]).ToList();
     }
 
     /// <summary>A tap on a patch; <paramref name="_contains"/> says whether it belongs to the game's differences.</summary>

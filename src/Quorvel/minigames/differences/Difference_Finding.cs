@@ -43,7 +43,7 @@ public sealed class Difference_Finding : MonoBehaviour, IGameBoard, IFrameDemand
     public int barHelps = BarHelps;
 
     /// <summary>Where pictures, differences and hints are drawn (seeded in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     /// <summary>The level's number of differences and seconds.</summary>
     public static (int Count, int Seconds) LevelTable(Difficulty level) => level switch

@@ -29,7 +29,7 @@ public static class DifferencesContent
 
     private static readonly EmbeddedPictures Pictures = new("minigames/differences");
     private static readonly Lazy<IReadOnlyList<DifferencePicture>> Cached =
-        new(() => Load(EmbeddedContent.Read("minigames.differences." + ContentFile), Pictures.Exists));
+        new(() => Load(ContentStore.Game.ReadText("minigames/differences/" + ContentFile), Pictures.Exists));
 
     public static IReadOnlyList<DifferencePicture> Tables => Cached.Value;
 

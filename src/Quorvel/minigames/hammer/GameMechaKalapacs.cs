@@ -75,9 +75,9 @@ public sealed class GameMechaKalapacs : SingletonBase<GameMechaKalapacs>, IFrame
 
     private MapDetails Detail => DetailArray[currentDetailIndex];
 
-    protected override void OnAwake() => random ??= HammerAsset?.Random ?? Random.Shared;
+    protected override void OnAwake() => random ??= HammerAsset?.Random ?? Chance.Source;
 
-    private Random Rng => random ??= Random.Shared;
+    private Random Rng => random ??= Chance.Source;
 
     public void Initialize(Counties counti)
     {

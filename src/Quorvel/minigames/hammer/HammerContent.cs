@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Quorvel.Foundation;
 using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
@@ -14,14 +15,15 @@ public static class HammerContent
     public const string WordsFile = "minigames/hammer/words.json";
     public const int MostLetters = 6;
 
-    private static readonly Lazy<IReadOnlyDictionary<Counties, HammerWords>> Table = new(Load);
+    private static readonly Lazy<IReadOnlyDictionary<Counties, HammerWords>> Table = new(() => Load(ContentStore.Game));
 
     public static HammerWords WordsOf(Counties county) => Table.Value[county];
 
-    private static IReadOnlyDictionary<Counties, HammerWords> Load()
+    /// <summary>Reads and checks the word lists of <paramref name="source"/>.</summary>
+    public static IReadOnlyDictionary<Counties, HammerWords> Load(IContentSource source)
     {
         Dictionary<string, Dictionary<string, string[][]>>? raw;
-        try { raw = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string[][]>>>(EmbeddedContent.Read(WordsFile.Replace('/', '.'))); }
+        try { raw = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string[][]>>>(source.ReadText(WordsFile)); }
         catch (JsonException e) { throw new MinigameContentException($"{WordsFile} cannot be read: {e.Message}"); }
         if (raw is null) throw new MinigameContentException($"{WordsFile} is empty.");
         var table = new Dictionary<Counties, HammerWords>();

@@ -36,7 +36,7 @@ public sealed class Game_Mecha_Memory : SingletonBase<Game_Mecha_Memory>
     public AudioClip? click2Audio;
 
     /// <summary>Where the dealing and the help draw (a seeded source in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     // State.
     public Counties SelectedCountry;

@@ -25,7 +25,7 @@ public static class PairFinderContent
     public const string Question = "Melyik képen látod?";
 
     private static readonly EmbeddedPictures Pictures = new("minigames/pairfinder");
-    private static readonly Lazy<PairFinderTables> Cached = new(() => Load(EmbeddedContent.Read("minigames.pairfinder." + ContentFile), Pictures.Exists));
+    private static readonly Lazy<PairFinderTables> Cached = new(() => Load(ContentStore.Game.ReadText("minigames/pairfinder/" + ContentFile), Pictures.Exists));
 
     public static PairFinderTables Tables => Cached.Value;
 

@@ -45,7 +45,7 @@ public sealed class PairFinder_GameController : MonoBehaviour
     public LiveHandler? liveHandler;
 
     /// <summary>Where the words and the right button are drawn (seeded in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     // State.
     public int currentDifIndex;

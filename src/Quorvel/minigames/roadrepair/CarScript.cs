@@ -137,7 +137,7 @@ public sealed class CarScript : SingletonBase<CarScript>
                 Transform.LocalPosition = start + (targetPos - start) * progress;
                 FollowWithText();
                 if (progress >= 1f) break;
-                yield return null;
+                yield return new WaitForGameFrame();
                 time += Time.DeltaTime;
                 // The speed sets how fast the car goes on from where it is, so a speed-up never makes it jump.
                 var next = progress + Time.DeltaTime * speed / d;

@@ -43,7 +43,7 @@ public sealed class GameMechaRoadRepair : SingletonBase<GameMechaRoadRepair>
     public SubLevelCreate? slc;
 
     /// <summary>Where the turned pieces are drawn (seeded in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     protected override void OnAwake()
     {

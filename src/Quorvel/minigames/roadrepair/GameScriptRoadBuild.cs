@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.RoadRepair;
 
@@ -31,7 +32,7 @@ public sealed class GameScriptRoadBuild : MonoBehaviour
     public int választásokSzáma;
     public WaterFlow? wf;
     /// <summary>The random source of the draws (seed it for a test).</summary>
-    public Random Random = new();
+    public Random Random = Chance.Source;
 
     protected override void Awake()
     {

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.RoadRepair;
 
@@ -26,7 +27,7 @@ public sealed class LevelCreate : MonoBehaviour
         var controller = GameMechaRoadRepair.Instance;
         var wrong = controller?.wrongPieces ?? 0;
         var neighbours = controller?.neighbourRotate ?? true;
-        var random = controller?.random ?? Random.Shared;
+        var random = controller?.random ?? Chance.Source;
         NotwrongNumbers = Enumerable.Range(0, roadPieces.Length).Where(i => !IsExceptIndex(i)).ToList();
         var needed = CandidatesNeeded(wrong, neighbours);
         if (NotwrongNumbers.Count < needed)

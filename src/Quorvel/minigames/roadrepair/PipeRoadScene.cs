@@ -21,7 +21,7 @@ public static class PipeRoadScene
     public const float Cell = 88f;
     public const float PipeCollider = 72f;
     public static readonly Vector2 Origin = new(150f, 200f);
-    public const string Folder = "minigames.roadrepair.";
+    public const string Folder = "minigames/roadrepair/";
     public const string HintText = "Forgasd a csöveket, hogy a víz eljusson a kútig!";
 
     /// <summary>One pipe of the road: its cell, whether it is straight, and the angle at which it fits.</summary>
@@ -49,7 +49,7 @@ public static class PipeRoadScene
         }
     }
 
-    private static Sprite Picture(string name, int size) => Sprites.FromSvg(name, EmbeddedContent.Read(Folder + name + ".svg"), size, size);
+    private static Sprite Picture(string name, int size) => Sprites.FromSvg(name, ContentStore.Game.ReadText(Folder + name + ".svg"), size, size);
 
     private static void Build(int level)
     {
@@ -60,7 +60,7 @@ public static class PipeRoadScene
         field.Transform.LocalPosition = new Vector2(640f, 360f);
         field.AddComponent<SpriteRenderer>(s =>
         {
-            s.Sprite = Sprites.FromSvg("field", EmbeddedContent.Read(Folder + "field.svg"), 1280, 720);
+            s.Sprite = Sprites.FromSvg("field", ContentStore.Game.ReadText(Folder + "field.svg"), 1280, 720);
             s.SortingLayer = -10;
         });
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Graphics;
+using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 
@@ -10,13 +11,15 @@ namespace Quorvel.Minigames.Shared;
 /// The chapters' picture sets (content/minigames/shared/pictures.json, pictures in pictures/KEY.svg), shared by the
 /// memory cards and the word memory: twelve pictures a chapter, each with its word, spoken by the clip
 /// "words/KEY" that tools/speech/make-clips makes. Checked as it loads: every chapter present, keys unique, words
-/// not empty, every picture embedded; a breach is a <see cref="MinigameContentException"/> naming the entry.
+/// not empty; a breach is a <see cref="MinigameContentException"/> naming the entry. Every picture and every clip is
+/// checked to be there, a missing one being a <see cref="ContentException"/> that names the entry too.
 /// </summary>
 public static class PictureWords
 {
     public const string File = "minigames/shared/pictures.json";
-    private static readonly EmbeddedPictures Pictures = new("minigames/shared/pictures");
-    private static readonly Lazy<IReadOnlyDictionary<Counties, IReadOnlyList<PictureWord>>> Table = new(Load);
+    public const string PicturesFolder = "minigames/shared/pictures";
+    private static readonly EmbeddedPictures Pictures = new(PicturesFolder);
+    private static readonly Lazy<IReadOnlyDictionary<Counties, IReadOnlyList<PictureWord>>> Table = new(() => Load(ContentStore.Game));
 
     /// <summary>The chapter's pictures in list order.</summary>
     public static IReadOnlyList<PictureWord> Of(Counties county) => Table.Value[county];
@@ -34,8 +37,8 @@ public static class PictureWords
     /// <summary>The key of the word's spoken clip.</summary>
     public static string ClipKey(string key) => "words/" + key;
 
-    /// <summary>The word's spoken clip, or null (logged) when it is missing.</summary>
-    public static AudioClip? Clip(string key) => SpeechClips.Get(ClipKey(key));
+    /// <summary>The word's spoken clip.</summary>
+    public static AudioClip Clip(string key) => SpeechClips.Get(ClipKey(key));
 
     /// <summary>
     /// The chapter's pictures, at least <paramref name="count"/> of them; a chapter with fewer is a clear error
@@ -49,9 +52,10 @@ public static class PictureWords
         return list;
     }
 
-    private static IReadOnlyDictionary<Counties, IReadOnlyList<PictureWord>> Load()
+    /// <summary>Reads and checks the picture sets of <paramref name="source"/>.</summary>
+    public static IReadOnlyDictionary<Counties, IReadOnlyList<PictureWord>> Load(IContentSource source)
     {
-        var text = EmbeddedContent.Read(File.Replace('/', '.'));
+        var text = source.ReadText(File);
         Dictionary<string, string[][]>? raw;
         try { raw = JsonSerializer.Deserialize<Dictionary<string, string[][]>>(text); }
         catch (JsonException e) { throw new MinigameContentException($"{File} cannot be read: {e.Message}"); }
@@ -68,8 +72,8 @@ public static class PictureWords
                 if (row.Length != 2 || string.IsNullOrWhiteSpace(row[0]) || string.IsNullOrWhiteSpace(row[1]))
                     throw new MinigameContentException($"{File}: {county} has an entry that is not [key, word].");
                 if (!keys.Add(row[0])) throw new MinigameContentException($"{File}: the key '{row[0]}' stands twice.");
-                if (!EmbeddedContent.Exists($"minigames.shared.pictures.{row[0]}.svg"))
-                    throw new MinigameContentException($"{File}: the picture of '{row[0]}' (pictures/{row[0]}.svg) is missing.");
+                source.Require($"{PicturesFolder}/{row[0]}.svg", $"the picture of '{row[0]}' in {File}");
+                source.Require(SpeechClips.PathOf(ClipKey(row[0])), $"the spoken word '{row[1]}' of '{row[0]}' in {File}");
                 list.Add(new PictureWord(row[0], row[1]));
             }
             table[county] = list;

@@ -107,7 +107,7 @@ public sealed class ST_PuzzleTile : MonoBehaviour
         {
             time += Time.DeltaTime;
             CurrentPosition += (TargetPosition - CurrentPosition) * Math.Clamp(time / MoveSeconds, 0f, 1f);
-            yield return null;
+            yield return new WaitForGameFrame();
         }
         CorrectLocation = GridLocation == ArrayLocation;
         if (!Active && image is not null) image.Enabled = false;

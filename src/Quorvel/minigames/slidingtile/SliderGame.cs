@@ -34,7 +34,7 @@ public sealed class SliderGame : SingletonBase<SliderGame>
     public int penaltyAfterTimer = 2;
 
     /// <summary>Where the shuffle draws its slides (a seeded source in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     // State.
     public ST_PuzzleTile[,] TileDisplayArray = new ST_PuzzleTile[0, 0];
@@ -131,26 +131,17 @@ public sealed class SliderGame : SingletonBase<SliderGame>
         StartCoroutine(CheckForComplete());
     }
 
-    /// <summary>Watches each frame until every tile is home, then reports the win.</summary>
+    /// <summary>Waits until every tile is home (a look each frame while tiles move, and now and then while none does), then reports the win.</summary>
     public IEnumerator CheckForComplete()
     {
-        while (true)
-        {
-            if (Complete)
-            {
-                if (!won)
-                {
-                    won = true;
-                    foreach (var tile in itemArray) tile.Reveal();
-                    // The bar's one step is the whole picture: it reads "1/1" under the win popup.
-                    GameUI.Instance?.AddVertical();
-                    GameController.Instance?.Win();
-                }
-                yield break;
-            }
-            Complete = itemArray.All(t => t.CorrectLocation);
-            yield return null;
-        }
+        yield return new WaitUntil(() => Complete || itemArray.All(t => t.CorrectLocation));
+        Complete = true;
+        if (won) yield break;
+        won = true;
+        foreach (var tile in itemArray) tile.Reveal();
+        // The bar's one step is the whole picture: it reads "1/1" under the win popup.
+        GameUI.Instance?.AddVertical();
+        GameController.Instance?.Win();
     }
 
     /// <summary>The empty slot when it is an orthogonal neighbour of the cell (left, right, down, up); else <paramref name="thisTile"/>.</summary>

@@ -31,7 +31,7 @@ public sealed class Pieces_Management_Tangram : MonoBehaviour, IFrameDemand
     public readonly int[] rotations = [0, 90, 180, 270];
     public Helper_Tangram? ht;
     public string picture = "";
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     protected override void Start()
     {

@@ -102,7 +102,7 @@ public sealed class UnblockController : SingletonBase<UnblockController>, IFrame
         blockpositionList.Clear();
         HintMode = false;
         sln = null;
-        GameBoard = GetPuzzle(Random.Shared.Next(0, MaxLevel));
+        GameBoard = GetPuzzle(Chance.Source.Next(0, MaxLevel));
         SetPuzzle(GameBoard);
         ShowMoves();
         if (currLevelText is not null) currLevelText.Text = Decimal(currLevel);

@@ -48,7 +48,7 @@ public sealed class Game_Mecha_WordMemory : MonoBehaviour, IGameBoard, IFrameDem
     public GameObject? outcome;
 
     /// <summary>Where the sets are drawn (a seeded source in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     private bool told;
 

@@ -45,7 +45,7 @@ public sealed class PrefabCreatorWordMemory : SingletonBase<PrefabCreatorWordMem
     public AudioClip? failAudio;
 
     /// <summary>Where the dealing and the rounds draw (a seeded source in tests).</summary>
-    public Random random = Random.Shared;
+    public Random random = Chance.Source;
 
     private bool roundsBegun;
     private bool over;
@@ -94,7 +94,7 @@ public sealed class PrefabCreatorWordMemory : SingletonBase<PrefabCreatorWordMem
             if (Mask is not null) Mask.Transform.LocalRotation = a;
             if (FillImage is not null) FillImage.Transform.LocalRotation = -a;
             if (StartTimer is not null) StartTimer.Text = Math.Max(0, settings.StartShowDuration - (int)time).ToString(CultureInfo.InvariantCulture);
-            yield return null;
+            yield return new WaitForGameFrame();
         }
         ABC?.SetActive(true);
         ShowTimeEvent.TriggerEvent();

@@ -44,12 +44,15 @@ public static class TimedWordMemoryScene
     }
 
     /// <summary>The board's pictures in index order; fewer than nine, or a key that is no picture, is a clear error.</summary>
-    public static IReadOnlyList<PictureWord> Pictures()
+    public static IReadOnlyList<PictureWord> Pictures() => Pictures(ContentStore.Game);
+
+    /// <summary>The board's pictures as <see cref="Pictures()"/>, with the board's list read from <paramref name="source"/>.</summary>
+    public static IReadOnlyList<PictureWord> Pictures(IContentSource source)
     {
         string[] keys;
         try
         {
-            using var doc = JsonDocument.Parse(EmbeddedContent.Read(VariantFile.Replace('/', '.')));
+            using var doc = JsonDocument.Parse(source.ReadText(VariantFile));
             keys = doc.RootElement.GetProperty("pictures").EnumerateArray().Select(e => e.GetString() ?? "").ToArray();
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)

@@ -6,7 +6,7 @@ namespace Quorvel.Minigames.WordSearch;
 /// <summary>
 /// A request for one board. The generator owns <see cref="words"/> from the moment the request is made (it reorders
 /// the list). <see cref="seed"/> fixes the generator's random draws (the benchmark and tests use it); without one
-/// the generator seeds itself from the clock.
+/// the seed is drawn from the game's source of chance.
 /// </summary>
 public sealed class BoardConfig
 {

@@ -9,8 +9,9 @@ namespace Quorvel.Minigames.WordSearch;
 /// eight directions (diagonals in 75 of every 101 draws), crossing other words only where they share a letter and
 /// never lying wholly on letters already placed. Attempts repeat with fresh draws until one places every word or the
 /// time budget is spent; the board holding the most words wins (the earlier one on a tie), and its blank cells are
-/// filled with random letters. The search runs on a worker thread with its own random source and stopwatch; the
-/// engine's random source is never touched there.
+/// filled with random letters. The search runs on a worker thread with its own generator and stopwatch; a config
+/// without a seed gets one from the game's source of chance on the main thread before the search starts, and the
+/// source itself is never touched on the worker.
 /// </summary>
 public static class BoardCreator
 {
@@ -29,6 +30,7 @@ public static class BoardCreator
     {
         ArgumentNullException.ThrowIfNull(boardConfig);
         ArgumentNullException.ThrowIfNull(onCreated);
+        boardConfig.seed ??= Chance.Source.Next();
         AsyncTask.Start(boardConfig, static input => Generate((BoardConfig)input!).Board, output => onCreated(output as Board));
     }
 
@@ -39,7 +41,7 @@ public static class BoardCreator
         var words = config.words;
         // Longest first; the order among words of equal length is not defined.
         words.Sort(static (a, b) => b.Length.CompareTo(a.Length));
-        var random = config.seed is { } seed ? new Random(seed) : new Random();
+        var random = new Random(config.seed ?? Chance.Source.Next());
         var stopwatch = Stopwatch.StartNew();
 
         Board? best = null;

@@ -38,7 +38,7 @@ public sealed class CharacterGrid : MonoBehaviour, IPointerDownHandler, IInitial
     public int redMin, redMax = 255, greenMin, greenMax = 255, blueMin, blueMax = 255;
     public List<Color> customColors = new();
     /// <summary>The source of the bar colour draws.</summary>
-    public Random random = new();
+    public Random random = Chance.Source;
 
     public Board? currentBoard;
     public RectTransform? gridContainer;

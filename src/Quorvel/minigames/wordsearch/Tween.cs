@@ -1,5 +1,6 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 
 namespace Quorvel.Minigames.WordSearch;
 
@@ -58,11 +59,14 @@ public sealed class Tween : MonoBehaviour, IFrameDemand
 
     protected override void Start() => StartClock();
 
+    /// <summary>Milliseconds since 1970-01-01 00:00 UTC on the game's wall clock, not its scaled time.</summary>
+    private static double WallMilliseconds => (Clock.UtcNow - DateTime.UnixEpoch).TotalMilliseconds;
+
     private void StartClock()
     {
         if (clockStarted) return;
         clockStarted = true;
-        startTime = Utilities.SystemTimeInMilliseconds;
+        startTime = WallMilliseconds;
         endTime = startTime + duration;
     }
 
@@ -73,7 +77,7 @@ public sealed class Tween : MonoBehaviour, IFrameDemand
     {
         if (isDestroyed) return;
         StartClock();
-        var now = Utilities.SystemTimeInMilliseconds;
+        var now = WallMilliseconds;
         if (now < endTime)
         {
             var t = duration > 0 ? (float)((now - startTime) / duration) : 1f;

@@ -7,22 +7,23 @@ using Quorvel.Records;
 namespace Quorvel.Minigames.WordSearch;
 
 /// <summary>
-/// Reads the word-search content from content/minigames/wordsearch/ (embedded in the assembly) and checks it as it
-/// loads: the three levels in hard, medium, easy order with boards their words fit on; at least one mode; one
+/// Reads the word-search content from content/minigames/wordsearch/ of a content source and checks it as it loads: the three levels in hard, medium, easy order with boards their words fit on; at least one mode; one
 /// chapter per <see cref="Counties"/> value with a colour, a drawable background and a word file; every level of
 /// every chapter with at least as many words as its board takes, each a lower-case Hungarian word (single spaces
 /// allowed) whose letter count lies in the level's bounds, and no two words equal once spaces are removed. Any
-/// breach is a <see cref="WordSearchContentException"/> naming the file and the entry.
+/// breach is a <see cref="WordSearchContentException"/> naming the file and the entry; a file that is missing or cannot
+/// be read is a <see cref="ContentException"/>.
 /// </summary>
 public static class WordSearchContent
 {
-    public const string Folder = "content/minigames/wordsearch/";
+    public const string Folder = "content/" + ContentFolder;
+    /// <summary>The folder in a content source.</summary>
+    public const string ContentFolder = "minigames/wordsearch/";
     public const string SettingsFile = "wordsearch.json";
     /// <summary>The letters a word may use (besides single spaces between its parts).</summary>
     public const string HungarianLetters = "aábcdeéfghiíjklmnoóöőpqrstuúüűvwxyz";
 
-    private const string ResourcePrefix = "Quorvel.content.minigames.wordsearch.";
-    private static readonly Lazy<WordSearchTables> Cached = new(() => Load(ReadEmbedded));
+    private static readonly Lazy<WordSearchTables> Cached = new(() => Load(ContentStore.Game));
     private static readonly Dictionary<Counties, Sprite> Backgrounds = new();
     private static readonly object Gate = new();
 
@@ -43,19 +44,16 @@ public static class WordSearchContent
         }
     }
 
-    /// <summary>The text of a content file by its name in the folder, or null when there is none.</summary>
-    public static string? ReadEmbedded(string file)
+    /// <summary>Reads and checks the content of <paramref name="source"/>'s <see cref="ContentFolder"/>.</summary>
+    public static WordSearchTables Load(IContentSource source)
     {
-        using var stream = typeof(WordSearchContent).Assembly.GetManifestResourceStream(ResourcePrefix + file);
-        if (stream is null) return null;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
+        string Read(string file, string what)
+        {
+            source.Require(ContentFolder + file, what);
+            return source.ReadText(ContentFolder + file);
+        }
 
-    /// <summary>Reads and checks the content through <paramref name="read"/> (file name to text, null when missing).</summary>
-    public static WordSearchTables Load(Func<string, string?> read)
-    {
-        var settingsText = read(SettingsFile) ?? throw Fail(SettingsFile, "the file is missing");
+        var settingsText = Read(SettingsFile, "the settings of the word search");
         JsonElement root;
         try { root = JsonDocument.Parse(settingsText).RootElement; }
         catch (JsonException e) { throw Fail(SettingsFile, $"it is not valid JSON: {e.Message}"); }
@@ -69,7 +67,7 @@ public static class WordSearchContent
         if (selectionColors.Length == 0) throw Fail(SettingsFile, "\"selectionColors\" is empty");
 
         var foundMarkFile = Str(root, "foundMark", SettingsFile);
-        var foundMark = read(foundMarkFile) ?? throw Fail(foundMarkFile, "the found mark is missing");
+        var foundMark = Read(foundMarkFile, $"the found mark that {SettingsFile} names");
         if (SvgPicture.TryFromText(foundMarkFile, foundMark) is null) throw Fail(foundMarkFile, "the picture cannot be drawn");
 
         var modes = Array(root, "modes", SettingsFile).Select((m, i) => ReadMode(m, $"modes[{i}]")).ToArray();
@@ -83,7 +81,7 @@ public static class WordSearchContent
         var chapters = new List<ChapterWords>();
         foreach (var (c, i) in Array(root, "chapters", SettingsFile).Select((c, i) => (c, i)))
         {
-            var chapter = ReadChapter(c, $"chapters[{i}]", levels, read);
+            var chapter = ReadChapter(c, $"chapters[{i}]", levels, Read);
             if (chapters.Any(x => x.Chapter == chapter.Chapter)) throw Fail(SettingsFile, $"chapters[{i}]: {chapter.Chapter} is listed twice");
             chapters.Add(chapter);
         }
@@ -121,7 +119,7 @@ public static class WordSearchContent
     }
 
     private static ChapterWords ReadChapter(JsonElement c, string entry, (Difficulty Level, DifficultyInfo Info)[] levels,
-        Func<string, string?> read)
+        Func<string, string, string> read)
     {
         var name = Str(c, "chapter", SettingsFile, entry);
         if (!Enum.TryParse<Counties>(name, out var chapter) || !Enum.IsDefined(chapter))
@@ -129,11 +127,11 @@ public static class WordSearchContent
         var colour = Colour(c, "colour", SettingsFile, entry);
 
         var backgroundFile = Str(c, "background", SettingsFile, entry);
-        var svg = read(backgroundFile) ?? throw Fail(backgroundFile, $"the background of {chapter} is missing");
+        var svg = read(backgroundFile, $"the background of {chapter} in {SettingsFile}");
         if (SvgPicture.TryFromText(backgroundFile, svg) is null) throw Fail(backgroundFile, "the picture cannot be drawn");
 
         var wordsFile = Str(c, "words", SettingsFile, entry);
-        var text = read(wordsFile) ?? throw Fail(wordsFile, $"the word list of {chapter} is missing");
+        var text = read(wordsFile, $"the word list of {chapter} in {SettingsFile}");
         var words = ReadWords(wordsFile, text);
         // The game leaves out a word longer than the largest board takes, its spaces counted: such a word would
         // never be played.

@@ -64,9 +64,9 @@ public sealed class WordSearchController : SingletonBase<WordSearchController>
     public event Action? OnWordFound;
 
     /// <summary>The source of the main thread's draws (word choice, list order, hints); a test may seed it.</summary>
-    public Random random = new();
+    public Random random = Chance.Source;
 
-    /// <summary>Seeds the generator's own random source (benchmarks and tests); null seeds it from the clock.</summary>
+    /// <summary>Seeds the generator's own random source (benchmarks and tests); null draws it from the game's source of chance.</summary>
     public int? boardSeed;
 
     private int selectedDifficultyIndex = -1;

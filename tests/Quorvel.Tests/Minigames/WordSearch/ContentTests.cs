@@ -1,6 +1,7 @@
 using Quorvel.Foundation;
 using Quorvel.Minigames.WordSearch;
 using Quorvel.Records;
+using Quorvel.Tests.Content;
 
 namespace Quorvel.Tests.Minigames.WordSearch;
 
@@ -9,7 +10,7 @@ public sealed class ContentTests
     [Fact]
     public void The_game_content_loads_with_three_levels_and_every_chapter_filled_for_each()
     {
-        var tables = WordSearchContent.Load(WordSearchContent.ReadEmbedded);
+        var tables = WordSearchContent.Load(ContentStore.Game);
 
         Assert.Equal(["Nehéz", "Közepes", "Könnyű"], tables.Difficulties.Select(d => d.difficultyName));
         Assert.False(tables.Modes[0].isSequential);
@@ -43,7 +44,6 @@ public sealed class ContentTests
         { "a word longer than any board with its space", "words_duventa_rokas.txt", "vásárfia\n", "piros alma\n" },
         { "a letter that is not Hungarian", "words_marvelis_odana.txt", "zene\n", "Zene\n" },
         { "a missing level", "words_hosvar_tavrin.txt", "[MEDIUM]", "[MEDIUMS]" },
-        { "a missing background", "wordsearch.json", "background_keranti_olmos.svg", "nincs.svg" },
         { "a board its longest words do not fit", "wordsearch.json", "\"rows\": 6, \"columns\": 6", "\"rows\": 4, \"columns\": 4" },
         { "a chapter missing", "wordsearch.json", "\"chapter\": \"MARVELIS_ODANA\"", "\"chapter\": \"HOSVAR_TAVRIN\"" },
     };
@@ -52,17 +52,24 @@ public sealed class ContentTests
     [MemberData(nameof(Breaks))]
     public void Broken_content_is_a_clear_error_naming_the_file(string what, string file, string from, string to)
     {
-        string? Read(string name)
-        {
-            var text = WordSearchContent.ReadEmbedded(name);
-            if (name != file || text is null) return text;
-            var normalized = text.Replace("\r\n", "\n");
-            Assert.True(normalized.Contains(from, StringComparison.Ordinal), $"{what}: the fixture no longer matches {file}");
-            return normalized.Replace(from, to);
-        }
+        var e = Assert.Throws<WordSearchContentException>(() => WordSearchContent.Load(Changed(file, from, to, what)));
+        Assert.Contains(WordSearchContent.Folder + file, e.Message);
+    }
 
-        var e = Assert.Throws<WordSearchContentException>(() => WordSearchContent.Load(Read));
-        var expectedFile = what == "a missing background" ? "nincs.svg" : file;
-        Assert.Contains(WordSearchContent.Folder + expectedFile, e.Message);
+    [Fact]
+    public void A_missing_background_is_a_content_error_naming_the_file_and_its_chapter()
+    {
+        var source = Changed("wordsearch.json", "background_keranti_olmos.svg", "nincs.svg", "a missing background");
+        var e = Assert.Throws<ContentException>(() => WordSearchContent.Load(source));
+        Assert.Equal("minigames/wordsearch/nincs.svg", e.ContentPath);
+        Assert.Contains("the background of KERANTI_OLMOS", e.Message);
+    }
+
+    /// <summary>The game's content with one text replaced in one file of the word search.</summary>
+    private static IContentSource Changed(string file, string from, string to, string what)
+    {
+        var text = ContentStore.Game.ReadText(WordSearchContent.ContentFolder + file).Replace("\r\n", "\n");
+        Assert.True(text.Contains(from, StringComparison.Ordinal), $"{what}: the fixture no longer matches {file}");
+        return new FakeSource("game", ContentStore.Game).With(WordSearchContent.ContentFolder + file, text.Replace(from, to)).InStore();
     }
 }

@@ -20,11 +20,11 @@ public sealed class TweenTests : IDisposable
     private readonly TestHost host = new();
     private readonly ManualClock clock = new();
 
-    public TweenTests() => Utilities.Clock = clock;
+    public TweenTests() => Clock.Use(clock);
 
     public void Dispose()
     {
-        Utilities.Clock = TimeProvider.System;
+        Clock.Reset();
         host.Dispose();
     }
 
