@@ -26,6 +26,7 @@ public sealed class PackLoadingTests(StandInFixture fixture) : PackTestBase(fixt
         Assert.Empty(BundleCalls("GET"));
         Assert.Equal("2027-01-05", PlayerPrefs.GetString("WinterDLC"));
         Assert.NotNull(Host.Find("PackCanvas/Title"));
+        Assert.StartsWith("<svg", System.Text.Encoding.UTF8.GetString(ContentStore.Shared.Source("winterdlc-resources").ReadBytes("maps/map.svg")));
     }
 
     public static TheoryData<string> StaleCases() =>
@@ -99,6 +100,7 @@ public sealed class PackLoadingTests(StandInFixture fixture) : PackTestBase(fixt
         Loader("SpringPack").LoadOrDownload();
 
         Assert.Empty(Registry);
+        Assert.False(ContentStore.Shared.Has("winterdlc-resources") || ContentStore.Shared.Has("winterdlc-scene"));
         foreach (var b in winter)
             Assert.Throws<ObjectDisposedException>(() => { b.ReadBytes(b.Manifest.Files[0].Path); });
         WaitUntil(() => ActiveScene == "SpringDLC", "the spring scene");

@@ -47,6 +47,9 @@ internal static class BundleLoading
             }
             CustomLogger.Log("Loaded bundle: " + file);
             LoadOrDownloadAsset.staticBundle.Add(task.Result);
+            // The bundle is one more source of the content store, read through the same checks as the game's own.
+            ContentStore.Shared.Remove(task.Result.Name);
+            ContentStore.Shared.Add(task.Result);
             bundlesToLoad.RemoveAt(0);
         }
 
@@ -55,8 +58,8 @@ internal static class BundleLoading
         {
             try
             {
-                scenes.Add(SceneDescription.Read(bundle, bundle.Scenes[0],
-                    name => LoadOrDownloadAsset.staticBundle.FirstOrDefault(b => b.Name == name)));
+                scenes.Add(SceneDescription.Read(ContentStore.Shared.Source(bundle.Name), bundle.Scenes[0],
+                    name => LoadOrDownloadAsset.staticBundle.Any(b => b.Name == name) ? ContentStore.Shared.Source(name) : null));
             }
             catch (ContentException e)
             {

@@ -40,10 +40,14 @@ public sealed class LoadOrDownloadAsset : MonoBehaviour
     /// <summary>Counts the emptyings of the registry, so that a load begun for an earlier opening is dropped.</summary>
     internal static int RegistryGeneration { get; private set; }
 
-    /// <summary>Unloads every bundle of the registry and starts a new empty one.</summary>
+    /// <summary>Unloads every bundle of the registry (and takes it out of the content store) and starts a new empty one.</summary>
     public static void UnloadAll()
     {
-        foreach (var bundle in staticBundle) bundle.Dispose();
+        foreach (var bundle in staticBundle)
+        {
+            ContentStore.Shared.Remove(bundle.Name);
+            bundle.Dispose();
+        }
         staticBundle = new List<BundleArchive>();
         RegistryGeneration++;
     }

@@ -29,8 +29,8 @@ public static class PackScene
     /// <summary>A picture of a loaded bundle; a bundle unloaded meanwhile, or a file that cannot be read, gives none.</summary>
     private static Sprite? Picture(string bundle, string path, int width, int height)
     {
-        var source = LoadOrDownloadAsset.staticBundle.FirstOrDefault(b => b.Name == bundle);
-        if (source is null) return null;
+        if (!LoadOrDownloadAsset.staticBundle.Any(b => b.Name == bundle) || !ContentStore.Shared.Has(bundle)) return null;
+        var source = ContentStore.Shared.Source(bundle);
         try
         {
             return Sprites.FromSvg(bundle + "/" + path, System.Text.Encoding.UTF8.GetString(source.ReadBytes(path)), width, height);
