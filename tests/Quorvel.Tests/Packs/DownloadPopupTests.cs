@@ -180,6 +180,20 @@ public sealed class DownloadPopupTests(StandInFixture fixture) : PackTestBase(fi
     }
 
     [Fact]
+    public void While_the_check_waits_for_the_store_the_size_says_it_is_being_worked_out()
+    {
+        InstallPack("winterdlc");
+        Shelf.SetFault("winterdlc-resources.zip", new BundleFault(BundleFaultKind.Hang));
+        ShowPopupOf("WinterPack");
+        Host.StepFrames(10);
+        Assert.Equal("Méret számítása… Később bármikor törölheted a letöltött tartalmat.", SizeText);
+        Host.Click(Popup + "/StartUI/Buttons/DownloadButton");
+        Assert.True(StartPage && !DownloadPage);
+        Shelf.ClearFaults();
+        WaitForSize("0 MB");
+    }
+
+    [Fact]
     public void The_download_button_does_nothing_with_an_empty_queue()
     {
         InstallPack("winterdlc");

@@ -16,7 +16,7 @@ public sealed class SettingsPanelTests(StandInFixture fixture) : PackTestBase(fi
         FakeClock.At(today.AddHours(10));
         Ui.ShowSettings();
         Host.StepFrames(2);
-        Host.Click("UI/Settings/PacksButton");
+        Host.Click("UI/Settings/Frame/Panel/PacksSlot/PacksButton");
         Host.StepFrames(2);
         Assert.True(Shown(Host.Find("UI/Settings/PacksPanel")));
     }

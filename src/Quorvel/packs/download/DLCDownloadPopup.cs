@@ -16,7 +16,8 @@ namespace Quorvel.Packs.Download;
 /// </summary>
 public sealed class DLCDownloadPopup : MonoBehaviour
 {
-    public const string OpeningSizeText = "XXXX MB, Később bármikor törölheted a letöltött tartalmat.";
+    /// <summary>The size text while the check runs (it can take seconds: a child would read a placeholder).</summary>
+    public const string OpeningSizeText = "Méret számítása… Később bármikor törölheted a letöltött tartalmat.";
     public const string DeleteLaterText = " MB, Később bármikor törölheted a letöltött tartalmat.";
     public const string UnknownSizeText = "Ismeretlen méret. Később bármikor törölheted a letöltött tartalmat.";
     public const string DownloadFailedText = "A letöltés nem sikerült. Kérjük, próbáld újra később!";

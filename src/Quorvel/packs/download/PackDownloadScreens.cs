@@ -1,3 +1,4 @@
+using Quorvel.Account;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -98,21 +99,18 @@ public static class PackDownloadScreens
     // "Settings/PacksPanel/{OldPackPopup,DeletePackPopup}".
     private static void BuildSettingsPanel(GameObject settingsScreen, LoadOrDownloadAsset[] packs)
     {
+        // In the settings' own row left for it; the panel, made after it, covers it while open.
+        var slot = settingsScreen.Transform.Find("Frame/Panel/" + SettingsScreens.PacksSlot)!;
+        var opener = Widgets.SecondaryButton(slot, PacksTitle, name: "PacksButton", width: 630f);
         var frame = Widgets.PopupFrame(settingsScreen.Transform, "PacksPanel", 900f, 620f);
         var panel = Widgets.PopupPanel(frame);
         var heading = Widgets.Title(panel, PacksTitle);
         heading.Color = Style.Primary;
         var ui = settingsScreen.AddComponent<SettingsPanel>();
         ui.settingsPanel = frame;
+        opener.Bind(ui.Open);
         Widgets.IconButton(panel, "×", () => frame.SetActive(false), "CloseButton")
             .Float(Placement.At(TextAnchor.UpperRight, new RectOffset(Right: -Style.Spacing, Top: -Style.Spacing)));
-        // The marks are brought up to date each time the panel opens: files and stamps change while the app runs.
-        Widgets.SecondaryButton(settingsScreen.Transform, PacksTitle, () =>
-            {
-                ui.Refresh();
-                frame.SetActive(true);
-            }, "PacksButton", width: 360f)
-            .Float(Placement.At(TextAnchor.LowerCenter, Style.Padding));
 
         ui.popup1 = ConfirmPopup(frame.Transform, "OldPackPopup", OldPackText, ui);
         ui.popup2 = ConfirmPopup(frame.Transform, "DeletePackPopup", DeletePackText, ui);

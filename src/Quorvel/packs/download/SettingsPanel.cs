@@ -45,6 +45,13 @@ public sealed partial class SettingsPanel : MonoBehaviour
         Refresh();
     }
 
+    /// <summary>Opens the panel with its marks brought up to date: files and stamps change while the app runs.</summary>
+    public void Open()
+    {
+        Refresh();
+        settingsPanel?.SetActive(true);
+    }
+
     /// <summary>Shows the delete buttons and warning marks as the device's files and stamps stand now.</summary>
     public void Refresh()
     {
