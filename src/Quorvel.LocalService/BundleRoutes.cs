@@ -41,9 +41,12 @@ internal static class BundleRoutes
         }
         if (fault.Kind == BundleFaultKind.Hang && head)
         {
-            await Wait(ctx, hangToken, stopping).ConfigureAwait(false);
-            ctx.Abort();
-            return;
+            if (!await Wait(ctx, hangToken, stopping).ConfigureAwait(false))
+            {
+                ctx.Abort();
+                return;
+            }
+            fault = BundleFault.None;
         }
 
         var bytes = stored.Bytes;
