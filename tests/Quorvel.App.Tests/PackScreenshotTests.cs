@@ -111,9 +111,10 @@ public sealed class PackScreenshotTests : IAsyncLifetime
         World.Step(window.Poll());
 
         const string Popup = "Popups/DownloadPopup/Panel";
-        host.Find("Packs/WinterPack")!.GetComponent<LoadOrDownloadAsset>()!.LoadOrDownload();
+        host.Get("Packs/WinterPack").GetComponent<LoadOrDownloadAsset>()!.LoadOrDownload();
         using (var start = Shoot(window, "pack-download-start.png",
-                   () => host.Get(Popup + "/StartUI/Size").GetComponent<Label>()!.Text == "4 MB, Később bármikor törölheted a letöltött tartalmat."))
+                   () => host.Get(Popup + "/StartUI/Size").GetComponent<Label>()!.Text == "4 MB, Később bármikor törölheted a letöltött tartalmat." &&
+                         !loader.dlcDownloadPopup!.Checking))
             Assert.True(Count(start, Style.Primary) > 2_000, "The download button is not drawn.");
 
         service.Control.Bundles.SetFault("winterdlc-resources.zip", new BundleFault(BundleFaultKind.Slow, 1_000_000));

@@ -41,7 +41,8 @@ public sealed class DownloadPopupTests(StandInFixture fixture) : PackTestBase(fi
         }
     }
 
-    private void WaitForSize(string text) => WaitUntil(() => SizeText == text, "the size text " + text);
+    private void WaitForSize(string text) =>
+        WaitUntil(() => SizeText == text && !Loader("WinterPack").dlcDownloadPopup!.Checking, "the size text " + text);
 
     [Fact]
     public void The_popup_sizes_the_queue_downloads_with_a_running_figure_and_opens_the_pack_without_a_stamp()

@@ -43,6 +43,9 @@ public sealed class DLCDownloadPopup : MonoBehaviour
     public bool sizeUnknown;
 
     private bool checking;
+
+    /// <summary>Whether the check or the size estimate is still under way (the download button waits for it).</summary>
+    public bool Checking => checking;
     private BundleDownload? request;
     private List<string> bundlesToLoad = new();
 
