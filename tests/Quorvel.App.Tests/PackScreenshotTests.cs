@@ -111,7 +111,8 @@ public sealed class PackScreenshotTests : IAsyncLifetime
         World.Step(window.Poll());
 
         const string Popup = "Popups/DownloadPopup/Panel";
-        host.Get("Packs/WinterPack").GetComponent<LoadOrDownloadAsset>()!.LoadOrDownload();
+        var loader = host.Get("Packs/WinterPack").GetComponent<LoadOrDownloadAsset>()!;
+        loader.LoadOrDownload();
         using (var start = Shoot(window, "pack-download-start.png",
                    () => host.Get(Popup + "/StartUI/Size").GetComponent<Label>()!.Text == "4 MB, Később bármikor törölheted a letöltött tartalmat." &&
                          !loader.dlcDownloadPopup!.Checking))
