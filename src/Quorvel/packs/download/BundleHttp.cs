@@ -153,6 +153,20 @@ public static class BundleHttp
         }
     }
 
+    /// <summary>Reads the whole body of <paramref name="url"/> through the same client and drops it (the benchmark's
+    /// plain read); the number of bytes read.</summary>
+    internal static async Task<long> ReadThroughAsync(string url)
+    {
+        using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        await using var body = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        var buffer = new byte[128 * 1024];
+        long total = 0;
+        int n;
+        while ((n = await body.ReadAsync(buffer).ConfigureAwait(false)) > 0) total += n;
+        return total;
+    }
+
     /// <summary>A new file only (a link left at the part name was deleted above, never followed), owner-only.</summary>
     private static FileStreamOptions PartFileOptions()
     {
