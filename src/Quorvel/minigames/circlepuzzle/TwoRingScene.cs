@@ -31,10 +31,10 @@ public static class TwoRingScene
         backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
 
         var board = new GameObject("Board", root.Transform);
-        board.Transform.LocalPosition = CirclePuzzleContent.Centre;
-        var plate = (int)(CirclePuzzleContent.Radius * 2f + 40f);
+        board.Transform.LocalPosition = CirclePuzzleTemplate.Centre;
+        var plate = (int)(CirclePuzzleTemplate.Radius * 2f + 40f);
         board.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("plate", plate, plate); s.SortingLayer = -5; });
-        var side = (int)(CirclePuzzleContent.Radius * 2f);
+        var side = (int)(CirclePuzzleTemplate.Radius * 2f);
         var picture = CirclePuzzleArt.Chapters(side)[(int)Counties.MARVELIS_ODANA].textures[0];
         var centre = Ring(board.Transform, "Centre", picture, 0, collider: false);
         var outer = Ring(board.Transform, "külső", picture, 2, collider: true);
@@ -59,11 +59,11 @@ public static class TwoRingScene
         go.AddComponent<SpriteRenderer>(s =>
         {
             s.Sprite = new Sprite(CirclePuzzleArt.CutRing(picture, Edges, ring), name);
-            s.Size = new Vector2(CirclePuzzleContent.Radius * 2f);
+            s.Size = new Vector2(CirclePuzzleTemplate.Radius * 2f);
         });
         if (collider)
         {
-            var r = Edges[ring + 1] * CirclePuzzleContent.Radius;
+            var r = Edges[ring + 1] * CirclePuzzleTemplate.Radius;
             go.AddComponent<PolygonCollider2D>(c => c.Points = Enumerable.Range(0, 32)
                 .Select(k => new Vector2(MathF.Cos(k * MathF.PI / 16f), MathF.Sin(k * MathF.PI / 16f)) * r).ToArray());
         }

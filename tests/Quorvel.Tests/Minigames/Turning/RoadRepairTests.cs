@@ -162,9 +162,9 @@ public sealed class RoadRulesTests : IDisposable
     [Fact]
     public void Every_road_forms_one_line_and_has_candidates_for_every_level()
     {
-        foreach (var road in RoadTemplates.All)
+        foreach (var road in RoadRepairContent.All)
         {
-            for (var i = 0; i < road.Cells.Length; i++) RoadTemplates.ShapeOf(road, i);
+            for (var i = 0; i < road.Cells.Length; i++) RoadRepairContent.ShapeOf(road, i);
             var candidates = road.Cells.Length - road.ExceptNumbers.Length;
             foreach (var level in Enum.GetValues<Difficulty>())
             {
@@ -173,7 +173,7 @@ public sealed class RoadRulesTests : IDisposable
                 Assert.True(GameMechaRoadRepair.LevelOf(level).Delay + levelTime < gameTime);
             }
         }
-        Assert.All(RoadRepairContent.Chapters(), c => Assert.NotEmpty(c.RoadPrefabs));
+        Assert.All(RoadRepairTemplate.Chapters(), c => Assert.NotEmpty(c.RoadPrefabs));
     }
 
     private LevelCreate Road(int pieces, int wrong, bool neighbours, int seed)
@@ -184,8 +184,8 @@ public sealed class RoadRulesTests : IDisposable
         var game = root.GetComponent<GameMechaRoadRepair>()!;
         game.wrongPieces = wrong;
         game.neighbourRotate = neighbours;
-        var template = new RoadTemplate("Próba", Enumerable.Range(0, pieces).Select(c => (c, 0)).ToArray(), [0, pieces - 1]);
-        var road = RoadRepairContent.BuildRoad(template, root.Transform, null!, null!, null!, null!);
+        var template = new RoadLayout("Próba", Enumerable.Range(0, pieces).Select(c => (c, 0)).ToArray(), [0, pieces - 1]);
+        var road = RoadRepairTemplate.BuildRoad(template, root.Transform, null!, null!, null!, null!);
         return road.GetComponent<LevelCreate>()!;
     }
 
