@@ -13,6 +13,7 @@ namespace Quorvel.LocalService;
 /// The local stand-in of the web service, the video-list service and the Facebook login page, on 127.0.0.1.
 /// POST "/ws" and "/mws": JSON-RPC 2.0; GET "/ws/videos[/dlc1|/dlc2|/dlcmulti|/dlc3]": video lists;
 /// GET "/generate_204": the connectivity check; GET "/fb/dialog/oauth": the fake provider's login page;
+/// GET and HEAD "/ws/dlc1/{version}/Android/{file}": the content bundles (<see cref="BundleRoutes"/>).
 /// GET and HEAD "/videos/[set/]{file}": the video files (<see cref="VideoRoutes"/>).
 /// </summary>
 public sealed class StandInService : IAsyncDisposable
@@ -62,8 +63,9 @@ public sealed class StandInService : IAsyncDisposable
         try
         {
             Outbox = new Outbox(tempDatabase != null ? tempDatabase + "-outbox" : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(DatabaseFile))!, "outbox"), clock);
-            Control = new StandInControl();
+            Control = new StandInControl(clock);
             Control.Attach(store);
+            if (options.PacksFolder is { Length: > 0 } packs && Directory.Exists(packs)) Control.Bundles.FillFrom(packs);
             videoShelf = new VideoShelf(options.VideoFolder, Control.FaultOf);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
@@ -105,6 +107,7 @@ public sealed class StandInService : IAsyncDisposable
                 return Task.CompletedTask;
             }));
             app.MapGet("/fb/dialog/oauth", ctx => HandleGet(ctx, () => FacebookDialog(ctx)));
+            BundleRoutes.Map(app, Control, stopping.Token);
             VideoRoutes.Map(app, Control, videoShelf, Hang, (ctx, path) => RecordCall(ctx, path, BearerToken(ctx.Request), default));
         }
         catch

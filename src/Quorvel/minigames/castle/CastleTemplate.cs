@@ -58,7 +58,7 @@ public sealed class CastleTemplate : GameTemplate
 
         var background = new GameObject("Background", Root.Transform);
         background.Transform.LocalPosition = CameraAt;
-        stack.Background = background.AddComponent<SpriteRenderer>(s => { s.SortingLayer = -10; s.Size = new Vector2(1600, 900); });
+        stack.Background = background.AddComponent<SpriteRenderer>(s => { s.SortingLayer = -10; s.Size = new Vector2(1600, 900); s.CoverView = true; });
     }
 
     protected override void Board()
@@ -154,7 +154,7 @@ public sealed class CastleTemplate : GameTemplate
         var page = new GameObject("Tutorial", root.Transform) { Tag = GameLauncher.TutorialTag };
         page.Transform.LocalPosition = CameraAt;
         page.AddComponent<Camera2D>(c => c.Zoom = CameraZoom);
-        page.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(chapter, 1600, 900); s.Size = new Vector2(1600, 900); s.SortingLayer = -10; });
+        page.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(chapter, 1600, 900); s.Size = new Vector2(1600, 900); s.SortingLayer = -10; s.CoverView = true; });
         var island = new GameObject("Island", page.Transform);
         island.Transform.LocalPosition = new Vector2(0f, GroundTop - CameraAt.Y + 120f);
         island.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("ground", chapter, 1600, 320); s.Size = new Vector2(1600, 320); s.SortingLayer = -5; });

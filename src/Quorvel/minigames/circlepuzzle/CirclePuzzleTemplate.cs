@@ -40,7 +40,7 @@ public sealed class CirclePuzzleTemplate : GameTemplate
     {
         var backdrop = new GameObject("Backdrop", Root.Transform);
         backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
-        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
+        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; s.CoverView = true; });
     }
 
     protected override void Board()

@@ -28,7 +28,7 @@ public static class TwoRingScene
         var game = root.AddComponent<TwoRingBoard>();
         var backdrop = new GameObject("Backdrop", root.Transform);
         backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
-        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
+        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; s.CoverView = true; });
 
         var board = new GameObject("Board", root.Transform);
         board.Transform.LocalPosition = CirclePuzzleTemplate.Centre;
@@ -49,7 +49,10 @@ public static class TwoRingScene
         var hint = UIBuilder.Label(canvas, "Hint", HintText, Style.SmallSize, Style.Text);
         hint.Alignment = TextAnchor.MiddleCenter;
         hint.RaycastTarget = false;
-        Placement.At(TextAnchor.LowerCenter, RectOffset.All(Style.Spacing)).ApplyTo(hint.RectTransform!, new Vector2(1200f, 40f));
+        // In the band the round board leaves on its left, wrapped to the band's width: the board reaches from the
+        // bar nearly to the lower edge, so a line below it would run across the outer ring.
+        var band = (Style.ReferenceWidth - plate) / 2f - 2f * Style.Spacing;
+        Placement.At(TextAnchor.MiddleLeft, RectOffset.All(Style.Spacing)).ApplyTo(hint.RectTransform!, new Vector2(band, 4f * Style.SmallSize * 1.4f));
         Physics2DRaycaster.Install();
     }
 

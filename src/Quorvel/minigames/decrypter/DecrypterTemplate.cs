@@ -125,6 +125,7 @@ public sealed class DecrypterTemplate : GameTemplate
         mids = Enumerable.Range(0, DecrypterContent.MiddleCount).Select(i =>
         {
             var slot = UIBuilder.Image(middle, "Slot" + N(i), ring, raycastTarget: false).Size(Slot, Slot + 12f);
+            slot.PreserveAspect = true;
             transparent.Add(slot);
             var face = UIBuilder.Rect(slot.Transform, "Face");
             face.Fill();

@@ -40,7 +40,7 @@ public sealed class RoadRepairTemplate : GameTemplate
     {
         var meadow = new GameObject("Meadow", Root.Transform);
         meadow.Transform.LocalPosition = new Vector2(640f, 360f);
-        meadow.AddComponent<SpriteRenderer>(s => { s.Sprite = RoadRepairContent.Sprite("meadow", 1280, 720); s.SortingLayer = -10; });
+        meadow.AddComponent<SpriteRenderer>(s => { s.Sprite = RoadRepairContent.Sprite("meadow", 1280, 720); s.SortingLayer = -10; s.CoverView = true; });
     }
 
     /// <summary>The field the roads are laid in (their pieces take taps by their colliders), the car's sparkle and the car.</summary>

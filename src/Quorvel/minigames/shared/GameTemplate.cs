@@ -1,6 +1,7 @@
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.GameFrame;
 
 namespace Quorvel.Minigames.Shared;
@@ -54,13 +55,8 @@ public abstract class GameTemplate
     protected abstract void Values();
 
     /// <summary>
-    /// The usual backdrop: a picture filling the content canvas, "Background"; without <paramref name="sprite"/> it
-    /// stays empty until the controller shows the chapter's.
+    /// The usual backdrop: a picture filling the content canvas by one factor, "Background"; without
+    /// <paramref name="sprite"/> it stays empty until the controller shows the chapter's.
     /// </summary>
-    protected Image BackdropImage(Sprite? sprite = null, Color? tint = null)
-    {
-        var image = UIBuilder.Image(Canvas, "Background", sprite, tint, raycastTarget: false);
-        image.RectTransform!.Fill();
-        return image;
-    }
+    protected Image BackdropImage(Sprite? sprite = null, Color? tint = null) => Widgets.Backdrop(Canvas, sprite, color: tint);
 }

@@ -69,6 +69,7 @@ public sealed class UnblockTemplate : GameTemplate
         {
             r.Sprite = UnblockArt.Sprite(UnblockArt.Background, (int)Style.ReferenceWidth, (int)Style.ReferenceHeight);
             r.SortingOrder = -10;
+            r.CoverView = true;
         });
     }
 

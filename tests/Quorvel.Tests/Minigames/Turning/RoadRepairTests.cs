@@ -1,11 +1,14 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
 using Quorvel.Engine.Testing;
 using Quorvel.GameFrame;
 using Quorvel.Minigames.RoadRepair;
 using Quorvel.Records;
 using Quorvel.Tests.Frame;
 using Quorvel.Tests.Net;
+using Quorvel.Tests.Shell;
 using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Tests.Minigames.Turning;
@@ -81,6 +84,53 @@ public sealed class RoadRepairTests(StandInFixture fixture) : FrameTestBase(fixt
         Host.StepSeconds(2f);
         Assert.Equal(crashAt.Transform.Position, Car.Transform.Position);
         Assert.True(Host.IsShown("UI/LostPopup/Popup"));
+    }
+
+    /// <summary>The pictures the window is given to draw, with their places.</summary>
+    private sealed class Recorder(Vector2 size) : IRenderer
+    {
+        public readonly List<(Texture Texture, RectF Dest)> Pictures = [];
+        public Vector2 ScreenSize => size;
+        public void DrawTexture(Texture texture, RectF source, RectF dest, float rotationDegrees, Color tint) => Pictures.Add((texture, dest));
+        public void FillRectangle(RectF rect, Color color, float cornerRadius = 0f) { }
+        public void DrawText(string text, Vector2 position, TextStyle style) { }
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_meadow_fills_the_window_and_the_road_and_its_label_stay_inside_it(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            Start(Difficulty.EASY);
+            // The whole road offers the speed-up: its label rides over the car, which stands at the field's left edge.
+            foreach (var piece in Turned()) TapIntoLine(piece);
+            Assert.True(Host.IsShown("GAME/Canvas/SpeedUpText"));
+
+            var window = new RectF(0, 0, width, height);
+            var recorder = new Recorder(new Vector2(width, height));
+            SceneRenderer.Render(recorder);
+            var meadow = Host.Get("GAME").GetComponentsInChildren<SpriteRenderer>().Single(s => s.GameObject.Name == "Meadow").Sprite!.Texture;
+            var drawn = recorder.Pictures.Single(p => p.Texture == meadow).Dest;
+            Assert.True(drawn.X <= 0 && drawn.Y <= 0 && drawn.Right >= width && drawn.Bottom >= height, $"The meadow is drawn at {drawn} in a {width}x{height} window.");
+            Assert.Equal(1280f / 720f, drawn.Width / drawn.Height, 2);
+            foreach (var piece in Game.RoadArray)
+            {
+                var at = Camera2D.WorldToScreen(piece.Transform.Position);
+                Assert.True(window.Contains(at), $"{piece.Name} stands at {at}, outside the {width}x{height} window.");
+            }
+            var outside = ScreenFit.Outside(width, height);
+            Assert.True(outside.Count == 0, string.Join('\n', outside));
+        }
+        finally
+        {
+            Screen.ResetToDefault();
+        }
     }
 
     [Fact]
