@@ -33,6 +33,9 @@ public sealed class FileDownload
 
     public static readonly TimeSpan DefaultInactivityTimeout = TimeSpan.FromSeconds(20);
 
+    /// <summary>The most a download of unknown length may write before it counts as failed (the disk is not filled).</summary>
+    public static long MaxUnknownLength { get; set; } = 2L << 30;
+
     /// <summary>The longest a body may bring no byte before the download counts as failed.</summary>
     public static TimeSpan InactivityTimeout { get; set; } = DefaultInactivityTimeout;
 
@@ -151,7 +154,8 @@ public sealed class FileDownload
                     }
                     if (n == 0) break;
                     written += n;
-                    if (whole is { } cap && written > cap) return Fail(part, status, $"the file is longer than its {cap} bytes");
+                    var cap = whole ?? MaxUnknownLength;
+                    if (written > cap) return Fail(part, status, $"the file is longer than the {cap} bytes it may be");
                     await file.WriteAsync(buffer.AsMemory(0, n), stop).ConfigureAwait(false);
                     Interlocked.Exchange(ref downloaded, written);
                 }

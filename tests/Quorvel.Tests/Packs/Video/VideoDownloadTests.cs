@@ -14,7 +14,7 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
 {
     private static readonly DateTime Listed = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private DownloadPopup Open(string name = "DownloadPopup")
+    private DownloadPopup Open(string name = VideoScreens.VideoDownloadPopup)
     {
         var popup = Host.Get("Popups/" + name).GetComponent<DownloadPopup>()!;
         popup.GameObject.SetActive(true);
@@ -223,13 +223,78 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
     }
 
     [Fact]
+    public async Task A_body_of_unknown_length_stops_at_the_most_a_download_may_write()
+    {
+        FileDownload.MaxUnknownLength = 100_000;
+        var target = Path.Combine(VideoSet.Base.EnsureFolder(), "12.mp4");
+        Serve("", "12.mp4", Bytes(300_000, 12));
+        Control.SetFault("/videos/12.mp4", FaultKind.NoLength);
+
+        var download = FileDownload.Start(Config.VIDEOS_URL + "/12.mp4", target);
+        await download.Task.WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(FileDownloadOutcome.Failed, download.Result!.Outcome);
+        Assert.Contains("longer than the 100000 bytes", download.Result.Error);
+        Assert.False(File.Exists(target));
+        Assert.False(File.Exists(FileDownload.PartOf(target)));
+    }
+
+    [Fact]
+    public void The_start_checks_show_their_popup_only_when_a_video_is_missing_or_out_of_date()
+    {
+        var bytes = Bytes(100, 1);
+        Serve("", "1.mp4", bytes);
+        OnDevice(VideoSet.Base, "1.mp4", bytes, Listed);
+        Serve("dlc3", "1.mp4", bytes);
+        Serve("dlc3", "2.mp4", bytes);
+        OnDevice(VideoSet.Circle, "1.mp4", bytes, Listed);
+        var circle = Host.Get("Popups/DownloadPopup_CIRCLE");
+        var start = new GameObject("CircleCheck").AddComponent<CheckDownload>(c => c.downloadPopup = circle);
+
+        Quorvel.Account.UserController.Instance!.CheckDownload();
+        Host.RunUntil(() => circle.GetComponent<DownloadPopup>()!.toDownload.Count > 0
+                            && Control.Calls.Any(c => c.Method == "/ws/videos") && !InFlight(), SafetyTimeout);
+        Host.StepFrames(3);
+
+        Assert.False(Host.IsShown("Popups/" + VideoScreens.VideoDownloadPopup));
+        Assert.True(circle.ActiveSelf);
+        Assert.Equal(["2.mp4"], circle.GetComponent<DownloadPopup>()!.toDownload.Select(e => e.filename));
+        Assert.NotNull(start);
+    }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "springdlc-scene" }, false)]
+    [InlineData(new[] { "dlc1" }, true)] // a folder of that name is no bundle file
+    public void Turning_on_a_switch_that_needs_a_pack_shows_the_error_popup_while_no_bundle_file_is_here(string[] present, bool shown)
+    {
+        foreach (var name in present)
+        {
+            if (name.StartsWith("dlc", StringComparison.Ordinal)) Directory.CreateDirectory(Path.Combine(Host.DataFolder, name));
+            else File.WriteAllBytes(Path.Combine(Host.DataFolder, name), [1]);
+        }
+        var error = new GameObject("Error");
+        error.SetActive(false);
+        var check = new GameObject("Switch").AddComponent<CheckDownloaded>(c =>
+        {
+            c.dlcs = [["winterdlc-scene", "winterdlc-resources"], ["springdlc-scene", "springdlc-resources"], ["dlc1"]];
+            c.errorPopup = error;
+        });
+
+        check.OnClick(false);
+        Assert.False(error.ActiveSelf);
+        check.OnClick(true);
+        Assert.Equal(shown, error.ActiveSelf);
+    }
+
+    [Fact]
     public void A_machine_that_cannot_play_videos_asks_for_no_list_and_deletes_nothing()
     {
         Backend.Unavailable = "libvlc.so.5 was not found";
         var stale = OnDevice(VideoSet.Base, "2.mp4", Bytes(10, 2), Listed.AddYears(-5));
         Serve("", "2.mp4", Bytes(20, 2));
 
-        var popup = Host.Get("Popups/DownloadPopup").GetComponent<DownloadPopup>()!;
+        var popup = Host.Get("Popups/" + VideoScreens.VideoDownloadPopup).GetComponent<DownloadPopup>()!;
         popup.GameObject.SetActive(true);
         Host.StepFrames(30);
         Quorvel.Account.UserController.Instance!.CheckDownload();
