@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
@@ -220,6 +221,24 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
         Assert.Contains("no data for 1 s", download.Result.Error);
         Assert.False(File.Exists(target));
         Assert.False(File.Exists(FileDownload.PartOf(target)));
+    }
+
+    [Fact]
+    public async Task A_body_that_takes_longer_than_the_get_time_out_still_arrives_while_bytes_keep_coming()
+    {
+        AppSettings.Set(NetSettings.GetTimeoutKey, "1");
+        var target = Path.Combine(VideoSet.Base.EnsureFolder(), "13.mp4");
+        var bytes = Bytes(1_600_000, 13);
+        Serve("", "13.mp4", bytes);
+        Control.SetFault("/videos/13.mp4", FaultKind.NoLength); // 16 KB every 20 ms: about two seconds
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var download = FileDownload.Start(Config.VIDEOS_URL + "/13.mp4", target, bytes.Length);
+        await download.Task.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(download.Result!.Done, download.Result.Error);
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(1.2), $"the body came in {clock.Elapsed}");
+        Assert.Equal(bytes, File.ReadAllBytes(target));
     }
 
     [Fact]
