@@ -294,9 +294,15 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
         }
         var error = new GameObject("Error");
         error.SetActive(false);
+        Quorvel.Packs.Download.LoadOrDownloadAsset Pack(params string[] files)
+        {
+            var go = new GameObject("Pack");
+            go.SetActive(false);
+            return go.AddComponent<Quorvel.Packs.Download.LoadOrDownloadAsset>(p => p.dlcFileName = files.ToList());
+        }
         var check = new GameObject("Switch").AddComponent<CheckDownloaded>(c =>
         {
-            c.dlcs = [["winterdlc-scene", "winterdlc-resources"], ["springdlc-scene", "springdlc-resources"], ["dlc1"]];
+            c.dlcs = [Pack("winterdlc-scene", "winterdlc-resources"), Pack("springdlc-scene", "springdlc-resources"), Pack("dlc1")];
             c.errorPopup = error;
         });
 
