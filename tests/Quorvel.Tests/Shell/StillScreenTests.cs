@@ -73,7 +73,7 @@ public sealed class StillScreenTests(StandInFixture fixture) : StoreTestBase(fix
     public override void Dispose()
     {
         base.Dispose();
-        Quorvel.Minigames.WordSearch.Utilities.Clock = TimeProvider.System;
+        Quorvel.Foundation.Clock.Reset();
         Screen.ResetToDefault();
         AppSettings.Clear();
     }
@@ -86,7 +86,7 @@ public sealed class StillScreenTests(StandInFixture fixture) : StoreTestBase(fix
 
     private void Open(string option, float settle = SettleSeconds)
     {
-        Quorvel.Minigames.WordSearch.Utilities.Clock = new FrameClock();
+        Quorvel.Foundation.Clock.Use(new FrameClock());
         AppSettings.LoadCommandLine(option.Split(' '));
         Screen.SetSize(1280, 720);
         SaveSignedIn(MapShowcase.SampleUser(secondChapter: true));
