@@ -174,8 +174,9 @@ public abstract class PackUserStore<TSelf, TData, TTradition> : SingletonBase<TS
         }
         if (added) SaveDataLocal();
         var unconfirmed = ids.Where(id => !records.IsConfirmed(id)).ToList();
+        // Nobody asked for this load: a failure is only logged, and the load is tried again at the next start.
         if (unconfirmed.Count > 0 && Utils.HasInternetConnection())
-            foreach (var id in unconfirmed) Load(user, id);
+            foreach (var id in unconfirmed) Load(user, id, quiet: true);
     }
 
     /// <summary>At sign-in: every listed profile's record is loaded from the service.</summary>
@@ -208,7 +209,8 @@ public abstract class PackUserStore<TSelf, TData, TTradition> : SingletonBase<TS
     }
 
     // One profile's load: its games, then its pack state. Each answer fills the record of the profile asked for.
-    private void Load(User user, int profileId)
+    // A quiet load (at start) only logs a failed games answer; the others also show it, or sign out for a refused token.
+    private void Load(User user, int profileId, bool quiet = false)
     {
         var token = user.serverToken ?? "";
         var epoch = signOuts;
@@ -224,13 +226,13 @@ public abstract class PackUserStore<TSelf, TData, TTradition> : SingletonBase<TS
                     {
                         if (epoch != signOuts) return;
                         LoadedState(records, profileId, state, token);
-                        LoadEnded();
+                        LoadEnded(profileId);
                     },
                     error =>
                     {
                         if (epoch != signOuts) return;
                         CustomLogger.LogAlways($"GetProfileData{OperationSuffix} --> {error.message}");
-                        LoadEnded();
+                        LoadEnded(profileId);
                     });
             },
             error =>
@@ -242,7 +244,8 @@ public abstract class PackUserStore<TSelf, TData, TTradition> : SingletonBase<TS
                     records.AddData(profileId);
                     SaveDataLocal();
                 }
-                LoadEnded();
+                LoadEnded(profileId);
+                if (quiet) return;
                 if (Utils.MustLogout(error.code)) UserController.Instance?.ForcedLogout();
                 else if (EngineObject.Alive(UIController.Instance)) UIController.Instance!.ShowError(Utils.ParseError(error.code));
             });
@@ -262,10 +265,11 @@ public abstract class PackUserStore<TSelf, TData, TTradition> : SingletonBase<TS
     /// <summary>After a profile's state was merged (the winter store logs it).</summary>
     protected virtual void OnProfileDataLoaded(int profileId, PackState state) { }
 
-    private void LoadEnded()
+    // The header shows the active profile's progress: it is refreshed when that profile's load ends.
+    private void LoadEnded(int profileId)
     {
         if (loadsUnderWay > 0) loadsUnderWay--;
-        Ports.Get<IHeader>()?.UpdateUI();
+        if (PackProfiles.ActiveId() == profileId) Ports.Get<IHeader>()?.UpdateUI();
     }
 
     /// <summary>Reports the profile's full state (the pack controller's changes).</summary>

@@ -11,7 +11,8 @@ namespace Quorvel.Packs;
 /// </summary>
 public static partial class PackVideoCheck
 {
-    [GeneratedRegex(@"^\d+\.mp4$", RegexOptions.CultureInvariant)]
+    // "\z", not "$": "$" also matches before a final line break.
+    [GeneratedRegex(@"^[0-9]+\.mp4\z", RegexOptions.CultureInvariant)]
     private static partial Regex VideoName();
 
     public static bool IsVideoName(string? name) => name is not null && name.Length <= 32 && VideoName().IsMatch(name);

@@ -34,8 +34,9 @@ public abstract class PackTestBase(StandInFixture fixture) : StoreTestBase(fixtu
     protected void WinOnServer(StandInAccounts.Account a, string pack, int profileId, int gameId, Difficulty level) =>
         Accounts.Call(pack + "_completeGame", new { profileId, gameId, level = (int)level, success = true, time = 12.5 }, a.Token);
 
+    /// <summary>What the service holds of the profile's winter record, asked with the game's session (a sign-in in the game makes a new one).</summary>
     protected JsonNode? WinterOnServer(StandInAccounts.Account a, int profileId) =>
-        Accounts.Call("dlc1_getProfileData", new { profileId }, a.Token);
+        Accounts.Call("dlc1_getProfileData", new { profileId }, UserController.Instance?.user?.serverToken ?? a.Token);
 
     protected void SignInThroughTheGame(StandInAccounts.Account a)
     {
