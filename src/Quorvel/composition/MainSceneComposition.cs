@@ -21,6 +21,7 @@ public static class MainSceneComposition
     {
         SceneManager.Register(MainScene.Name, Build);
         LauncherTable.RegisterContent(); // Every game's content templates and self-contained boards.
+        PackScenes.Register(); // The packs' scenes with their game controllers and headers.
     }
 
     public static void Build(Scene scene)
