@@ -15,6 +15,10 @@ public static class PackScenes
     public const string Winter = "WinterPack";
     public const string Spring = "SpringPack";
 
+    /// <summary>The bundles of the packs' content (their goodie catalogues among it).</summary>
+    public const string WinterBundle = "winterdlc-resources";
+    public const string SpringBundle = "springdlc-resources";
+
     public static void Register()
     {
         SceneManager.Register(Winter, _ =>
@@ -22,12 +26,24 @@ public static class PackScenes
             new GameObject("GameController_WD").AddComponent<GameController_WD>();
             new GameObject("TraditionSetup").AddComponent<TraditionSetup>();
             Header<MainUI_WD>("WinterHeader");
+            var popups = Widgets.Canvas("WinterPopups", sortOrder: 110);
+            popups.AddComponent<GoodieController_WD>(g =>
+            {
+                PackGoodiePopups.Build(popups.Transform, g);
+                g.goodies = Catalogue<GoodieController_WD.GoodieType_WD, GoodieController_WD.Goodie_WD>(WinterBundle);
+            });
         });
         SceneManager.Register(Spring, _ =>
         {
             new GameObject("GameController_SP").AddComponent<GameController_SP>();
             new GameObject("TraditionSetupSP").AddComponent<TraditionSetupSP>();
             Header<MainUI_SPRING>("SpringHeader");
+            var popups = Widgets.Canvas("SpringPopups", sortOrder: 110);
+            popups.AddComponent<GoodieController_SP>(g =>
+            {
+                PackGoodiePopups.Build(popups.Transform, g);
+                g.goodies = Catalogue<GoodieController_SP.GoodieType_SP, GoodieController_SP.Goodie_SP>(SpringBundle);
+            });
         });
     }
 
@@ -36,6 +52,27 @@ public static class PackScenes
 
     /// <summary>Unloads the pack's scene: the main scene's game controller and header answer again.</summary>
     public static void Leave(string scene) => SceneManager.UnloadScene(scene);
+
+    // The pack's goodie catalogue from its loaded bundle; none (logged) while the bundle is not loaded or is broken.
+    private static List<TEntry> Catalogue<TGoodie, TEntry>(string bundle)
+        where TGoodie : struct, Enum
+        where TEntry : PackGoodie<TGoodie>, new()
+    {
+        if (!ContentStore.Shared.Has(bundle))
+        {
+            CustomLogger.LogAlways($"The bundle {bundle} is not loaded: the pack's goodies are not available.");
+            return new List<TEntry>();
+        }
+        try
+        {
+            return PackGoodieCatalogue.Load<TGoodie, TEntry>(ContentStore.Shared.Source(bundle));
+        }
+        catch (ContentException e)
+        {
+            CustomLogger.LogAlways(e.Message);
+            return new List<TEntry>();
+        }
+    }
 
     // The header across the top: the avatar, then the traditions played and the levels won, each a bar with its text.
     private static void Header<THeader>(string name) where THeader : MainUI, new()
