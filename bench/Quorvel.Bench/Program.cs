@@ -27,10 +27,13 @@ switch (args.Length > 0 ? args[0] : "")
     case "--signin-attack":
         SignInAttackBench.Run();
         return 0;
+    case "--bundles":
+        BundleBench.Run();
+        return 0;
     case "--wordsearch":
         WordSearchBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --screens [--window] | --physics | --unblock-solver | --wordsearch | --queue | --signin-attack | --games-memory [--window]");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --screens [--window] | --physics | --unblock-solver | --wordsearch | --bundles | --queue | --signin-attack | --games-memory [--window]");
         return 2;
 }

@@ -39,6 +39,7 @@ public static class CommandLine
         new("screenshot", "Developer: saves a PNG of the window to this file after --after seconds and exits."),
         new("after", "Developer: the seconds played before the screenshot (default 1)."),
         new("capture-copy", "Developer: also saves the game's own capture of the frame to this file."),
+        new("layout-report", "Developer: with --screenshot, also writes to this file what the frame draws over itself (texts over texts or the board, controls over texts), one finding a line."),
         new("show-screen", "Developer: opens a screen at start: " + string.Join(", ", ShowScreenNames) + "."),
         new("show-error-code", "Developer: shows the error popup of this server error code at start."),
         new("show-map", "Developer: opens a screen of the chapter map at start."),

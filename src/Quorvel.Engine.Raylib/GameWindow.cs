@@ -278,6 +278,7 @@ public sealed class GameWindow : IDisposable
             Rlgl.DrawRenderBatchActive();
             ExitCode = SaveScreenshot(options.ScreenshotPath) ? 0 : 1;
             if (ExitCode == 0 && options.CaptureCopyPath is not null) ExitCode = SaveCaptureCopy(options.CaptureCopyPath) ? 0 : 1;
+            if (ExitCode == 0 && options.LayoutReportPath is not null) ExitCode = SaveLayoutReport(options.LayoutReportPath) ? 0 : 1;
             screenshotTaken = true;
         }
         var submitted = clock.Elapsed;
@@ -365,6 +366,21 @@ public sealed class GameWindow : IDisposable
         }
         PlatformLog.Error($"The captured frame could not be saved to {path}");
         return false;
+    }
+
+    /// <summary>Writes what the frame just drawn draws over itself (texts over texts or the board, controls over texts).</summary>
+    private static bool SaveLayoutReport(string path)
+    {
+        try
+        {
+            File.WriteAllLines(path, Testing.LayoutCheck.Overlapping(Screen.Size));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            PlatformLog.Error($"The layout report could not be written to {path}: {e.Message}");
+            return false;
+        }
     }
 
     private static bool SaveScreenshot(string path)

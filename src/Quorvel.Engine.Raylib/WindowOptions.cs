@@ -26,6 +26,8 @@ public sealed record WindowOptions
     public double ScreenshotAfterSeconds { get; init; } = 1.0;
     /// <summary>When set with <see cref="ScreenshotPath"/>, <see cref="GameWindow.CaptureFrame"/>'s picture of the same frame is saved here too.</summary>
     public string? CaptureCopyPath { get; init; }
+    /// <summary>When set with <see cref="ScreenshotPath"/>, what the screenshot's frame draws over itself is written here, one finding a line (an empty file: nothing).</summary>
+    public string? LayoutReportPath { get; init; }
     /// <summary>Draws the frame-time readout over the game ("--frame-times", or with "--debug").</summary>
     public bool ShowFrameTimes { get; init; }
     /// <summary>Raylib's own log lines (off unless debugging).</summary>
@@ -38,6 +40,7 @@ public sealed record WindowOptions
             int.TryParse(AppSettings.Get(key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v is >= 200 and <= 16384 ? v : fallback;
         var shot = AppSettings.Get("screenshot");
         var copy = AppSettings.Get("capture-copy");
+        var layout = AppSettings.Get("layout-report");
         return new WindowOptions
         {
             Width = Size("width", 1280),
@@ -46,6 +49,7 @@ public sealed record WindowOptions
             ScreenshotPath = string.IsNullOrWhiteSpace(shot) || shot == "true" ? null : Path.GetFullPath(shot),
             ScreenshotAfterSeconds = Math.Max(0, AppSettings.GetDouble("after", 1.0)),
             CaptureCopyPath = string.IsNullOrWhiteSpace(copy) || copy == "true" ? null : Path.GetFullPath(copy),
+            LayoutReportPath = string.IsNullOrWhiteSpace(layout) || layout == "true" ? null : Path.GetFullPath(layout),
             VerboseBackendLog = AppSettings.GetBool("debug", false),
             ShowFrameTimes = AppSettings.GetBool("frame-times", false) || AppSettings.GetBool("debug", false),
         };

@@ -19,7 +19,10 @@ public sealed class StandInControl
     private volatile int version = 9;
     private Store? store;
 
-    internal StandInControl() { }
+    internal StandInControl(TimeProvider? clock = null) => Bundles = new BundleShelf(clock ?? TimeProvider.System);
+
+    /// <summary>The content-bundle store: the files served at the bundle addresses and their faults.</summary>
+    public BundleShelf Bundles { get; }
 
     internal void Attach(Store s) => store = s;
 

@@ -30,4 +30,8 @@ public sealed class StandInOptions
     public int ResetPasswordMailsPerAddress { get; set; } = 3;
 
     public TimeSpan ResetPasswordWindow { get; set; } = TimeSpan.FromHours(1);
+
+    /// <summary>The packs' content folders the bundle store is built from at start ("packs" beside the service by
+    /// default); null or a missing folder = an empty store.</summary>
+    public string? PacksFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "packs");
 }

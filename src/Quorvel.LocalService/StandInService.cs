@@ -12,7 +12,8 @@ namespace Quorvel.LocalService;
 /// <summary>
 /// The local stand-in of the web service, the video-list service and the Facebook login page, on 127.0.0.1.
 /// POST "/ws" and "/mws": JSON-RPC 2.0; GET "/ws/videos[/dlc1|/dlc2|/dlcmulti|/dlc3]": video lists;
-/// GET "/generate_204": the connectivity check; GET "/fb/dialog/oauth": the fake provider's login page.
+/// GET "/generate_204": the connectivity check; GET "/fb/dialog/oauth": the fake provider's login page;
+/// GET and HEAD "/ws/dlc1/{version}/Android/{file}": the content bundles (<see cref="BundleRoutes"/>).
 /// </summary>
 public sealed class StandInService : IAsyncDisposable
 {
@@ -60,8 +61,9 @@ public sealed class StandInService : IAsyncDisposable
         try
         {
             Outbox = new Outbox(tempDatabase != null ? tempDatabase + "-outbox" : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(DatabaseFile))!, "outbox"), clock);
-            Control = new StandInControl();
+            Control = new StandInControl(clock);
             Control.Attach(store);
+            if (options.PacksFolder is { Length: > 0 } packs && Directory.Exists(packs)) Control.Bundles.FillFrom(packs);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {
@@ -102,6 +104,7 @@ public sealed class StandInService : IAsyncDisposable
                 return Task.CompletedTask;
             }));
             app.MapGet("/fb/dialog/oauth", ctx => HandleGet(ctx, () => FacebookDialog(ctx)));
+            BundleRoutes.Map(app, Control, stopping.Token);
         }
         catch
         {

@@ -19,7 +19,7 @@ public sealed class LetterGameGlyphTests
         var texts = new List<string>(PictureWords.All.Select(p => p.Word))
         {
             DecrypterContent.Alphabet, GameMechaKalapacs.Alphabet, HammerTemplate.StartButtonText, HammerTemplate.UndoCaption,
-            WordMemoryContent.ShowingTitle, WordMemoryContent.AskTitle,
+            WordMemoryTemplate.ShowingTitle, WordMemoryTemplate.AskTitle,
             TimedWordMemoryScene.HintText, TimedWordMemoryScene.OutcomeTitle, TimedWordMemoryScene.OutcomeText,
         };
         foreach (var county in Enum.GetValues<Counties>())

@@ -5,7 +5,8 @@ namespace Quorvel.App.Tests;
 /// <summary>
 /// The built screens in the real window (Xvfb in CI) at the sizes a family's screens have, opened by the developer
 /// options as a developer would: the window takes the size, and nothing the screen draws is cut by the window's edge
-/// (a strip along the left, right and bottom edges holds only the light background). The headless walk of every
+/// (a strip along the left, right and bottom edges holds only the light background), and the frame, drawn with the
+/// real font, draws no text over another text or the board (its layout report). The headless walk of every
 /// control (Quorvel.Tests, ScreenFitTests) is the full check; this confirms it in the real window.
 /// "QUORVEL_SHOT_DIR" keeps a picture of each.
 /// </summary>
@@ -50,13 +51,17 @@ public sealed class ScreenFitWindowTests : IDisposable
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
         var name = option.Split(' ')[1] + $"-{width}x{height}";
         var file = Path.Combine(temp, name + ".png");
+        var report = Path.Combine(temp, name + ".layout.txt");
         var args = new List<string>(option.Split(' '))
         {
             "--width", width.ToString(), "--height", height.ToString(),
-            "--screenshot", file, "--after", "2", "--data-dir", Path.Combine(temp, "data-" + name),
+            "--screenshot", file, "--after", "2", "--data-dir", Path.Combine(temp, "data-" + name), "--layout-report", report,
         };
         var result = AppProcess.Run(Timeout, args.ToArray());
         Assert.True(result.ExitCode == 0 && File.Exists(file), $"No screenshot of {option} at {width}x{height}: {result}");
+        // Drawn with the real font: no text over another text or the board, no control over a text.
+        var overlaps = File.ReadAllLines(report);
+        Assert.True(overlaps.Length == 0, $"{option} at {width}x{height}: overlaps:\n" + string.Join('\n', overlaps));
         if (Environment.GetEnvironmentVariable("QUORVEL_SHOT_DIR") is { Length: > 0 } keep)
         {
             Directory.CreateDirectory(keep);

@@ -36,8 +36,8 @@ public sealed class SlidingGamesWindowTests : IDisposable
         var loaded = RaylibFont.CodePoints.ToHashSet();
         string[] texts =
         [
-            UnblockContent.MovesCaption, UnblockContent.HintCaption, UnblockContent.SolvingText, UnblockContent.HowToCaption,
-            UnblockContent.HowToText, UnblockContent.HowToClose, "0123456789",
+            UnblockTemplate.MovesCaption, UnblockTemplate.HintCaption, UnblockTemplate.SolvingText, UnblockTemplate.HowToCaption,
+            UnblockTemplate.HowToText, UnblockTemplate.HowToClose, "0123456789",
         ];
         var missing = texts.SelectMany(t => t.EnumerateRunes().Where(r => !loaded.Contains(r.Value)).Select(r => $"U+{r.Value:X4} in \"{t}\""))
             .Distinct().ToArray();
@@ -101,7 +101,7 @@ public sealed class SlidingGamesWindowTests : IDisposable
         // The gap shows the board's light panel; the sun's tile (the top-left piece) shows the sun wherever it is.
         AssertNear(At(host.Get("GAME/SlidingTileUI/Board/Tiles/Tile8")), Style.Panel, "the gap");
         var sun = host.PointOf(host.Get("GAME/SlidingTileUI/Board/Tiles/Tile0"));
-        var offset = (90f - 300f / 3f) * SlidingTileContent.Pitch / 200f; // the sun's centre (90, 90) within the 200-pixel piece
+        var offset = (90f - 300f / 3f) * SlidingTileTemplate.Pitch / 200f; // the sun's centre (90, 90) within the 200-pixel piece
         AssertNear(shot.GetPixel((int)((sun.X + offset) * scale), (int)((sun.Y + offset) * scale)), Color.FromHex("#FFD84A"), "the sun");
     }
 }

@@ -5,8 +5,11 @@ namespace Quorvel.Engine.Graphics;
 
 /// <summary>
 /// The view onto the world: the world point at the window's centre and a zoom. World units are pixels of the
-/// reference resolution, scaled to the window like a canvas (match width/height 0.5). Without a camera the view
-/// shows the reference area from (0,0) at the top-left.
+/// reference resolution, scaled by one factor so the reference area fits the window whole (the smaller of the width
+/// and height ratios, as an expanding canvas scales): a window of another shape shows more of the world beside it,
+/// never less, and a backdrop that covers the view (<see cref="SpriteRenderer.CoverView"/>) fills that room. The
+/// game's canvases scale by the same factor, so a label over a world object keeps its size beside it. Without a
+/// camera the view shows the reference area from (0,0) at the top-left.
 /// </summary>
 public sealed class Camera2D : MonoBehaviour
 {
@@ -34,9 +37,7 @@ public sealed class Camera2D : MonoBehaviour
         var cam = Main;
         var reference = cam?.ReferenceResolution ?? new Vector2(1280, 720);
         reference = Vector2.Max(reference, Vector2.One);
-        var logW = MathF.Log2(screen.X / reference.X);
-        var logH = MathF.Log2(screen.Y / reference.Y);
-        var scale = MathF.Pow(2f, (logW + logH) / 2f) * (cam?.Zoom ?? 1f);
+        var scale = MathF.Min(screen.X / reference.X, screen.Y / reference.Y) * (cam?.Zoom ?? 1f);
         var center = cam is not null ? cam.Transform.Position : reference / 2f;
         return (center, scale);
     }

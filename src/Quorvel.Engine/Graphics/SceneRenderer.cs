@@ -56,6 +56,7 @@ public static class SceneRenderer
             var lossy = t.LossyScale;
             var size = (s.Size ?? new Vector2(sprite.Width, sprite.Height)) * Vector2.Abs(lossy) * ppu;
             var centre = Camera2D.WorldToScreen(t.Position, screen);
+            if (s.CoverView) size *= CoverFactor(size, centre, screen);
             var dest = new RectF(centre.X - size.X / 2, centre.Y - size.Y / 2, size.X, size.Y);
             var rotation = t.Rotation;
             if (rotation == 0 && !UIGeometry.Overlaps(dest, screenRect)) continue;
@@ -65,6 +66,15 @@ public static class SceneRenderer
             r.DrawTexture(sprite.Texture, sprite.Region, dest, rotation, s.Color);
             calls++;
         }
+    }
+
+    /// <summary>How much larger a picture of <paramref name="size"/> centred at <paramref name="centre"/> must be drawn to cover the window.</summary>
+    private static float CoverFactor(Vector2 size, Vector2 centre, Vector2 screen)
+    {
+        if (size.X <= 0 || size.Y <= 0) return 1f;
+        var halfW = MathF.Max(centre.X, screen.X - centre.X);
+        var halfH = MathF.Max(centre.Y, screen.Y - centre.Y);
+        return MathF.Max(1f, MathF.Max(2f * halfW / size.X, 2f * halfH / size.Y));
     }
 
     private static void DrawNode(IRenderer r, Transform t, RectF rect, Vector2 lossy, float scale, float alpha, RectF? clip)

@@ -22,6 +22,11 @@ public sealed class SpriteRenderer : MonoBehaviour
     public int SortingOrder { get; set; }
     /// <summary>Drawn size in world units; null: the sprite's pixel size.</summary>
     public Vector2? Size { get; set; }
+    /// <summary>
+    /// A backdrop: drawn larger by one factor where the window shows more than its size, so it covers the whole
+    /// window around its centre (what lies past the window's edge is cut, the picture never stretched).
+    /// </summary>
+    public bool CoverView { get; set; }
 
     protected internal override void OnEnable()
     {

@@ -95,6 +95,9 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>Lays out every canvas's layout groups at once (after a change that must show this frame).</summary>
     public static void ForceUpdateCanvases() => UIFrame.Prepare(Screen.Size);
 
+    /// <summary>The live root canvases in the order they draw (the first drawn first), as a new list.</summary>
+    public static List<Canvas> InDrawingOrder() => [.. UIFrame.SortedCanvases()];
+
     /// <summary>The root canvas above <paramref name="t"/> (or on it), or null when it is not in a canvas.</summary>
     public static Canvas? FindRoot(Transform t)
     {

@@ -21,6 +21,11 @@ public class Image : Graphic, ILayoutElement
     public bool FillClockwise { get; set; } = true;
     /// <summary>Keeps the sprite's proportions, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
+    /// <summary>
+    /// Fills the rectangle keeping the sprite's proportions: the sprite is scaled by one factor to cover it, and the
+    /// parts past the rectangle's edges (centred) are left out. A backdrop behind a screen of any shape.
+    /// </summary>
+    public bool Cover { get; set; }
     /// <summary>Rounded corners (canvas units) for an image drawn as a colour panel.</summary>
     public float CornerRadius { get; set; }
     public float AlphaHitTestMinimumThreshold { get; set; }
@@ -87,9 +92,23 @@ public class Image : Graphic, ILayoutElement
             ctx.Renderer.FillRectangle(screen, color, full ? CornerRadius * ctx.Scale : 0f);
             return;
         }
-        var reg = Sprite.Region;
+        var reg = CoveredRegion(Sprite.Region, dest);
         var src = new RectF(reg.X + reg.Width * u0, reg.Y + reg.Height * v0, reg.Width * (u1 - u0), reg.Height * (v1 - v0));
         ctx.Renderer.DrawTexture(Sprite.Texture, src, screen, 0f, color);
+    }
+
+    /// <summary>The part of the sprite's region drawn into <paramref name="dest"/>: all of it, or with <see cref="Cover"/> its centre at the rectangle's shape.</summary>
+    private RectF CoveredRegion(RectF reg, RectF dest)
+    {
+        if (!Cover || reg.Width <= 0 || reg.Height <= 0 || dest.Width <= 0 || dest.Height <= 0) return reg;
+        var destAspect = dest.Width / dest.Height;
+        if (reg.Width / reg.Height > destAspect)
+        {
+            var w = reg.Height * destAspect;
+            return new RectF(reg.X + (reg.Width - w) / 2, reg.Y, w, reg.Height);
+        }
+        var h = reg.Width / destAspect;
+        return new RectF(reg.X, reg.Y + (reg.Height - h) / 2, reg.Width, h);
     }
 
     /// <summary>

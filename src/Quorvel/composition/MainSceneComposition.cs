@@ -7,6 +7,7 @@ using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Packs;
+using Quorvel.Packs.Download;
 
 namespace Quorvel.Composition;
 
@@ -78,6 +79,8 @@ public static class MainSceneComposition
             screens[MainScene.MapBlack], screens[MainScene.MapGameView], screens[MainScene.Countys]), controller);
         DifficultyScreen.Build(screens[MainScene.DifficultyScreen], controller);
         TutorialScreen.Build(screens[MainScene.Tutorial]);
+        // The packs: their loaders and descriptors, the download popup, the downloaded-packs panel of the settings.
+        PackDownloadScreens.Build(controller, screens[MainScene.SettingsScreen]);
 
         if (int.TryParse(AppSettings.Get(MainScene.ShowErrorCodeKey), out var code))
             controllerObject.AddComponent<ErrorOnStart>(e => e.code = code);

@@ -26,7 +26,7 @@ public sealed class MapLookTests(StandInFixture fixture) : MapTestBase(fixture),
     private string SeenAs(Counties county)
     {
         var manager = Manager(county);
-        var far = Host.Find(MapPath + "/MapImage/Faraway/" + county);
+        var far = Host.Find(MapPath + "/MapFrame/MapImage/Faraway/" + county);
         if (manager.GameObject.ActiveInHierarchy)
         {
             Assert.True(far is null || !far.ActiveInHierarchy, $"{county}: the quiet look shows under the chapter.");

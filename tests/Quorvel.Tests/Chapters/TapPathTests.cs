@@ -15,7 +15,7 @@ public sealed class TapPathTests(StandInFixture fixture) : MapTestBase(fixture),
 {
     private const Counties Chapter = Counties.HOSVAR_TAVRIN;
     private const GameType Smithy = GameType.HAMMER;
-    private const string Poi = MapPath + "/MapImage/HOSVAR_TAVRIN/Poi3/Picture";
+    private const string Poi = MapPath + "/MapFrame/MapImage/HOSVAR_TAVRIN/Poi3/Picture";
 
     private GameController Frame => GameController.Instance!;
 
@@ -28,7 +28,7 @@ public sealed class TapPathTests(StandInFixture fixture) : MapTestBase(fixture),
         OpenMap();
         TapChapter(Chapter);
         Host.StepSeconds(0.6f);
-        Assert.Equal("Kovácsműhely", Host.TextOf(MapPath + "/MapImage/HOSVAR_TAVRIN/Poi3/Name"));
+        Assert.Equal("Kovácsműhely", Host.TextOf(MapPath + "/MapFrame/MapImage/HOSVAR_TAVRIN/Poi3/Name"));
 
         Host.Click(Poi);
         Assert.True(Shown(Ui.tutorialUI));

@@ -96,11 +96,11 @@ public sealed class CastleBuilderTests(StandInFixture fixture) : FrameTestBase(f
     public void A_block_let_go_at_the_end_of_the_swing_falls_into_the_moat_and_loses()
     {
         Build(Difficulty.MEDIUM);
-        var reach = CastleContent.Swings[1].Reach;
+        var reach = CastleTemplate.Swings[1].Reach;
         DropAt(640f - reach + 8f, "far out over the moat");
         Host.StepUntil(() => CollDtn.Instance!.isFailed, maxSeconds: 5f, what: "the block reaches the moat");
-        Assert.True(Dropped[0].Transform.Position.X < 640f - CastleContent.IslandWidth / 2, "the block went off the island's edge");
-        Assert.True(Dropped[0].Transform.Position.Y > CastleContent.GroundTop - 100f, "it went down into the water");
+        Assert.True(Dropped[0].Transform.Position.X < 640f - CastleTemplate.IslandWidth / 2, "the block went off the island's edge");
+        Assert.True(Dropped[0].Transform.Position.Y > CastleTemplate.GroundTop - 100f, "it went down into the water");
         Host.StepSeconds(1.05f);
         Assert.True(Host.IsShown("UI/LostPopup/Popup"));
     }

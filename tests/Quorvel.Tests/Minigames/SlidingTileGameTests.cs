@@ -32,8 +32,8 @@ public sealed class SlidingTileGameTests(StandInFixture fixture) : FrameTestBase
         {
             var go = Host.Get(Tiles + "Tile" + k);
             var p = go.RectTransform!.AnchoredPosition;
-            var column = (int)MathF.Round(p.X / SlidingTileContent.Pitch) + 1;
-            var rowFromTop = (int)MathF.Round(p.Y / SlidingTileContent.Pitch) + 1;
+            var column = (int)MathF.Round(p.X / SlidingTileTemplate.Pitch) + 1;
+            var rowFromTop = (int)MathF.Round(p.Y / SlidingTileTemplate.Pitch) + 1;
             var shown = go.GetComponent<Image>()!.Enabled && go.GetComponent<Image>()!.Sprite is not null;
             cells[rowFromTop * 3 + column] = shown ? k : -1;
         }

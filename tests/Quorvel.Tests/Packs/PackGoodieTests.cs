@@ -11,7 +11,7 @@ using static Quorvel.Packs.GoodieController_WD;
 namespace Quorvel.Tests.Packs;
 
 /// <summary>The packs' goodie catalogues as their bundles hold them, and their popups in the pack scenes.</summary>
-public sealed class PackGoodieTests(StandInFixture fixture) : PackTestBase(fixture), IClassFixture<StandInFixture>
+public sealed class PackGoodieTests(StandInFixture fixture) : PackRecordTestBase(fixture), IClassFixture<StandInFixture>
 {
     private const string HungarianLetters = "aábcdeéfghiíjklmnoóöőpqrstuúüűvwxyzAÁBCDEÉFGHIÍJKLMNOÓÖŐPQRSTUÚÜŰVWXYZ0123456789 .,!?-–:;'\"()";
 

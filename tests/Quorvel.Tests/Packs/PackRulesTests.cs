@@ -9,7 +9,7 @@ using Quorvel.Tests.Net;
 namespace Quorvel.Tests.Packs;
 
 /// <summary>The record rules on their own, and the pack files and video lists as they arrive from outside.</summary>
-public sealed class PackRulesTests(StandInFixture fixture) : PackTestBase(fixture), IClassFixture<StandInFixture>
+public sealed class PackRulesTests(StandInFixture fixture) : PackRecordTestBase(fixture), IClassFixture<StandInFixture>
 {
     private static PackRecords<WinterDLCData, Tradition> WinterRecords() => new(() => TraditionTables.Winter, "test_unconfirmed");
 

@@ -10,7 +10,7 @@ using Quorvel.Tests.Store;
 namespace Quorvel.Tests.Packs;
 
 /// <summary>The pack user stores against the stand-in and real files: sign-in, start, restart and sign-out.</summary>
-public sealed class PackStoreTests(StandInFixture fixture) : PackTestBase(fixture), IClassFixture<StandInFixture>
+public sealed class PackStoreTests(StandInFixture fixture) : PackRecordTestBase(fixture), IClassFixture<StandInFixture>
 {
     private const string NothingWon =
         "1: MEMORY 0/0/0, WORD_FINDER 0/0/0, COUNTING 0/0/0 | 2: CIRCLE_PUZZLE 0/0/0, DECRYPTER 0/0/0, BUILDER 0/0/0 | " +

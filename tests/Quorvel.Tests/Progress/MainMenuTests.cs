@@ -30,7 +30,7 @@ public sealed class MainMenuTests(StandInFixture fixture) : ProgressTestBase(fix
 
     public static TheoryData<string, string, string> Screens => new()
     {
-        { "Page/Play/MapButton", "UI/Map/MapImage", "UI/Map/BackButton" },
+        { "Page/Play/MapButton", "UI/Map/MapFrame/MapImage", "UI/Map/BackButton" },
         { "Page/Play/LevelListButton", "UI/MapList/Panel/Title", "UI/MapList/BackButton" },
         { "Page/Buttons/CountysButton", "UI/Countys/Panel/Title", "UI/Countys/BackButton" },
         { "Page/Buttons/TreasuresButton", "UI/Treasures/Page/Header/Title", "UI/Treasures/BackButton" },

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.Testing;
 using Quorvel.Engine.UI;
 
 namespace Quorvel.Tests.Shell;
@@ -23,7 +26,7 @@ public static class ScreenFit
             if (!selectable && label is null) continue;
             if (Invisible(go.Transform) || InZoomedMap(go.Transform, window)) continue;
             var rect = UIGeometry.ScreenRect(rt);
-            if (label is not null) rect = Union(rect, TextRect(label, rt));
+            if (label is not null) rect = Union(rect, LayoutCheck.TextRect(label, rt));
             if (ClipOf(go.Transform) is { } clip)
             {
                 if (!UIGeometry.Overlaps(rect, clip)) continue;
@@ -35,6 +38,45 @@ public static class ScreenFit
         }
         return found;
     }
+
+    /// <summary>
+    /// The shown pictures drawn at another shape than their own (a picture is scaled by one factor, never
+    /// stretched): images, by the area they draw into, and world sprites given a size.
+    /// </summary>
+    public static List<string> Stretched()
+    {
+        var found = new List<string>();
+        foreach (var go in World.AllGameObjects())
+        {
+            if (!go.ActiveInHierarchy) continue;
+            if (go.GetComponent<Image>() is { IsActiveAndEnabled: true, Cover: false, Sprite: { } sprite } image && image.Color.A > 0.01f
+                && go.RectTransform is { } rt && Canvas.FindRoot(go.Transform) is { IsActiveAndEnabled: true } && !Invisible(go.Transform))
+            {
+                var drawn = image.DrawnRect(rt.WorldRect);
+                if (Distorted(sprite, drawn.Width, drawn.Height) is { } by) found.Add($"{PathOf(go)} {sprite.Width:0}x{sprite.Height:0} drawn {drawn.Width:0}x{drawn.Height:0} ({by:0}%)");
+            }
+            if (go.GetComponent<SpriteRenderer>() is { IsActiveAndEnabled: true, Sprite: { } s, Size: { } size })
+            {
+                var scaled = size * Vector2.Abs(go.Transform.LossyScale);
+                if (Distorted(s, scaled.X, scaled.Y) is { } by) found.Add($"{PathOf(go)} {s.Width:0}x{s.Height:0} drawn {scaled.X:0}x{scaled.Y:0} ({by:0}%)");
+            }
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// How far (per cent) drawing at width × height changes the picture's proportions, when the eye would see it
+    /// (over 5 %). A texture of a few pixels is a plain fill, not a picture.
+    /// </summary>
+    private static float? Distorted(Sprite sprite, float width, float height)
+    {
+        if (sprite.Width < 16 || sprite.Height < 16 || width < 1 || height < 1) return null;
+        var by = MathF.Abs((width / height) / (sprite.Width / sprite.Height) - 1f) * 100f;
+        return by > 5f ? by : null;
+    }
+
+    /// <summary>What the shown screen draws over itself (see <see cref="LayoutCheck.Overlapping"/>).</summary>
+    public static List<string> Overlapping(int width, int height) => LayoutCheck.Overlapping(new Vector2(width, height));
 
     /// <summary>Under a group faded out to nothing (a panel the date picker keeps for its zoom).</summary>
     private static bool Invisible(Transform t)
@@ -59,23 +101,6 @@ public static class ScreenFit
         return false;
     }
 
-    /// <summary>The window rectangle the text's drawn pieces cover.</summary>
-    private static RectF TextRect(Label label, RectTransform rt)
-    {
-        var scale = UIGeometry.ScaleOf(rt);
-        var origin = rt.WorldRect.Position;
-        var lossy = rt.LossyScale;
-        RectF? all = null;
-        foreach (var p in label.Layout.Pieces)
-        {
-            if (string.IsNullOrWhiteSpace(p.Text)) continue;
-            var pos = (origin + p.Position * lossy) * scale;
-            var r = new RectF(pos.X, pos.Y, p.Width * lossy.X * scale, p.Height * lossy.Y * scale);
-            all = all is { } a ? Union(a, r) : r;
-        }
-        return all ?? UIGeometry.ScreenRect(rt);
-    }
-
     private static RectF? ClipOf(Transform t)
     {
         RectF? clip = null;
@@ -94,11 +119,5 @@ public static class ScreenFit
 
     private static string Describe(RectF r) => $"[{r.X:0},{r.Y:0} .. {r.Right:0},{r.Bottom:0}]";
 
-    public static string PathOf(GameObject go)
-    {
-        var names = new List<string>();
-        for (var t = go.Transform; t is not null; t = t.Parent) names.Add(t.GameObject.Name);
-        names.Reverse();
-        return string.Join('/', names);
-    }
+    public static string PathOf(GameObject go) => LayoutCheck.PathOf(go);
 }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quorvel.Composition;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
@@ -64,6 +66,29 @@ public sealed class ScreenFitTests(StandInFixture fixture) : StoreTestBase(fixtu
 
         var outside = ScreenFit.Outside(width, height);
         Assert.True(outside.Count == 0, $"{option} at {width}x{height}: outside the window:\n" + string.Join('\n', outside));
+        var stretched = ScreenFit.Stretched();
+        Assert.True(stretched.Count == 0, $"{option} at {width}x{height}: stretched pictures:\n" + string.Join('\n', stretched));
+        var overlapping = ScreenFit.Overlapping(width, height);
+        Assert.True(overlapping.Count == 0, $"{option} at {width}x{height}: overlaps:\n" + string.Join('\n', overlapping));
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_pendulum_towers_beam_and_rope_hang_below_the_bar(int width, int height)
+    {
+        AppSettings.LoadCommandLine(["--open-scene", "PendulumCastle"]);
+        Screen.SetSize(width, height);
+        StartWorld();
+        Host.StepSeconds(1);
+        var bar = UIGeometry.ScreenRect(Host.Get("UI/GameUI/Bar").RectTransform!);
+        foreach (var piece in new[] { "PendulumCastle/Beam", "PendulumCastle/Arm" })
+        {
+            var top = Camera2D.WorldToScreen(new Vector2(0f, Host.Get(piece).GetComponent<SpriteRenderer>()!.Bounds.Y)).Y;
+            Assert.True(top >= bar.Bottom, $"{piece} reaches up to {top:0} at {width}x{height}, under the bar (down to {bar.Bottom:0}).");
+        }
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Quorvel.Composition;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.GameFrame.Map;
 using Quorvel.Records;
 using Quorvel.Tests.Net;
@@ -73,12 +74,12 @@ public sealed class StillScreenTests(StandInFixture fixture) : StoreTestBase(fix
     public override void Dispose()
     {
         base.Dispose();
-        Quorvel.Foundation.Clock.Reset();
+        Clock.Reset();
         Screen.ResetToDefault();
         AppSettings.Clear();
     }
 
-    /// <summary>The word search's wall clock, made to follow the frames' time here (the steps take no real time).</summary>
+    /// <summary>The wall clock (the word search's tweens read it), made to follow the frames' time here (the steps take no real time).</summary>
     private sealed class FrameClock : TimeProvider
     {
         public override DateTimeOffset GetUtcNow() => DateTimeOffset.UnixEpoch.AddSeconds(Time.UnscaledTime);
@@ -86,7 +87,7 @@ public sealed class StillScreenTests(StandInFixture fixture) : StoreTestBase(fix
 
     private void Open(string option, float settle = SettleSeconds)
     {
-        Quorvel.Foundation.Clock.Use(new FrameClock());
+        Clock.Use(new FrameClock());
         AppSettings.LoadCommandLine(option.Split(' '));
         Screen.SetSize(1280, 720);
         SaveSignedIn(MapShowcase.SampleUser(secondChapter: true));

@@ -37,10 +37,13 @@ public static class SettingsScreens
         BuildDataMod(dataModScreen, controller);
     }
 
-    // Settings: "Frame/Panel/{Music,Sounds,Notifications,SaveButton,DataModButton}".
+    /// <summary>The empty row under the buttons that the packs fill with the way to their downloaded contents.</summary>
+    public const string PacksSlot = "PacksSlot";
+
+    // Settings: "Frame/Panel/{Music,Sounds,Notifications,SaveButton,DataModButton,PacksSlot}".
     private static void BuildSettings(GameObject screen, UIController controller)
     {
-        var frame = Widgets.PopupFrame(screen.Transform, "Frame", 720f, 560f);
+        var frame = Widgets.PopupFrame(screen.Transform, "Frame", 720f, 650f);
         var panel = Widgets.PopupPanel(frame);
         var title = Widgets.Title(panel, SettingsTitle);
         title.Color = Style.Primary;
@@ -50,6 +53,7 @@ public static class SettingsScreens
         ui.notif = Switch(panel, "Notifications", NotificationsText);
         var data = Widgets.SecondaryButton(panel, AccountDataText, name: "DataModButton", width: 300f).Bind(controller.ShowDataModUI);
         var save = Widgets.PrimaryButton(panel, SaveText, name: "SaveButton", width: 300f).Bind(ui.SaveSettings);
+        var packs = UIBuilder.Rect(panel, PacksSlot).Size(630f, Style.TouchTarget);
 
         UILayout.Form(panel, Style.Form with
             {
@@ -60,7 +64,8 @@ public static class SettingsScreens
             .Wide(ui.song, TextAnchor.MiddleCenter)
             .Wide(ui.mute, TextAnchor.MiddleCenter)
             .Wide(ui.notif, TextAnchor.MiddleCenter)
-            .Row(data, save);
+            .Row(data, save)
+            .Wide(packs, TextAnchor.MiddleCenter);
     }
 
     // Account data: "Panel/{LastName,FirstName,Email,Zip,Password,RePassword}/Field", "Panel/Gender/{1,0}",

@@ -21,6 +21,18 @@ public static class Widgets
     /// <summary>An empty object that fills its parent: a screen, or a layer of one.</summary>
     public static GameObject Screen(Transform parent, string name) => UIBuilder.Rect(parent, name).GameObject;
 
+    /// <summary>
+    /// A picture behind a whole screen or game, filling its parent scaled by one factor (never stretched): a window
+    /// of another shape cuts a little off its edges. Takes no clicks.
+    /// </summary>
+    public static Image Backdrop(Transform parent, Sprite? sprite, string name = "Background", Color? color = null)
+    {
+        var image = UIBuilder.Image(parent, name, sprite, color, raycastTarget: false);
+        image.Cover = true;
+        image.RectTransform!.Stretch();
+        return image;
+    }
+
     /// <summary>The warm background filling its parent, with a few soft round shapes.</summary>
     public static GameObject Background(Transform parent, string name = "Background")
     {

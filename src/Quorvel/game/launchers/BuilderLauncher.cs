@@ -13,7 +13,7 @@ public sealed class BuilderGame() : GameLauncher(GameType.BUILDER)
     private StackDifficulty? stack;
 
     /// <summary>The castle builder's content template.</summary>
-    public static void RegisterContent() => CastleContent.Register();
+    public static void RegisterContent() => CastleTemplate.Register();
     private Difficulty diff;
 
     protected override void Initialize(Difficulty difficulty)

@@ -10,7 +10,7 @@ public sealed class CirclePuzzleGame() : GameLauncher(GameType.CIRCLE_PUZZLE)
     private CircleGameController? controller;
 
     /// <summary>Registers the game's template and its two-ring board.</summary>
-    public static void RegisterContent() => CirclePuzzleContent.Register();
+    public static void RegisterContent() => CirclePuzzleTemplate.Register();
 
     protected override void Initialize(Difficulty difficulty) => controller = OnContent<CircleGameController>();
 

@@ -12,7 +12,7 @@ public sealed class Counting() : GameLauncher(GameType.COUNTING)
     /// <summary>Registers the game's content template and the number-balloon board.</summary>
     public static void RegisterContent()
     {
-        CountingContent.Register();
+        CountingTemplate.Register();
         NumberBoardScene.Register();
     }
 

@@ -10,7 +10,7 @@ namespace Quorvel.GameFrame.Launchers;
 public sealed class DifferenceGame() : GameLauncher(GameType.DIFFERENCES)
 {
     /// <summary>Registers the game's content template and the highlighted-differences board.</summary>
-    public static void RegisterContent() => DifferencesContent.Register();
+    public static void RegisterContent() => DifferencesTemplate.Register();
 
     /// <summary>The game's mechanics on the content's root.</summary>
     public DifferenceGameController? df;

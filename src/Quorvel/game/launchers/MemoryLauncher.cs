@@ -12,7 +12,7 @@ public sealed class MemoryGame() : GameLauncher(GameType.MEMORY)
     private Game_Mecha_Memory? gmm;
 
     /// <summary>Registers the game's content template ("MEMORY").</summary>
-    public static void RegisterContent() => MemoryContent.Register();
+    public static void RegisterContent() => MemoryTemplate.Register();
 
     protected override void Initialize(Difficulty difficulty)
     {

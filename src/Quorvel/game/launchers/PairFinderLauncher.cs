@@ -10,7 +10,7 @@ namespace Quorvel.GameFrame.Launchers;
 public sealed class PAIR_FINDER() : GameLauncher(GameType.PAIR_FINDER)
 {
     /// <summary>Registers the game's content template.</summary>
-    public static void RegisterContent() => PairFinderContent.Register();
+    public static void RegisterContent() => PairFinderTemplate.Register();
 
     /// <summary>The game's mechanics in the content.</summary>
     public PairFinder_GameController? wsController;

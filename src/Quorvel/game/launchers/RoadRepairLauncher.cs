@@ -12,7 +12,7 @@ public sealed class RoadRepairGame() : GameLauncher(GameType.ROAD_REPAIR)
     private GameMechaRoadRepair? game;
     private CarScript? car;
 
-    public static void RegisterContent() => RoadRepairContent.Register();
+    public static void RegisterContent() => RoadRepairTemplate.Register();
 
     protected override void Initialize(Difficulty difficulty)
     {

@@ -13,7 +13,7 @@ public sealed class SLIDER_GAME() : GameLauncher(GameType.SLIDER)
     public const string ContentObject = "SLIDER_GAME";
 
     /// <summary>Registers the game's content template.</summary>
-    public static void RegisterContent() => UnblockContent.Register();
+    public static void RegisterContent() => UnblockTemplate.Register();
 
     /// <summary>The game's mechanics in the content.</summary>
     public UnblockController? wsController;

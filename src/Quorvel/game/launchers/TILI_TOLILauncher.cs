@@ -10,7 +10,7 @@ namespace Quorvel.GameFrame.Launchers;
 public sealed class TILI_TOLI_GAME() : GameLauncher(GameType.TILI_TOLI)
 {
     /// <summary>Registers the game's content template.</summary>
-    public static void RegisterContent() => SlidingTileContent.Register();
+    public static void RegisterContent() => SlidingTileTemplate.Register();
 
     /// <summary>The game's mechanics in the content.</summary>
     public SliderGame? wsController;

@@ -12,7 +12,7 @@ public sealed class WordMemory() : GameLauncher(GameType.WORD_MEMORY)
     private WordMemoryController? wsController;
 
     /// <summary>Registers the game's content template ("WORD_MEMORY").</summary>
-    public static void RegisterContent() => WordMemoryContent.Register();
+    public static void RegisterContent() => WordMemoryTemplate.Register();
 
     protected override void Initialize(Difficulty difficulty) => wsController = FindInScene<WordMemoryController>();
 

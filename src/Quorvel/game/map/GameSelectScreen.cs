@@ -40,8 +40,7 @@ public static class GameSelectScreen
         // The screen is a column: the chapter's header along the top, its games' cards in the room below.
         UILayout.Column(rt, Style.Column with { Padding = new RectOffset(Top: Style.Padding, Bottom: Style.Padding * 2) });
         var bg = UIBuilder.Panel(root.Transform, "Background", look.Win).Float(Placement.Fill());
-        var map = UIBuilder.Image(bg.Transform, "Land", MapArt.Area(county), look.InGame.WithAlpha(0.35f), raycastTarget: false);
-        map.RectTransform!.Fill();
+        var map = Widgets.Backdrop(bg.Transform, MapArt.Area(county), "Land", look.InGame.WithAlpha(0.35f));
         bg.RaycastTarget = true;
 
         var back = Widgets.IconButton(root.Transform, MapScreens.BackText, name: "BackButton")

@@ -21,6 +21,8 @@ public static partial class MapArt
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
 
+    /// <summary>The sea picture's ground colour, for the room a window of another shape leaves beside the map.</summary>
+    public static readonly Color SeaColour = Color.FromHex("#9FD4E8");
     public static Sprite Sea => Get("map/sea.svg", MapWidth, MapHeight);
 
     /// <summary>The compass rose, drawn square at <paramref name="size"/> pixels.</summary>

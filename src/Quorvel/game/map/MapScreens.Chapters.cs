@@ -120,6 +120,7 @@ public static partial class MapScreens
         picture.GameObject.AddComponent<Button>(b => b.TargetGraphic = picture);
         var crown = UIBuilder.Image(root, "Crown", MapArt.Icon("crown"), raycastTarget: false);
         PlaceIn(crown.RectTransform!, PoiLayout.Crown);
+        crown.PreserveAspect = true;
         crown.GameObject.SetActive(false);
         var medals = Row(root, "Medals", 2f);
         PlaceIn(medals, PoiLayout.Medals);

@@ -17,7 +17,13 @@ public static partial class MapScreens
 
     private static MapUI BuildMap(GameObject screen, UIController controller)
     {
-        var image = UIBuilder.Image(screen.Transform, "MapImage", MapArt.Sea, raycastTarget: false);
+        // The picture keeps its shape at any window shape: the frame fits it whole by one factor, the sea's colour
+        // fills the room beside it, and the places, names and icons are laid on the picture, so they keep their
+        // spots on the land. The zoom moves the picture within the frame.
+        UIBuilder.Panel(screen.Transform, "Sea", MapArt.SeaColour).RaycastTarget = false;
+        var frame = UIBuilder.Rect(screen.Transform, "MapFrame");
+        frame.GameObject.AddComponent<AspectFitter>(f => f.Aspect = MapSize.X / MapSize.Y);
+        var image = UIBuilder.Image(frame, "MapImage", MapArt.Sea, raycastTarget: false);
         image.RectTransform!.Fill();
         // The chapters nobody may pick yet lie under all the others, each in its own quiet look.
         var faraway = UIBuilder.Rect(image.Transform, "Faraway");
@@ -47,7 +53,7 @@ public static partial class MapScreens
             UIController.Instance?.ShowTutorialUI();
         });
         PlaceLabels(labels, MapSize);
-        screen.AddComponent<PoiLabels>(p => p.labels = labels);
+        frame.GameObject.AddComponent<PoiLabels>(p => p.labels = labels);
 
         var data = UIBuilder.Rect(screen.Transform, "Data");
         data.Fill();
@@ -71,7 +77,7 @@ public static partial class MapScreens
         return mapUI;
     }
 
-    /// <summary>The map's size the overview is laid out for: a larger window only spreads the points further apart.</summary>
+    /// <summary>The map picture's size the overview is laid out for (the frame keeps its shape; a larger window only scales it).</summary>
     public static Vector2 MapSize => new(MapArt.MapWidth, MapArt.MapHeight);
 
     /// <summary>The back and help buttons in the overview's corners, which no name may cover.</summary>
@@ -83,7 +89,7 @@ public static partial class MapScreens
 
     /// <summary>
     /// Each name as wide as its text, on the side of its icon that <see cref="MapLabels"/> finds free on an overview
-    /// of <paramref name="size"/> (the map screen's size: a window of another shape moves the points apart or together).
+    /// of <paramref name="size"/> (the map picture's size), on one line or, where only that leaves it room, on two.
     /// </summary>
     internal static void PlaceLabels(IReadOnlyList<Label[]> labels, Vector2 size, float nameScale = 1f)
     {
@@ -95,12 +101,28 @@ public static partial class MapScreens
         var maxWidth = PoiLayout.MaxLabelWidth * nameScale;
         var height = PoiLayout.LabelHeight * nameScale;
         var widths = labels.Select(names => names.Select(l => MathF.Min(maxWidth, l.PreferredWidth + 8f)).ToArray()).ToArray();
+        var twoLines = labels.Select(names => names.Select(l => TwoLineWidth(l.Text, l.FontSize)).ToArray()).ToArray();
         var chapters = MapLabels.ChaptersOf(size, MapTables.Looks, (c, i) => widths[c][i],
-            look => p => MapArt.Area(look.County).AlphaAt(p.X / size.X, p.Y / size.Y) > 0.5f, height);
-        var sides = MapLabels.Arrange(size, chapters, PoiAnimation.OverviewScale, ScreenButtons(size));
+            look => p => MapArt.Area(look.County).AlphaAt(p.X / size.X, p.Y / size.Y) > 0.5f, height, (c, i) => twoLines[c][i]);
+        var places = MapLabels.Arrange(size, chapters, PoiAnimation.OverviewScale, ScreenButtons(size));
         for (var c = 0; c < labels.Count; c++)
             for (var i = 0; i < labels[c].Length; i++)
-                PlaceIn(labels[c][i].RectTransform!, PoiLayout.Label(sides[c][i], widths[c][i], height));
+            {
+                labels[c][i].Wrap = places[c][i].TwoLines;
+                PlaceIn(labels[c][i].RectTransform!, MapLabels.Shape(places[c][i], chapters[c].Points[i]));
+            }
+    }
+
+    /// <summary>How wide a name is broken onto two lines at its best space (0 for one word).</summary>
+    private static float TwoLineWidth(string name, float size)
+    {
+        var best = 0f;
+        for (var at = name.IndexOf(' '); at > 0; at = name.IndexOf(' ', at + 1))
+        {
+            var wider = MathF.Max(Fonts.Metrics.Measure(name[..at], size, bold: true).X, Fonts.Metrics.Measure(name[(at + 1)..], size, bold: true).X) + 8f;
+            if (best == 0f || wider < best) best = wider;
+        }
+        return best;
     }
 
     /// <summary>Places a child by a rectangle measured from its parent's centre.</summary>

@@ -5,9 +5,9 @@ using Quorvel.Engine.UI;
 namespace Quorvel.GameFrame.Map;
 
 /// <summary>
-/// Keeps the map's place names laid out for the map screen's size: when the window takes another shape, the points
-/// stand further apart or closer, and the names are placed again (the zoom moves the map, not the screen, so the
-/// names stay put while zooming). A small window draws the names larger, so that none is drawn below a legible size.
+/// Keeps the map's place names laid out for the size of the map's frame (the picture's unzoomed rectangle): when it
+/// takes another size the names are placed again (the zoom moves the picture, not the frame, so the names stay put
+/// while zooming). A small window draws the names larger, so that none is drawn below a legible size.
 /// </summary>
 public sealed class PoiLabels : MonoBehaviour, IFrameDemand
 {

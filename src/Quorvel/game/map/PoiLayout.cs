@@ -24,13 +24,22 @@ public static class PoiLayout
     public static readonly RectF Icon = Union(Centred(Vector2.Zero, Disc, Disc), Union(Crown, Medals));
 
     /// <summary>The centre of a name <paramref name="width"/> wide on <paramref name="side"/> of the icon.</summary>
-    public static Vector2 LabelCentre(LabelSide side, float width, float height = LabelHeight) => side switch
+    public static Vector2 LabelCentre(LabelSide side, float width, float height = LabelHeight)
     {
-        LabelSide.Below => new Vector2(0f, Icon.Bottom + Gap + height / 2f),
-        LabelSide.Above => new Vector2(0f, Icon.Y - Gap - height / 2f),
-        LabelSide.Right => new Vector2(Icon.Right + Gap + width / 2f, 0f),
-        _ => new Vector2(Icon.X - Gap - width / 2f, 0f),
-    };
+        var below = Icon.Bottom + Gap + height / 2f;
+        var above = Icon.Y - Gap - height / 2f;
+        return side switch
+        {
+            LabelSide.Below => new Vector2(0f, below),
+            LabelSide.Above => new Vector2(0f, above),
+            LabelSide.Right => new Vector2(Icon.Right + Gap + width / 2f, 0f),
+            LabelSide.Left => new Vector2(Icon.X - Gap - width / 2f, 0f),
+            LabelSide.BelowRight => new Vector2(Disc / 2f, below),
+            LabelSide.BelowLeft => new Vector2(-Disc / 2f, below),
+            LabelSide.AboveRight => new Vector2(Disc / 2f, above),
+            _ => new Vector2(-Disc / 2f, above),
+        };
+    }
 
     public static RectF Label(LabelSide side, float width, float height = LabelHeight) => Centred(LabelCentre(side, width, height), width, height);
 

@@ -225,7 +225,8 @@ public static class ProgressScreens
             {
                 Padding = new RectOffset(Style.Padding, Style.Padding, 16f, 16f), Gap = 10f, Align = TextAnchor.UpperLeft,
             });
-            var count = Header(page, BadgesTitle, EarnedCaption);
+            // The page starts at the left edge, where the back button stands: its title starts right of the button.
+            var count = Header(page, BadgesTitle, EarnedCaption, indent: Style.IconButtonSize + Style.Spacing);
             Widgets.BackButton(screen, controller.BackFromBadgeUI);
             var tiles = new List<BadgeItem>();
             var images = new List<BadgeImage>();
@@ -307,10 +308,13 @@ public static class ProgressScreens
 
     // ---- shared pieces ----------------------------------------------------------------------------------------
 
-    /// <summary>The title row of a collection screen: its title and counter ("Header/Count"); returns the counter.</summary>
-    private static Label Header(Transform page, string title, string caption)
+    /// <summary>
+    /// The title row of a collection screen: its title and counter ("Header/Count"), <paramref name="indent"/> in from
+    /// the page's left; returns the counter.
+    /// </summary>
+    private static Label Header(Transform page, string title, string caption, float indent = 0f)
     {
-        var header = UILayout.Row(page, "Header", Style.Row with { Gap = Style.Padding, Height = 88f });
+        var header = UILayout.Row(page, "Header", Style.Row with { Gap = Style.Padding, Height = 88f, Padding = new RectOffset(Left: indent) });
         var heading = Label(header, "Title", title, Style.TitleSize, Style.Primary, 420f, 76f);
         heading.FontStyle = FontStyle.Bold;
         Label(header, "Caption", caption, Style.BodySize, Style.TextMuted, 300f, 76f, TextAnchor.MiddleRight);

@@ -21,12 +21,17 @@ public static class PendulumCastleScene
     public const string SceneName = "PendulumCastle";
     public static readonly Counties Chapter = Counties.HOSVAR_TAVRIN;
 
-    public static readonly Vector2 Pivot = new(640f, 128f);
+    /// <summary>
+    /// The arm's swinging point, the middle of the beam: the beam's top meets the bar's strip, so the beam and the
+    /// rope hang below the in-game bar at every window shape (the world's top row is the canvas's from 16:9 on).
+    /// </summary>
+    public static readonly Vector2 Pivot = new(640f, GameScreens.BarHeight + BeamHeight / 2f);
+    public const float BeamHeight = 60f;
     public const float ArmLength = 180f;
     public static readonly Vector2 ElementSize = new(110f, 60f);
     public const float GroundTop = 640f;
-    /// <summary>The building plot: the scoring zone's width and height above the ground.</summary>
-    public static readonly Vector2 PlotSize = new(220f, 260f);
+    /// <summary>The building plot: the scoring zone's width and height above the ground (its top below the hanging element, which it would count).</summary>
+    public static readonly Vector2 PlotSize = new(220f, 250f);
 
     public const string WonTitle = "Kész a vár!";
     public const string WonText = "Ügyesen építettél, a vár szépen áll.";
@@ -55,7 +60,7 @@ public static class PendulumCastleScene
 
         var sky = new GameObject("Background", root.Transform);
         sky.Transform.LocalPosition = new Vector2(640f, 360f);
-        sky.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(Chapter, 1280, 720); s.Size = new Vector2(1280, 720); s.SortingLayer = -10; });
+        sky.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(Chapter, 1280, 720); s.Size = new Vector2(1280, 720); s.SortingLayer = -10; s.CoverView = true; });
 
         var ground = new GameObject("Ground", root.Transform);
         ground.Transform.LocalPosition = new Vector2(640f, GroundTop + 30f);
@@ -70,15 +75,15 @@ public static class PendulumCastleScene
         var zone = plot.AddComponent<PontozásVárépítés>();
 
         var beam = new GameObject("Beam", root.Transform);
-        beam.Transform.LocalPosition = Pivot + new Vector2(0f, -8f);
-        beam.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("beam", Chapter, 420, 60); s.Size = new Vector2(420, 60); s.SortingOrder = 5; });
+        beam.Transform.LocalPosition = Pivot;
+        beam.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("beam", Chapter, 420, 60); s.Size = new Vector2(420, BeamHeight); s.SortingOrder = 5; });
 
         var arm = new GameObject("Arm", root.Transform);
         arm.Transform.LocalPosition = Pivot + new Vector2(0f, ArmLength / 2);
         var armBody = arm.AddComponent<Rigidbody2D>(r => r.AngularDamping = 0.02f);
         arm.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(16f, ArmLength); c.Density = 2f; });
         arm.AddComponent<HingeJoint2D>(j => j.Anchor = new Vector2(0f, -ArmLength / 2));
-        arm.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("arm", Chapter, 24, 200); s.Size = new Vector2(24f, ArmLength); s.SortingOrder = 3; });
+        arm.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("arm", Chapter, 24, 200); s.Size = new Vector2(24f * ArmLength / 200f, ArmLength); s.SortingOrder = 3; });
         arm.AddComponent<Pendulum>(p => { p.rigid = armBody; p.VelocityThreshold = 90f; p.leftPushRange = -0.25f; p.rightPushRange = 0.25f; });
 
         // The element template: hanging from the arm's end, upright.

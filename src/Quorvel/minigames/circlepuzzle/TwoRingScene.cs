@@ -28,13 +28,13 @@ public static class TwoRingScene
         var game = root.AddComponent<TwoRingBoard>();
         var backdrop = new GameObject("Backdrop", root.Transform);
         backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
-        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
+        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; s.CoverView = true; });
 
         var board = new GameObject("Board", root.Transform);
-        board.Transform.LocalPosition = CirclePuzzleContent.Centre;
-        var plate = (int)(CirclePuzzleContent.Radius * 2f + 40f);
+        board.Transform.LocalPosition = CirclePuzzleTemplate.Centre;
+        var plate = (int)(CirclePuzzleTemplate.Radius * 2f + 40f);
         board.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("plate", plate, plate); s.SortingLayer = -5; });
-        var side = (int)(CirclePuzzleContent.Radius * 2f);
+        var side = (int)(CirclePuzzleTemplate.Radius * 2f);
         var picture = CirclePuzzleArt.Chapters(side)[(int)Counties.MARVELIS_ODANA].textures[0];
         var centre = Ring(board.Transform, "Centre", picture, 0, collider: false);
         var outer = Ring(board.Transform, "külső", picture, 2, collider: true);
@@ -49,7 +49,10 @@ public static class TwoRingScene
         var hint = UIBuilder.Label(canvas, "Hint", HintText, Style.SmallSize, Style.Text);
         hint.Alignment = TextAnchor.MiddleCenter;
         hint.RaycastTarget = false;
-        Placement.At(TextAnchor.LowerCenter, RectOffset.All(Style.Spacing)).ApplyTo(hint.RectTransform!, new Vector2(1200f, 40f));
+        // In the band the round board leaves on its left, wrapped to the band's width: the board reaches from the
+        // bar nearly to the lower edge, so a line below it would run across the outer ring.
+        var band = (Style.ReferenceWidth - plate) / 2f - 2f * Style.Spacing;
+        Placement.At(TextAnchor.MiddleLeft, RectOffset.All(Style.Spacing)).ApplyTo(hint.RectTransform!, new Vector2(band, 4f * Style.SmallSize * 1.4f));
         Physics2DRaycaster.Install();
     }
 
@@ -59,11 +62,11 @@ public static class TwoRingScene
         go.AddComponent<SpriteRenderer>(s =>
         {
             s.Sprite = new Sprite(CirclePuzzleArt.CutRing(picture, Edges, ring), name);
-            s.Size = new Vector2(CirclePuzzleContent.Radius * 2f);
+            s.Size = new Vector2(CirclePuzzleTemplate.Radius * 2f);
         });
         if (collider)
         {
-            var r = Edges[ring + 1] * CirclePuzzleContent.Radius;
+            var r = Edges[ring + 1] * CirclePuzzleTemplate.Radius;
             go.AddComponent<PolygonCollider2D>(c => c.Points = Enumerable.Range(0, 32)
                 .Select(k => new Vector2(MathF.Cos(k * MathF.PI / 16f), MathF.Sin(k * MathF.PI / 16f)) * r).ToArray());
         }

@@ -44,8 +44,7 @@ public static class NumberBoardScene
         Physics2DRaycaster.Install();
 
         var canvas = UIBuilder.Canvas("Canvas", GameScreens.ContentSortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
-        var background = UIBuilder.Image(canvas.Transform, "Background", CountingArt.Background(Counties.DUVENTA_ROKAS), raycastTarget: false);
-        background.RectTransform!.Stretch();
+        var background = Widgets.Backdrop(canvas.Transform, CountingArt.Background(Counties.DUVENTA_ROKAS));
 
         // The strip that ends every balloon, just above the play area.
         var strip = UIBuilder.Rect(canvas.Transform, Balloon_Movement.DestroyName);

@@ -15,7 +15,7 @@ namespace Quorvel.Minigames.Decrypter;
 /// at the easy level), the middle row of symbol places whose letters uncover, and two rows of keys, each a symbol
 /// with its letter.
 /// </summary>
-public static class DecrypterTemplate
+public sealed class DecrypterTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.DECRYPTER);
 
@@ -36,37 +36,96 @@ public static class DecrypterTemplate
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
-    private static void Build(GameObject root)
-    {
-        var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+    /// <summary>Builds the decrypter over its own words and symbols.</summary>
+    public static void Build(GameObject root) => new DecrypterTemplate(DecrypterContent.WordsOf, DecrypterContent.Symbols).BuildInto(root);
 
-        var board = UILayout.Column(canvas, "Board", Style.Column with
+    private readonly Func<Counties, DecrypterWords> wordsOf;
+    private readonly Func<int, Sprite[]> symbolsAt;
+    private readonly Sprite ring = MinigameArt.Ring(200), disc = MinigameArt.Disc(200);
+    private readonly List<Label> letters = new();
+    private readonly List<Image> transparent = new(), filled = new();
+    private Image background = null!;
+    private RectTransform board = null!;
+    private Label title = null!;
+    private Sprite[] symbols = [];
+    private ButtonPanel[] mids = [], keys = [];
+
+    /// <param name="wordsOf">Each chapter's words.</param>
+    /// <param name="symbolsAt">The picture symbols drawn at a size.</param>
+    public DecrypterTemplate(Func<Counties, DecrypterWords> wordsOf, Func<int, Sprite[]> symbolsAt) =>
+        (this.wordsOf, this.symbolsAt) = (wordsOf, symbolsAt);
+
+    protected override void Backdrop() => background = BackdropImage();
+
+    protected override void Board()
+    {
+        board = UILayout.Column(Canvas, "Board", Style.Column with
         {
             Gap = Style.Padding,
             Align = TextAnchor.UpperCenter,
             Place = Placement.Fill(new RectOffset(Style.Padding, Style.Padding, GameScreens.BarHeight + Style.Spacing, Style.Padding)),
         });
+        Clue();
+        MiddleRow();
+        Keys();
+    }
+
+    protected override void Values()
+    {
+        var solve = Root.AddComponent<Solve>(s =>
+        {
+            s.BotButtons = keys;
+            s.MidButtons = mids;
+            s.Pic = symbols;
+            s.Title = title;
+            s.DecrypterAsset = Asset;
+            s.winAudio = LetterGameSounds.Success;
+            s.failAudio = LetterGameSounds.Fail;
+        });
+        var help = Root.AddComponent<HelpCode>(h =>
+        {
+            h.DetailsArray = Enum.GetValues<Counties>().Select(c => new MapDetails
+            {
+                Countie = c,
+                BackgroundTexture = MinigameArt.Backdrop(c),
+                TransparentCircle = ring,
+                FullCircle = disc,
+                TextColor = TextColours[c],
+                Words = wordsOf(c),
+            }).ToArray();
+            h.BG = background;
+            h.FilledCircles = filled.ToArray();
+            h.TransparentCircles = transparent.ToArray();
+            h.SolutionText = letters.ToArray();
+            h.HintAnimDuration = 1f;
+            h.solve = solve;
+        });
+        solve.helpCode = help;
+    }
+
+    /// <summary>The clue on its panel at the top of the board (the easy level hides it).</summary>
+    private void Clue()
+    {
         var titlePanel = UIBuilder.Panel(board, "TitlePanel", Style.Panel.WithAlpha(0.94f), Style.PanelRadius).Size(width: 1000f, height: 76f);
         titlePanel.RaycastTarget = false;
-        var title = UIBuilder.Label(titlePanel.Transform, "Title", "", Style.HeadingSize, Style.Text);
+        title = UIBuilder.Label(titlePanel.Transform, "Title", "", Style.HeadingSize, Style.Text);
         title.RectTransform!.Fill(Style.Padding, 0, Style.Padding, 0);
         title.Alignment = TextAnchor.MiddleCenter;
         title.FontStyle = FontStyle.Bold;
         title.BestFit = true;
         title.MaxSize = Style.HeadingSize;
         title.MinSize = Style.SmallSize;
+    }
 
+    /// <summary>The middle row: a ring per place of the word, whose symbol and letter uncover.</summary>
+    private void MiddleRow()
+    {
         var middle = UILayout.Row(board, "Middle", Style.Row with { Gap = Style.Spacing }).Size(height: Slot + 12f);
-        var symbols = DecrypterContent.Symbols(96);
-        var ring = MinigameArt.Ring(200);
-        var disc = MinigameArt.Disc(200);
-        var letters = new List<Label>();
-        var transparent = new List<Image>();
-        var mids = Enumerable.Range(0, DecrypterContent.MiddleCount).Select(i =>
+        symbols = symbolsAt(96);
+        mids = Enumerable.Range(0, DecrypterContent.MiddleCount).Select(i =>
         {
             var slot = UIBuilder.Image(middle, "Slot" + N(i), ring, raycastTarget: false).Size(Slot, Slot + 12f);
+            slot.PreserveAspect = true;
             transparent.Add(slot);
             var face = UIBuilder.Rect(slot.Transform, "Face");
             face.Fill();
@@ -80,10 +139,13 @@ public static class DecrypterTemplate
             letters.Add(letter);
             return new ButtonPanel { Obj = slot.GameObject, Pic = pic, text = letter };
         }).ToArray();
+    }
 
+    /// <summary>The two rows of keys, each a disc with a symbol over its letter.</summary>
+    private void Keys()
+    {
         var keysGrid = UILayout.Grid(board, "Keys", Style.Grid(KeySize, DecrypterContent.KeyCount / 2) with { Gap = Style.Spacing * 1.5f, Align = TextAnchor.UpperCenter });
-        var filled = new List<Image>();
-        var keys = Enumerable.Range(0, DecrypterContent.KeyCount).Select(i =>
+        keys = Enumerable.Range(0, DecrypterContent.KeyCount).Select(i =>
         {
             var key = UIBuilder.Image(keysGrid, "Key" + N(i), disc, Style.Panel);
             filled.Add(key);
@@ -97,49 +159,21 @@ public static class DecrypterTemplate
             face.Fill();
             var pic = UIBuilder.Image(face, "Pic", null, raycastTarget: false);
             pic.RectTransform!.AnchorAt(new Vector2(0.5f, 0.32f), 50f, 50f);
-            var shadow = UIBuilder.Label(face, "Shadow", "", 30f, Style.PanelEdge);
-            shadow.RectTransform!.AnchorAt(new Vector2(0.5f, 0.78f), KeySize, 40f, new Vector2(2f, 2f));
-            shadow.Alignment = TextAnchor.MiddleCenter;
-            shadow.FontStyle = FontStyle.Bold;
-            shadow.RaycastTarget = false;
-            var letter = UIBuilder.Label(face, "Letter", "", 30f, Style.Text);
-            letter.RectTransform!.AnchorAt(new Vector2(0.5f, 0.78f), KeySize, 40f);
-            letter.Alignment = TextAnchor.MiddleCenter;
-            letter.FontStyle = FontStyle.Bold;
-            letter.RaycastTarget = false;
+            var shadow = KeyLetter(face, "Shadow", Style.PanelEdge, new Vector2(2f, 2f));
+            var letter = KeyLetter(face, "Letter", Style.Text, Vector2.Zero);
             letters.Add(letter);
             return new ButtonPanel { Obj = key.GameObject, Pic = pic, text = letter, text2 = shadow };
         }).ToArray();
+    }
 
-        var solve = root.AddComponent<Solve>(s =>
-        {
-            s.BotButtons = keys;
-            s.MidButtons = mids;
-            s.Pic = symbols;
-            s.Title = title;
-            s.DecrypterAsset = Asset;
-            s.winAudio = LetterGameSounds.Success;
-            s.failAudio = LetterGameSounds.Fail;
-        });
-        var help = root.AddComponent<HelpCode>(h =>
-        {
-            h.DetailsArray = Enum.GetValues<Counties>().Select(c => new MapDetails
-            {
-                Countie = c,
-                BackgroundTexture = MinigameArt.Backdrop(c),
-                TransparentCircle = ring,
-                FullCircle = disc,
-                TextColor = TextColours[c],
-                Words = DecrypterContent.WordsOf(c),
-            }).ToArray();
-            h.BG = background;
-            h.FilledCircles = filled.ToArray();
-            h.TransparentCircles = transparent.ToArray();
-            h.SolutionText = letters.ToArray();
-            h.HintAnimDuration = 1f;
-            h.solve = solve;
-        });
-        solve.helpCode = help;
+    private static Label KeyLetter(RectTransform face, string name, Color colour, Vector2 offset)
+    {
+        var label = UIBuilder.Label(face, name, "", 30f, colour);
+        label.RectTransform!.AnchorAt(new Vector2(0.5f, 0.78f), KeySize, 40f, offset);
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.FontStyle = FontStyle.Bold;
+        label.RaycastTarget = false;
+        return label;
     }
 
     private static string N(int i) => i.ToString(CultureInfo.InvariantCulture);

@@ -24,7 +24,7 @@ public static class HighlightedDifferencesScene
     private static void Build()
     {
         var root = new GameObject(SceneName);
-        var shown = DifferencesContent.PictureSize * DifferencesContent.Scale;
+        var shown = DifferencesContent.PictureSize * DifferencesTemplate.Scale;
         var canvas = UIBuilder.Canvas("Canvas", GameScreens.ContentSortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
         var backdrop = UIBuilder.Panel(canvas.Transform, "Backdrop", Style.BackgroundDeep);
         backdrop.RaycastTarget = false;

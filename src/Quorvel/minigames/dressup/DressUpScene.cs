@@ -61,8 +61,7 @@ public static class DressUpScene
         var root = new GameObject("Carnival");
         root.AddComponent<DressUpBoard>();
         var canvas = GameScreens.ContentCanvas(root);
-        var backdrop = UIBuilder.Image(canvas, "Backdrop", Pictures.Sprite("backdrop", 1280, 720), raycastTarget: false);
-        backdrop.RectTransform!.Stretch();
+        var backdrop = Widgets.Backdrop(canvas, Pictures.Sprite("backdrop", 1280, 720), "Backdrop");
 
         var page = UILayout.Row(canvas, "Page", Style.Row with
         {

@@ -17,7 +17,7 @@ namespace Quorvel.Minigames.Hammer;
 /// ground that swallows what is struck below the frame, the undo button with its wrenches, and the start panel
 /// that shows the clue with a countdown.
 /// </summary>
-public static class HammerTemplate
+public sealed class HammerTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.HAMMER);
     public const string StartButtonText = "Kezdjük!";
@@ -33,7 +33,6 @@ public static class HammerTemplate
     private const float BandTop = 232f;
     private const float FrameTop = BandTop + LettersPerPile * LetterPitch;
 
-    /// <summary>The reading frame and the hole strip are filled from the left over the piles in use.</summary>
     /// <summary>The piles of any word span the whole middle band (they spread over it), so the frame is always full.</summary>
     public static readonly float[] FillByLength = Enumerable.Repeat(1f, PileCount).ToArray();
 
@@ -48,100 +47,44 @@ public static class HammerTemplate
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
-    private static void Build(GameObject root)
+    /// <summary>Builds the hammer over its own words.</summary>
+    public static void Build(GameObject root) => new HammerTemplate(HammerContent.WordsOf).BuildInto(root);
+
+    private readonly Func<Counties, HammerWords> wordsOf;
+    private readonly Engine.Audio.AudioClip down = LetterGameSounds.Thud, up = LetterGameSounds.StepBack;
+    private readonly GameObject[] piles = new GameObject[PileCount], flags = new GameObject[PileCount];
+    private readonly GameObject[] hints = new GameObject[PileCount], sparkles = new GameObject[PileCount];
+    private readonly List<PlaySound> downs = new(), ups = new();
+    private Image background = null!, holes = null!, frame = null!;
+    private Label title = null!, titleStart = null!, counter = null!;
+    private Button again = null!, startButton = null!;
+    private RectTransform places = null!;
+    private GameObject place = null!, startObj = null!, blackBG = null!;
+
+    /// <param name="wordsOf">Each chapter's words.</param>
+    public HammerTemplate(Func<Counties, HammerWords> wordsOf) => this.wordsOf = wordsOf;
+
+    protected override void Backdrop() => background = BackdropImage();
+
+    protected override void Board()
     {
-        var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+        Clue();
+        Piles();
+        Ground();
+        ReadingFrame();
+    }
 
-        var titlePanel = UIBuilder.Panel(canvas, "TitlePanel", Style.Panel.WithAlpha(0.94f), Style.PanelRadius);
-        var titleRect = titlePanel.RectTransform!;
-        titleRect.AnchorMin = new Vector2(0.12f, 0f);
-        titleRect.AnchorMax = new Vector2(0.88f, 0f);
-        titleRect.Pivot = new Vector2(0.5f, 0f);
-        titleRect.SizeDelta = new Vector2(0f, 84f);
-        titleRect.AnchoredPosition = new Vector2(0f, GameScreens.BarHeight + Style.Spacing);
-        var title = ClueLabel(titlePanel.Transform, "Title", Style.HeadingSize);
-        title.RectTransform!.Fill(Style.Padding, 0, 96f, 0);
-        var again = Widgets.IconButton(titlePanel.Transform, "?", name: "ShowBigButton").Float(Placement.At(TextAnchor.MiddleRight, Style.Spacing));
+    protected override void Controls()
+    {
+        UndoButton();
+        StartPanel();
+    }
 
-        // The band the piles stand in: the whole width; the piles take the middle 60 % of it, in equal widths for
-        // the word's letters once the word is known (the layout below), six places until then.
-        var band = UIBuilder.Rect(canvas, "Band");
-        band.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, BandTop, 0f, 0f);
-        var places = UIBuilder.Rect(band, "Places");
-        places.Fill();
-        var place = UIBuilder.Rect(places, "Place");
-        place.GameObject.SetActive(false);
-        var holes = Strip(band, "Holes", FrameTop - 6f, LetterPitch + 12f, Color.FromHex("#5A3A22").WithAlpha(0.55f));
-
-        var down = LetterGameSounds.Thud;
-        var up = LetterGameSounds.StepBack;
-        var piles = new GameObject[PileCount];
-        var flags = new GameObject[PileCount];
-        var hints = new GameObject[PileCount];
-        var sparkles = new GameObject[PileCount];
-        var downs = new List<PlaySound>();
-        var ups = new List<PlaySound>();
-        var hammerSprite = PictureWords.Sprite("kalapacs", 96);
-        var handSprite = new EmbeddedPictures("minigames/hammer").Sprite("hand", 96, 96);
-        for (var k = 0; k < PileCount; k++)
+    protected override void Values()
+    {
+        var mechanics = Root.AddComponent<GameMechaKalapacs>(g =>
         {
-            var slot = UIBuilder.Rect(band, "Slot" + N(k + 1));
-            slot.Anchors(new Vector2(SlotEdge(k), 0f), new Vector2(SlotEdge(k + 1), 1f));
-            (piles[k], var sounds) = PileObject(slot, k + 1, down, up, hammerSprite, handSprite);
-            downs.Add(sounds.Down);
-            ups.Add(sounds.Up);
-            var marker = UIBuilder.Panel(slot, "Hint", Color.Clear, 14f);
-            marker.RaycastTarget = false;
-            TopAnchored(marker.RectTransform!, PileWidth + 16f, LetterPitch + 8f, -4f);
-            var ring = UIBuilder.Panel(marker.Transform, "Ring", Style.Accent, 14f);
-            ring.RaycastTarget = false;
-            ring.RectTransform!.Fill();
-            ring.Color = Style.Accent.WithAlpha(0.55f);
-            marker.GameObject.AddComponent<HintMarker>();
-            marker.GameObject.SetActive(false);
-            hints[k] = marker.GameObject;
-            var sparkle = UIBuilder.Rect(slot, "Sparkle");
-            TopAnchored(sparkle, PileWidth, 10f, FrameTop - BandTop - 40f);
-            sparkle.GameObject.AddComponent<ParticleEmitter2D>(p =>
-            {
-                p.Style = ParticleStyle.Sparkle with { StartColor = Style.Accent, Spread = 30f, Radius = 24f };
-                p.Rate = 24f;
-            });
-            sparkle.GameObject.SetActive(false);
-            sparkles[k] = sparkle.GameObject;
-        }
-
-        var ground = UIBuilder.Panel(canvas, "Ground", Color.FromHex("#8C6A4A"));
-        ground.RaycastTarget = false;
-        ground.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, FrameTop + LetterPitch, 0f, 0f);
-        var grass = UIBuilder.Panel(ground.Transform, "Grass", Color.FromHex("#7CC35E"));
-        grass.RaycastTarget = false;
-        grass.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), 0f, 0f, 0f, 0f);
-        grass.RectTransform!.Pivot = new Vector2(0.5f, 0f);
-        grass.RectTransform!.SizeDelta = grass.RectTransform!.SizeDelta with { Y = 14f };
-        var frameBand = UIBuilder.Rect(canvas, "FrameBand");
-        frameBand.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, BandTop, 0f, 0f);
-        var frame = Strip(frameBand, "Frame", FrameTop - 4f, LetterPitch + 8f, Style.Accent.WithAlpha(0.45f));
-        for (var k = 0; k < PileCount; k++)
-        {
-            var flag = UIBuilder.Panel(frameBand, "Flag" + N(k + 1), Style.Primary, 6f);
-            flag.RaycastTarget = false;
-            var middle = (SlotEdge(k) + SlotEdge(k + 1)) / 2f;
-            flag.RectTransform!.Anchors(new Vector2(middle, 0f), new Vector2(middle, 0f), 0f, 0f, 0f, 0f);
-            flag.RectTransform!.Pivot = new Vector2(0.5f, 0f);
-            flag.RectTransform!.SizeDelta = new Vector2(PileWidth * 0.5f, 10f);
-            flag.RectTransform!.AnchoredPosition = new Vector2(0f, FrameTop - BandTop + LetterPitch + 8f);
-            flags[k] = flag.GameObject;
-        }
-
-        var undo = UndoButton(canvas);
-        var (startObj, blackBG, titleStart, counter, startButton) = StartPanel(canvas);
-
-        var mechanics = root.AddComponent<GameMechaKalapacs>(g =>
-        {
-            g.DetailArray = Enum.GetValues<Counties>().Select(c => Chapter(c, down, up)).ToArray();
+            g.DetailArray = Enum.GetValues<Counties>().Select(Chapter).ToArray();
             g.HammerAsset = Asset;
             g.title = title;
             g.titleStart = titleStart;
@@ -160,21 +103,125 @@ public static class HammerTemplate
             g.downs = downs.ToArray();
             g.ups = ups.ToArray();
         });
-        root.AddComponent<PrefabCreateKalapács>(l =>
+        Root.AddComponent<PrefabCreateKalapács>(l =>
         {
-            l.prefab = place.GameObject;
+            l.prefab = place;
             l.parent = places.GameObject;
             l.slots = piles.Select(p => p.Transform.Parent!.RectTransform!).ToArray();
             l.marks = flags.Select(f => f.RectTransform!).ToArray();
         });
         again.Bind(mechanics.ShowBig);
         startButton.Bind(mechanics.CloseBig);
-        _ = undo;
     }
 
-    private static MapDetails Chapter(Counties county, Engine.Audio.AudioClip down, Engine.Audio.AudioClip up)
+    /// <summary>The clue below the bar, with the button that shows it big again.</summary>
+    private void Clue()
     {
-        var words = HammerContent.WordsOf(county);
+        var titlePanel = UIBuilder.Panel(Canvas, "TitlePanel", Style.Panel.WithAlpha(0.94f), Style.PanelRadius);
+        var titleRect = titlePanel.RectTransform!;
+        titleRect.AnchorMin = new Vector2(0.12f, 0f);
+        titleRect.AnchorMax = new Vector2(0.88f, 0f);
+        titleRect.Pivot = new Vector2(0.5f, 0f);
+        titleRect.SizeDelta = new Vector2(0f, 84f);
+        titleRect.AnchoredPosition = new Vector2(0f, GameScreens.BarHeight + Style.Spacing);
+        title = ClueLabel(titlePanel.Transform, "Title", Style.HeadingSize);
+        title.RectTransform!.Fill(Style.Padding, 0, 96f, 0);
+        again = Widgets.IconButton(titlePanel.Transform, "?", name: "ShowBigButton").Float(Placement.At(TextAnchor.MiddleRight, Style.Spacing));
+    }
+
+    /// <summary>
+    /// The band the piles stand in: the whole width; the piles take the middle 60 % of it, in equal widths for the
+    /// word's letters once the word is known (the layout sets them), six places until then; each pile with its hint
+    /// ring and its sparkles.
+    /// </summary>
+    private void Piles()
+    {
+        var band = UIBuilder.Rect(Canvas, "Band");
+        band.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, BandTop, 0f, 0f);
+        places = UIBuilder.Rect(band, "Places");
+        places.Fill();
+        place = UIBuilder.Rect(places, "Place").GameObject;
+        place.SetActive(false);
+        holes = Strip(band, "Holes", FrameTop - 6f, LetterPitch + 12f, Color.FromHex("#5A3A22").WithAlpha(0.55f));
+
+        var hammerSprite = PictureWords.Sprite("kalapacs", 96);
+        var handSprite = new EmbeddedPictures("minigames/hammer").Sprite("hand", 96, 96);
+        for (var k = 0; k < PileCount; k++)
+        {
+            var slot = UIBuilder.Rect(band, "Slot" + N(k + 1));
+            slot.Anchors(new Vector2(SlotEdge(k), 0f), new Vector2(SlotEdge(k + 1), 1f));
+            (piles[k], var sounds) = PileObject(slot, k + 1, down, up, hammerSprite, handSprite);
+            downs.Add(sounds.Down);
+            ups.Add(sounds.Up);
+            hints[k] = HintRing(slot);
+            sparkles[k] = Sparkle(slot);
+        }
+    }
+
+    /// <summary>The ring around a pile that the help lights, hidden.</summary>
+    private static GameObject HintRing(RectTransform slot)
+    {
+        var marker = UIBuilder.Panel(slot, "Hint", Color.Clear, 14f);
+        marker.RaycastTarget = false;
+        TopAnchored(marker.RectTransform!, PileWidth + 16f, LetterPitch + 8f, -4f);
+        var ring = UIBuilder.Panel(marker.Transform, "Ring", Style.Accent, 14f);
+        ring.RaycastTarget = false;
+        ring.RectTransform!.Fill();
+        ring.Color = Style.Accent.WithAlpha(0.55f);
+        marker.GameObject.AddComponent<HintMarker>();
+        marker.GameObject.SetActive(false);
+        return marker.GameObject;
+    }
+
+    /// <summary>The sparkles over a pile's letter in the reading frame, off.</summary>
+    private static GameObject Sparkle(RectTransform slot)
+    {
+        var sparkle = UIBuilder.Rect(slot, "Sparkle");
+        TopAnchored(sparkle, PileWidth, 10f, FrameTop - BandTop - 40f);
+        sparkle.GameObject.AddComponent<ParticleEmitter2D>(p =>
+        {
+            p.Style = ParticleStyle.Sparkle with { StartColor = Style.Accent, Spread = 30f, Radius = 24f };
+            p.Rate = 24f;
+        });
+        sparkle.GameObject.SetActive(false);
+        return sparkle.GameObject;
+    }
+
+    /// <summary>The ground that swallows what is struck, below the reading frame, with its strip of grass.</summary>
+    private void Ground()
+    {
+        var ground = UIBuilder.Panel(Canvas, "Ground", Color.FromHex("#8C6A4A"));
+        ground.RaycastTarget = false;
+        ground.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, FrameTop + LetterPitch, 0f, 0f);
+        var grass = UIBuilder.Panel(ground.Transform, "Grass", Color.FromHex("#7CC35E"));
+        grass.RaycastTarget = false;
+        grass.RectTransform!.Anchors(new Vector2(0f, 0f), new Vector2(1f, 0f), 0f, 0f, 0f, 0f);
+        grass.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        grass.RectTransform!.SizeDelta = grass.RectTransform!.SizeDelta with { Y = 14f };
+    }
+
+    /// <summary>The reading frame just below the piles, and a flag under each pile's place.</summary>
+    private void ReadingFrame()
+    {
+        var frameBand = UIBuilder.Rect(Canvas, "FrameBand");
+        frameBand.Anchors(new Vector2(0f, 0f), new Vector2(1f, 1f), 0f, BandTop, 0f, 0f);
+        frame = Strip(frameBand, "Frame", FrameTop - 4f, LetterPitch + 8f, Style.Accent.WithAlpha(0.45f));
+        for (var k = 0; k < PileCount; k++)
+        {
+            var flag = UIBuilder.Panel(frameBand, "Flag" + N(k + 1), Style.Primary, 6f);
+            flag.RaycastTarget = false;
+            var middle = (SlotEdge(k) + SlotEdge(k + 1)) / 2f;
+            flag.RectTransform!.Anchors(new Vector2(middle, 0f), new Vector2(middle, 0f), 0f, 0f, 0f, 0f);
+            flag.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+            flag.RectTransform!.SizeDelta = new Vector2(PileWidth * 0.5f, 10f);
+            flag.RectTransform!.AnchoredPosition = new Vector2(0f, FrameTop - BandTop + LetterPitch + 8f);
+            flags[k] = flag.GameObject;
+        }
+    }
+
+    private MapDetails Chapter(Counties county)
+    {
+        var words = wordsOf(county);
         return new MapDetails
         {
             Countie = county,
@@ -273,10 +320,10 @@ public static class HammerTemplate
     }
 
     /// <summary>The undo button at the bottom right: "Vissza", the steps left and a wrench per step.</summary>
-    private static GameObject UndoButton(Transform canvas)
+    private void UndoButton()
     {
-        var button = UIBuilder.Panel(canvas, "UndoButton", Style.Panel, Style.PanelRadius);
-        var column = UILayout.Column(button.Transform, Style.Column with { Gap = 4f, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Spacing) });
+        var button = UIBuilder.Panel(Canvas, "UndoButton", Style.Panel, Style.PanelRadius);
+        UILayout.Column(button.Transform, Style.Column with { Gap = 4f, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Spacing) });
         button.RectTransform!.Size(200f, 120f).Float(Placement.At(TextAnchor.LowerRight, Style.Padding));
         var row = UILayout.Row(button.Transform, "Row", Style.Row with { Gap = Style.Spacing });
         var caption = UIBuilder.Label(row, "Caption", UndoCaption, Style.BodySize, Style.Text);
@@ -288,31 +335,28 @@ public static class HammerTemplate
         var wrenches = UILayout.Row(button.Transform, "Wrenches", Style.Row with { Gap = 4f });
         var wrenchSprite = new EmbeddedPictures("minigames/hammer").Sprite("wrench", 48, 48);
         var icons = Enumerable.Range(0, 3).Select(i => UIBuilder.Image(wrenches, "Wrench" + N(i), wrenchSprite, raycastTarget: false).Size(44f, 44f).GameObject).ToArray();
-        _ = column;
         button.GameObject.AddComponent<Button>(b => b.TargetGraphic = button);
         button.GameObject.AddComponent<UndoController>(u =>
         {
             u.Wrenches = icons;
             u.undoText = count;
         });
-        return button.GameObject;
     }
 
     /// <summary>The start panel over a dark backdrop: the clue, the countdown and a button that closes it.</summary>
-    private static (GameObject, GameObject, Label, Label, Button) StartPanel(Transform canvas)
+    private void StartPanel()
     {
-        var dim = UIBuilder.Panel(canvas, "BlackBG", Style.Dimmer);
+        var dim = UIBuilder.Panel(Canvas, "BlackBG", Style.Dimmer);
         dim.RectTransform!.Fill();
-        var panel = Widgets.Panel(canvas, "StartPanel", 760f, 470f);
-        panel.RectTransform!.Float(Placement.Center);
-        var column = UILayout.Column(panel.Transform, Style.Column with { Gap = Style.Padding, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Padding) });
-        _ = column;
-        var clue = ClueLabel(panel.Transform, "Title", Style.HeadingSize * 1.2f).Size(width: 680f, height: 140f);
-        var counter = UIBuilder.Label(panel.Transform, "Counter", "5", 64f, Style.Primary).Size(width: 120f, height: 80f);
+        blackBG = dim.GameObject;
+        startObj = Widgets.Panel(Canvas, "StartPanel", 760f, 470f);
+        startObj.RectTransform!.Float(Placement.Center);
+        UILayout.Column(startObj.Transform, Style.Column with { Gap = Style.Padding, Align = TextAnchor.MiddleCenter, Padding = RectOffset.All(Style.Padding) });
+        titleStart = ClueLabel(startObj.Transform, "Title", Style.HeadingSize * 1.2f).Size(width: 680f, height: 140f);
+        counter = UIBuilder.Label(startObj.Transform, "Counter", "5", 64f, Style.Primary).Size(width: 120f, height: 80f);
         counter.Alignment = TextAnchor.MiddleCenter;
         counter.FontStyle = FontStyle.Bold;
-        var start = Widgets.PrimaryButton(panel.Transform, StartButtonText, name: "StartButton");
-        return (panel, dim.GameObject, clue, counter, start);
+        startButton = Widgets.PrimaryButton(startObj.Transform, StartButtonText, name: "StartButton");
     }
 
     private static Label ClueLabel(Transform parent, string name, float size)

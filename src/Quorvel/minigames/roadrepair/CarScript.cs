@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
@@ -242,8 +243,12 @@ public sealed class CarScript : SingletonBase<CarScript>
 
     private void FollowWithText()
     {
-        // The content canvas has the world's units and origin.
-        if (SpeedUpText?.RectTransform is { } rt) rt.AnchoredPosition = Transform.Position - new Vector2(0f, 56f);
+        if (SpeedUpText?.RectTransform is not { } rt || Canvas.FindRoot(rt) is not { } canvas) return;
+        // Above the car, in the canvas's units; pushed in from the window's sides so the text stays whole while the
+        // car drives along the field's edge.
+        var above = canvas.ScreenToCanvas(Camera2D.WorldToScreen(Transform.Position - new Vector2(0f, 56f)));
+        var half = MathF.Max(rt.SizeDelta.X, SpeedUpText.PreferredWidth) / 2f + Style.Spacing;
+        rt.AnchoredPosition = above with { X = Math.Clamp(above.X, half, MathF.Max(half, canvas.Size.X - half)) };
     }
 
     private void Report(bool win)

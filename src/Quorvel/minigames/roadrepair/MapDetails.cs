@@ -9,7 +9,7 @@ public sealed class MapDetails
 {
     public Counties Country;
     public Sprite? CarTexture;
-    public RoadTemplate[] RoadPrefabs = [];
+    public RoadLayout[] RoadPrefabs = [];
     public AudioClip? currentClickAudio;
     public AudioClip? carIdleAudio;
     public AudioClip? carMovingAudio;

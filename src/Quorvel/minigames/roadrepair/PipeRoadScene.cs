@@ -62,6 +62,7 @@ public static class PipeRoadScene
         {
             s.Sprite = Sprites.FromSvg("field", ContentStore.Game.ReadText(Folder + "field.svg"), 1280, 720);
             s.SortingLayer = -10;
+            s.CoverView = true;
         });
 
         var straight = Picture("pipe-straight", (int)Cell);

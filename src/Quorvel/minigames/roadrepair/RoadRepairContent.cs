@@ -1,135 +1,76 @@
 using System.Globalization;
 using System.Numerics;
-using Quorvel.Engine.Audio;
-using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
-using Quorvel.Engine.Particles;
-using Quorvel.Engine.Physics;
-using Quorvel.Engine.UI;
-using Quorvel.Foundation;
-using Quorvel.GameFrame;
+using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.RoadRepair;
 
+/// <summary>The shape a road piece shows at rotation 0, and the clockwise angle at which its picture stands then.</summary>
+public readonly record struct PieceShape(bool Straight, int BaseAngle);
+
 /// <summary>
-/// The road-repair template, registered under the game type's name: the meadow, the field where the roads are laid
-/// (world sprites that turn, with colliders that take taps), the car, and on the content canvas the speed-up button
-/// with its glow and the label that rides above the car.
+/// The road-repair content (content/minigames/roadrepair): the field of square cells, the roads, and the
+/// pictures: straight and curved road pieces, the start and the finish, the meadow and a car for each chapter. A
+/// straight piece's picture runs from left to right; a curve's joins the left side with the bottom.
 /// </summary>
 public static class RoadRepairContent
 {
-    public const string TemplateName = nameof(GameType.ROAD_REPAIR);
-    public const string SpeedUpCaption = "Gyorsíts!";
-    public const string SpeedUpLabel = "Mehet gyorsabban!";
-    public const float PieceCollider = 96f;
+    public const float Cell = 104f;
+    public static readonly Vector2 Origin = new(68f, 170f);
+    private static readonly EmbeddedPictures Pictures = new("minigames/roadrepair");
 
-    public static void Register() => Templates.Register(TemplateName, Build);
+    public static Vector2 CentreOf(int column, int row) => Origin + new Vector2(column * Cell, row * Cell);
 
-    private static void Build(GameObject root)
+    /// <summary>The roads; each starts at the left edge and ends at the right one. The first and last pieces are never turned.</summary>
+    public static readonly RoadLayout[] All =
+    [
+        Road("Kanyargó", [(0, 1), (1, 1), (2, 1), (3, 1), (3, 2), (3, 3), (4, 3), (5, 3), (6, 3), (6, 2), (6, 1), (7, 1), (8, 1), (9, 1), (9, 2), (9, 3), (10, 3), (11, 3)]),
+        Road("Dombos", [(0, 3), (1, 3), (2, 3), (2, 2), (2, 1), (3, 1), (4, 1), (5, 1), (5, 2), (5, 3), (6, 3), (7, 3), (8, 3), (8, 2), (8, 1), (9, 1), (10, 1), (11, 1)]),
+        Road("Völgyi", [(0, 2), (1, 2), (1, 1), (1, 0), (2, 0), (3, 0), (4, 0), (4, 1), (4, 2), (4, 3), (4, 4), (5, 4), (6, 4), (7, 4), (7, 3), (7, 2), (8, 2), (9, 2), (10, 2), (11, 2)]),
+        Road("Visszakanyar", [(0, 0), (1, 0), (2, 0), (3, 0), (3, 1), (3, 2), (2, 2), (1, 2), (1, 3), (1, 4), (2, 4), (3, 4), (4, 4), (5, 4), (5, 3), (6, 3), (7, 3), (8, 3), (8, 2), (8, 1), (9, 1), (10, 1), (11, 1)]),
+    ];
+
+    /// <summary>The roads each chapter drives, in the order its games use them.</summary>
+    public static RoadLayout[] For(Counties county) => county switch
     {
-        Physics2DRaycaster.Install();
-        var meadow = new GameObject("Meadow", root.Transform);
-        meadow.Transform.LocalPosition = new Vector2(640f, 360f);
-        meadow.AddComponent<SpriteRenderer>(s => { s.Sprite = RoadTemplates.Sprite("meadow", 1280, 720); s.SortingLayer = -10; });
-        var field = new GameObject("Field", root.Transform);
+        Counties.HOSVAR_TAVRIN => [All[0], All[2], All[3]],
+        Counties.KERANTI_OLMOS => [All[1], All[3], All[0]],
+        Counties.DUVENTA_ROKAS => [All[2], All[0], All[1]],
+        _ => [All[3], All[1], All[2]],
+    };
 
-        var templates = new GameObject("Templates", root.Transform);
-        templates.SetActive(false);
-        var sparkle = new GameObject("Sparkle", templates.Transform);
-        sparkle.AddComponent<ParticleEmitter2D>(p =>
-        {
-            p.Style = ParticleStyle.Sparkle with { StartColor = new Color(1f, 0.92f, 0.4f), Shape = ParticleShape.Star, Radius = 40f };
-            p.Rate = 16f;
-            p.Emitting = true;
-        });
+    private static RoadLayout Road(string name, (int, int)[] cells) => new(name, cells, [0, cells.Length - 1]);
 
-        var car = new GameObject("Car", field.Transform);
-        car.AddComponent<SpriteRenderer>(s => { s.Size = new Vector2(84f, 56f); s.SortingOrder = 10; });
-        var engine = new GameObject("Engine", car.Transform).AddComponent<AudioSource>(a => a.PlayOnAwake = false);
-
-        var canvas = GameScreens.ContentCanvas(root);
-        var text = UIBuilder.Label(canvas, "SpeedUpText", SpeedUpLabel, Style.SmallSize, Style.TextOnColour);
-        text.FontStyle = FontStyle.Bold;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        var trt = text.RectTransform!;
-        trt.AnchorMin = trt.AnchorMax = Vector2.Zero;
-        trt.Pivot = new Vector2(0.5f, 1f);
-        trt.SizeDelta = new Vector2(260f, 34f);
-        text.GameObject.SetActive(false);
-
-        var corner = UIBuilder.Rect(canvas, "SpeedUp");
-        Placement.At(TextAnchor.LowerRight, Style.Padding).ApplyTo(corner, new Vector2(240f, 84f));
-        var glow = UIBuilder.Image(corner, "SpeedUpAnim", null, new Color(1f, 0.85f, 0.3f, 0.55f), raycastTarget: false);
-        glow.CornerRadius = 40f;
-        glow.RectTransform!.Stretch();
-        glow.GameObject.AddComponent<Pulse>();
-        glow.GameObject.SetActive(false);
-        var button = Widgets.PrimaryButton(corner, SpeedUpCaption, name: "SpeedUpButton");
-        button.RectTransform!.Centered(220f, 68f);
-        button.Interactable = false;
-
-        var script = car.AddComponent<CarScript>(c =>
-        {
-            c.SparklePrefab = sparkle;
-            c.SpeedUpText = text;
-            c.SpeedUpAnim = glow.GameObject;
-            c.onclick = button;
-            c.engine = engine;
-        });
-        button.Bind(script.OnCLick);
-
-        var straight = RoadTemplates.Sprite("road-straight", 120, 120);
-        var curve = RoadTemplates.Sprite("road-curve", 120, 120);
-        var start = RoadTemplates.Sprite("road-start", 120, 120);
-        var finish = RoadTemplates.Sprite("road-finish", 120, 120);
-        var slc = root.AddComponent<SubLevelCreate>(s =>
-        {
-            s.Parent = field.Transform;
-            s.BuildRoad = (template, parent) => BuildRoad(template, parent, straight, curve, start, finish);
-        });
-        root.AddComponent<GameMechaRoadRepair>(g =>
-        {
-            g.slc = slc;
-            g.MapSpecificDetails = Chapters();
-        });
-    }
-
-    /// <summary>Every chapter's entry: its car, its roads, the sounds.</summary>
-    public static MapDetails[] Chapters() => Enum.GetValues<Counties>().Select(county => new MapDetails
+    /// <summary>The side of a cell that a neighbouring cell lies on: 0 up, 1 right, 2 down, 3 left (clockwise).</summary>
+    private static int Side((int Column, int Row) from, (int Column, int Row) to) => (to.Column - from.Column, to.Row - from.Row) switch
     {
-        Country = county,
-        CarTexture = RoadTemplates.Sprite(RoadTemplates.CarName(county), 126, 84),
-        RoadPrefabs = RoadTemplates.For(county),
-        currentClickAudio = RoadRepairSounds.Turn,
-        carIdleAudio = RoadRepairSounds.Idle,
-        carMovingAudio = RoadRepairSounds.Moving,
-        carCrashAudio = RoadRepairSounds.Crash,
-    }).ToArray();
+        (0, -1) => 0,
+        (1, 0) => 1,
+        (0, 1) => 2,
+        (-1, 0) => 3,
+        _ => throw new InvalidOperationException($"The road cells {from} and {to} are not neighbours."),
+    };
 
-    /// <summary>One road from its template: its pieces in driving order, each in line at rotation 0.</summary>
-    public static GameObject BuildRoad(RoadTemplate template, Transform parent, Sprite straight, Sprite curve, Sprite start, Sprite finish)
+    /// <summary>The shape of piece <paramref name="i"/> of a road: straight or a curve, and the angle its picture needs.</summary>
+    public static PieceShape ShapeOf(RoadLayout road, int i)
     {
-        var road = new GameObject("Road", parent);
-        var pieces = new Click[template.Cells.Length];
-        for (var i = 0; i < pieces.Length; i++)
+        var cells = road.Cells;
+        // The ends open towards the field's edges they touch.
+        var a = i > 0 ? Side(cells[i], cells[i - 1]) : 3;
+        var b = i < cells.Length - 1 ? Side(cells[i], cells[i + 1]) : 1;
+        if ((a + 2) % 4 == b) return new PieceShape(true, a % 2 == 0 ? 90 : 0);
+        // The curve's picture joins left (3) and bottom (2); a quarter turn clockwise moves each side one on.
+        for (var turns = 0; turns < 4; turns++)
         {
-            var shape = RoadTemplates.ShapeOf(template, i);
-            var picture = i == 0 ? start : i == pieces.Length - 1 ? finish : shape.Straight ? straight : curve;
-            var piece = new GameObject("Piece" + i.ToString(CultureInfo.InvariantCulture), road.Transform)
-            {
-                Tag = shape.Straight ? "Egyenes" : "Kanyar",
-            };
-            var (column, row) = template.Cells[i];
-            piece.Transform.LocalPosition = RoadTemplates.CentreOf(column, row);
-            piece.AddComponent<SpriteRenderer>(s => { s.Sprite = picture; s.Size = new Vector2(RoadTemplates.Cell); });
-            piece.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(PieceCollider));
-            pieces[i] = piece.AddComponent<Click>(c => { c.BaseAngle = shape.BaseAngle; c.HorizontalOrVertical = shape.Straight; });
-            pieces[i].Rotation = 0;
+            var s1 = (3 + turns) % 4;
+            var s2 = (2 + turns) % 4;
+            if ((s1 == a && s2 == b) || (s1 == b && s2 == a)) return new PieceShape(false, turns * 90);
         }
-        road.AddComponent<LevelCreate>(l => { l.roadPieces = pieces; l.exceptNumbers = template.ExceptNumbers; });
-        road.Name = template.Name;
-        return road;
+        throw new InvalidOperationException($"Road '{road.Name}' doubles back on itself at piece {i}.");
     }
+
+    public static Sprite Sprite(string name, int width, int height) => Pictures.Sprite(name, width, height);
+
+    public static string CarName(Counties county) => "car" + ((int)county).ToString(CultureInfo.InvariantCulture);
 }

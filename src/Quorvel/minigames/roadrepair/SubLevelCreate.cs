@@ -9,20 +9,20 @@ public sealed class SubLevelCreate : MonoBehaviour
 
     /// <summary>Where the container of the roads goes.</summary>
     public Transform? Parent;
-    /// <summary>Builds one road from its template inside a container.</summary>
-    public Func<RoadTemplate, Transform, GameObject>? BuildRoad;
+    /// <summary>Builds one road from its layout inside a container.</summary>
+    public Func<RoadLayout, Transform, GameObject>? BuildRoad;
     public int index;
 
-    public void Initialize(RoadTemplate[] templates)
+    public void Initialize(RoadLayout[] layouts)
     {
         var controller = GameMechaRoadRepair.Instance;
-        if (controller is null || BuildRoad is null || templates.Length == 0) return;
+        if (controller is null || BuildRoad is null || layouts.Length == 0) return;
         var container = new GameObject("Roads", Parent ?? Transform);
         controller.gameFields = new GameObject[controller.sublevels];
         for (var i = 0; i < controller.gameFields.Length; i++)
         {
-            if (index == templates.Length) index = 0;
-            var road = BuildRoad(templates[index], container.Transform);
+            if (index == layouts.Length) index = 0;
+            var road = BuildRoad(layouts[index], container.Transform);
             controller.gameFields[i] = road;
             index += 1;
             road.GetComponent<LevelCreate>()!.Init();

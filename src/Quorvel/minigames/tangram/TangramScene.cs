@@ -56,7 +56,7 @@ public static class TangramScene
 
         var backdrop = new GameObject("Backdrop", root.Transform);
         backdrop.Transform.LocalPosition = new Vector2(800f, 450f);
-        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = Pictures.Sprite("backdrop", 1600, 900); s.SortingLayer = -10; });
+        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = Pictures.Sprite("backdrop", 1600, 900); s.SortingLayer = -10; s.CoverView = true; });
 
         var board = new GameObject("Board", root.Transform);
         board.Transform.LocalPosition = new Vector2(495f, 355f);

@@ -69,7 +69,7 @@ public static class TimedWordMemoryScene
         var pictures = Pictures();
         var root = new GameObject(SceneName);
         var canvas = UIBuilder.Canvas("Canvas", GameScreens.ContentSortOrder, root.Transform, new Vector2(Style.ReferenceWidth, Style.ReferenceHeight)).Transform;
-        UIBuilder.Image(canvas, "Background", MinigameArt.Backdrop(Chapter), raycastTarget: false).RectTransform!.Fill();
+        Widgets.Backdrop(canvas, MinigameArt.Backdrop(Chapter));
         var hint = UIBuilder.Label(canvas, "Hint", HintText, Style.BodySize, Style.Text);
         hint.FontStyle = FontStyle.Bold;
         hint.Alignment = TextAnchor.MiddleCenter;

@@ -4,16 +4,17 @@ using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
+using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.WordSearch;
 
 /// <summary>
-/// The word search's content, built in code as the template named after its game type ("WORD_FINDER"): the
-/// chapter's background, and below the game bar a row of two panels, the letter grid on the left and the word list,
-/// two words to a row, on the right. The controller gets its tables from <see cref="WordSearchContent"/>.
+/// The word search's template, named after its game type ("WORD_FINDER"): the chapter's background, and below the
+/// game bar a row of two panels, the letter grid on the left and the word list, two words to a row, on the right.
+/// The controller gets the <see cref="WordSearchTables"/> the template is given.
 /// </summary>
-public static class WordSearchTemplate
+public sealed class WordSearchTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.WORD_FINDER);
     /// <summary>The band along the top left free for the game frame's bar.</summary>
@@ -30,14 +31,23 @@ public static class WordSearchTemplate
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
-    public static void Build(GameObject root)
-    {
-        var tables = WordSearchContent.Tables;
-        var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+    /// <summary>Builds the word search over its own words.</summary>
+    public static void Build(GameObject root) => new WordSearchTemplate(WordSearchContent.Tables).BuildInto(root);
 
-        var board = UILayout.Row(canvas, "Board", Style.Row with
+    private readonly WordSearchTables tables;
+    private Image background = null!;
+    private CharacterGrid grid = null!;
+    private WordList wordList = null!;
+
+    /// <param name="tables">The levels, modes, colours and every chapter's words.</param>
+    public WordSearchTemplate(WordSearchTables tables) => this.tables = tables;
+
+    protected override void Backdrop() => background = BackdropImage();
+
+    /// <summary>A row of two panels below the bar: the letter grid, square, and the word list beside it.</summary>
+    protected override void Board()
+    {
+        var board = UILayout.Row(Canvas, "Board", Style.Row with
         {
             Stretch = true,
             Place = Placement.Fill(new RectOffset(Style.Padding, Style.Padding, TopBand, Style.Padding)),
@@ -47,7 +57,7 @@ public static class WordSearchTemplate
         var gridObject = GameObject.CreateUI("CharacterGrid", gridFace.Transform);
         gridObject.RectTransform!.Fill();
         gridObject.AddComponent<Image>(i => i.Color = Color.Clear); // takes the pointer over the whole grid
-        var grid = gridObject.AddComponent<CharacterGrid>(g =>
+        grid = gridObject.AddComponent<CharacterGrid>(g =>
         {
             g.maxCellSize = CellSize;
             g.highlightType = HighlightType.Custom;
@@ -55,10 +65,13 @@ public static class WordSearchTemplate
         });
 
         var listFace = GamePanel(board, "ListPanel", flexWidth: 1);
-        var wordList = BuildWordList(listFace.Transform, tables);
+        wordList = BuildWordList(listFace.Transform, tables);
+    }
 
-        var cellState = CellStateTemplate(root.Transform);
-        root.AddComponent<WordSearchController>(c =>
+    protected override void Values()
+    {
+        var cellState = CellStateTemplate(Root.Transform);
+        Root.AddComponent<WordSearchController>(c =>
         {
             c.HelpCount = tables.HelpCount;
             c.characterGrid = grid;

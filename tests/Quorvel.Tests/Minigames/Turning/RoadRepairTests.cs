@@ -1,11 +1,14 @@
 using System.Numerics;
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Graphics;
+using Quorvel.Engine.UI;
 using Quorvel.Engine.Testing;
 using Quorvel.GameFrame;
 using Quorvel.Minigames.RoadRepair;
 using Quorvel.Records;
 using Quorvel.Tests.Frame;
 using Quorvel.Tests.Net;
+using Quorvel.Tests.Shell;
 using Timer = Quorvel.GameFrame.Timer;
 
 namespace Quorvel.Tests.Minigames.Turning;
@@ -81,6 +84,53 @@ public sealed class RoadRepairTests(StandInFixture fixture) : FrameTestBase(fixt
         Host.StepSeconds(2f);
         Assert.Equal(crashAt.Transform.Position, Car.Transform.Position);
         Assert.True(Host.IsShown("UI/LostPopup/Popup"));
+    }
+
+    /// <summary>The pictures the window is given to draw, with their places.</summary>
+    private sealed class Recorder(Vector2 size) : IRenderer
+    {
+        public readonly List<(Texture Texture, RectF Dest)> Pictures = [];
+        public Vector2 ScreenSize => size;
+        public void DrawTexture(Texture texture, RectF source, RectF dest, float rotationDegrees, Color tint) => Pictures.Add((texture, dest));
+        public void FillRectangle(RectF rect, Color color, float cornerRadius = 0f) { }
+        public void DrawText(string text, Vector2 position, TextStyle style) { }
+        public void PushClip(RectF rect) { }
+        public void PopClip() { }
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_meadow_fills_the_window_and_the_road_and_its_label_stay_inside_it(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            Start(Difficulty.EASY);
+            // The whole road offers the speed-up: its label rides over the car, which stands at the field's left edge.
+            foreach (var piece in Turned()) TapIntoLine(piece);
+            Assert.True(Host.IsShown("GAME/Canvas/SpeedUpText"));
+
+            var window = new RectF(0, 0, width, height);
+            var recorder = new Recorder(new Vector2(width, height));
+            SceneRenderer.Render(recorder);
+            var meadow = Host.Get("GAME").GetComponentsInChildren<SpriteRenderer>().Single(s => s.GameObject.Name == "Meadow").Sprite!.Texture;
+            var drawn = recorder.Pictures.Single(p => p.Texture == meadow).Dest;
+            Assert.True(drawn.X <= 0 && drawn.Y <= 0 && drawn.Right >= width && drawn.Bottom >= height, $"The meadow is drawn at {drawn} in a {width}x{height} window.");
+            Assert.Equal(1280f / 720f, drawn.Width / drawn.Height, 2);
+            foreach (var piece in Game.RoadArray)
+            {
+                var at = Camera2D.WorldToScreen(piece.Transform.Position);
+                Assert.True(window.Contains(at), $"{piece.Name} stands at {at}, outside the {width}x{height} window.");
+            }
+            var outside = ScreenFit.Outside(width, height);
+            Assert.True(outside.Count == 0, string.Join('\n', outside));
+        }
+        finally
+        {
+            Screen.ResetToDefault();
+        }
     }
 
     [Fact]
@@ -162,9 +212,9 @@ public sealed class RoadRulesTests : IDisposable
     [Fact]
     public void Every_road_forms_one_line_and_has_candidates_for_every_level()
     {
-        foreach (var road in RoadTemplates.All)
+        foreach (var road in RoadRepairContent.All)
         {
-            for (var i = 0; i < road.Cells.Length; i++) RoadTemplates.ShapeOf(road, i);
+            for (var i = 0; i < road.Cells.Length; i++) RoadRepairContent.ShapeOf(road, i);
             var candidates = road.Cells.Length - road.ExceptNumbers.Length;
             foreach (var level in Enum.GetValues<Difficulty>())
             {
@@ -173,7 +223,7 @@ public sealed class RoadRulesTests : IDisposable
                 Assert.True(GameMechaRoadRepair.LevelOf(level).Delay + levelTime < gameTime);
             }
         }
-        Assert.All(RoadRepairContent.Chapters(), c => Assert.NotEmpty(c.RoadPrefabs));
+        Assert.All(RoadRepairTemplate.Chapters(), c => Assert.NotEmpty(c.RoadPrefabs));
     }
 
     private LevelCreate Road(int pieces, int wrong, bool neighbours, int seed)
@@ -184,8 +234,8 @@ public sealed class RoadRulesTests : IDisposable
         var game = root.GetComponent<GameMechaRoadRepair>()!;
         game.wrongPieces = wrong;
         game.neighbourRotate = neighbours;
-        var template = new RoadTemplate("Próba", Enumerable.Range(0, pieces).Select(c => (c, 0)).ToArray(), [0, pieces - 1]);
-        var road = RoadRepairContent.BuildRoad(template, root.Transform, null!, null!, null!, null!);
+        var template = new RoadLayout("Próba", Enumerable.Range(0, pieces).Select(c => (c, 0)).ToArray(), [0, pieces - 1]);
+        var road = RoadRepairTemplate.BuildRoad(template, root.Transform, null!, null!, null!, null!);
         return road.GetComponent<LevelCreate>()!;
     }
 

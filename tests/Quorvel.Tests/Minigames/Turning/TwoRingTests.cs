@@ -40,7 +40,7 @@ public sealed class TwoRingTests(StandInFixture fixture) : FrameTestBase(fixture
         Assert.All(new[] { outer, middle }, r => Assert.InRange(r.LocalRotation, Aktív_Elem.MinStartAngle, Aktív_Elem.MaxStartAngle));
         Assert.True(Host.IsShown("UI/GameUI/Bar/Timer/Slider"));
 
-        var c = CirclePuzzleContent.Centre;
+        var c = CirclePuzzleTemplate.Centre;
         Press(c + new Vector2(0f, -150f));        // on the middle ring: it now points at the pointer
         MoveTo(c + new Vector2(-150f, 0f));
         Assert.Equal(180f, middle.LocalRotation, 2);

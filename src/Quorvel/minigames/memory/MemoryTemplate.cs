@@ -14,7 +14,7 @@ namespace Quorvel.Minigames.Memory;
 /// bar the card grid (dealt when the game starts), and the card template the dealer copies: a clickable card
 /// holding its back, its face and the picture on the face. Each chapter's cards are the first pictures of its set.
 /// </summary>
-public static class MemoryContent
+public sealed class MemoryTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.MEMORY);
 
@@ -23,7 +23,13 @@ public static class MemoryContent
 
     private const int PictureSize = 160;
 
+    /// <summary>The room the dealt board may take: the screen below the bar, inside the padding.</summary>
+    private static readonly Vector2 Room = new(Style.ReferenceWidth - 2 * Style.Padding, Style.ReferenceHeight - GameScreens.BarHeight - 2 * Style.Padding);
+
     public static void Register() => Templates.Register(TemplateName, Build);
+
+    /// <summary>Builds the memory cards over their own pictures.</summary>
+    public static void Build(GameObject root) => new MemoryTemplate().BuildInto(root);
 
     /// <summary>Every chapter's card pictures; a chapter with fewer than the hard board's twelve is an error naming it.</summary>
     public static Detail[] Cards() => Enum.GetValues<Counties>().Select(county => new Detail
@@ -33,21 +39,26 @@ public static class MemoryContent
             .Select(p => PictureWords.Sprite(p.Key, PictureSize)).ToArray(),
     }).ToArray();
 
-    private static void Build(GameObject root)
-    {
-        var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+    private Image background = null!;
+    private RectTransform board = null!;
+    private GameObject card = null!;
 
-        var room = new Vector2(Style.ReferenceWidth - 2 * Style.Padding, Style.ReferenceHeight - GameScreens.BarHeight - 2 * Style.Padding);
-        var board = UILayout.Grid(canvas, "Board", Style.Grid(cell: 150f) with
+    protected override void Backdrop() => background = BackdropImage();
+
+    /// <summary>The card grid below the bar (the dealer fills it) and the card it copies.</summary>
+    protected override void Board()
+    {
+        board = UILayout.Grid(Canvas, "Board", Style.Grid(cell: 150f) with
         {
             Align = TextAnchor.MiddleCenter,
             Place = Placement.At(TextAnchor.MiddleCenter, new RectOffset(Top: GameScreens.BarHeight)),
         });
-        var card = CardTemplate(canvas);
+        card = CardTemplate(Canvas);
+    }
 
-        root.AddComponent<Game_Mecha_Memory>(g =>
+    protected override void Values()
+    {
+        Root.AddComponent<Game_Mecha_Memory>(g =>
         {
             g.MapDetails = Enum.GetValues<Counties>().Select(c => new MapInfo { Country = c, BackgroundImage = MinigameArt.Backdrop(c) }).ToList();
             g.BackgroundImage = background;
@@ -56,13 +67,13 @@ public static class MemoryContent
             g.click1Audio = LetterGameSounds.Click1;
             g.click2Audio = LetterGameSounds.Click2;
         });
-        root.AddComponent<Prefab_Create_Memory>(d =>
+        Root.AddComponent<Prefab_Create_Memory>(d =>
         {
             d.prefab = card;
             d.grid = board.GetComponent<GridLayoutGroup>();
-            d.room = room;
+            d.room = Room;
         });
-        root.AddComponent<MemoryPieces>(m => m.parent = board.GameObject);
+        Root.AddComponent<MemoryPieces>(m => m.parent = board.GameObject);
     }
 
     /// <summary>An inactive card: a see-through button over "Question" (the back) and "Answer" (the face, closed) with "Pic" on it.</summary>

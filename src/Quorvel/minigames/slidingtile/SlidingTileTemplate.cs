@@ -13,7 +13,7 @@ namespace Quorvel.Minigames.SlidingTile;
 /// The sliding-tile puzzle's template, registered under the game type's name: the chapter's backdrop, the board
 /// with its nine tiles (the bottom-right one is the empty slot) and, over it, the whole picture that the help shows.
 /// </summary>
-public static class SlidingTileContent
+public sealed class SlidingTileTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.TILI_TOLI);
 
@@ -34,6 +34,9 @@ public static class SlidingTileContent
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
+    /// <summary>Builds the puzzle over its own pictures.</summary>
+    public static void Build(GameObject root) => new SlidingTileTemplate().BuildInto(root);
+
     /// <summary>Every chapter's pictures: backdrop, nine tiles and the whole picture.</summary>
     public static CountieData[] Chapters()
     {
@@ -47,50 +50,33 @@ public static class SlidingTileContent
         }).ToArray();
     }
 
-    private static void Build(GameObject root)
-    {
-        var canvas = UIBuilder.Canvas("SlidingTileUI", GameScreens.ContentSortOrder, root.Transform,
-            new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
-        var background = UIBuilder.Image(canvas.Transform, "Background", null, raycastTarget: false);
-        background.RectTransform!.Stretch();
+    private readonly ST_PuzzleTile[] items = new ST_PuzzleTile[TileGrid.TileCount];
+    private Image background = null!, whole = null!;
 
-        // The board fills the room below the bar, centred in it.
+    protected override string CanvasName => "SlidingTileUI";
+
+    protected override void Backdrop() => background = BackdropImage();
+
+    /// <summary>The board fills the room below the bar, centred in it: the tiles, and over them the whole picture (hidden).</summary>
+    protected override void Board()
+    {
         var side = Pitch * TileGrid.Width + Style.Spacing * 2;
-        var frame = Widgets.Panel(canvas.Transform, "Board", side, side);
+        var frame = Widgets.Panel(Canvas, "Board", side, side);
         Placement.At(TextAnchor.MiddleCenter, new RectOffset(Top: GameScreens.BarHeight)).ApplyTo(frame.RectTransform!, new Vector2(side));
         var tiles = UIBuilder.Rect(frame.Transform, "Tiles");
         tiles.Centered(Pitch * TileGrid.Width, Pitch * TileGrid.Height);
-
         var taps = GameSounds.Taps();
-        var items = new ST_PuzzleTile[TileGrid.TileCount];
-        for (var k = 0; k < items.Length; k++)
-        {
-            var image = UIBuilder.Image(tiles, "Tile" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
-            var rt = image.RectTransform!;
-            rt.SizeDelta = new Vector2(TileSize);
-            image.CornerRadius = 10f;
-            image.GameObject.AddComponent<Button>(b =>
-            {
-                b.TargetGraphic = image;
-                // The picture keeps its colours while the shuffle holds the tiles still.
-                b.Colors = ColorBlock.Default with { Disabled = Color.White };
-            });
-            var tile = image.GameObject.AddComponent<ST_PuzzleTile>(t =>
-            {
-                t.pitch = Pitch;
-                t.Active = k != EmptyTile;
-                t.audioArray = taps;
-            });
-            rt.AnchoredPosition = tile.PositionOf(TileGrid.HomeOf(k));
-            items[k] = tile;
-        }
+        for (var k = 0; k < items.Length; k++) items[k] = Tile(tiles, k, taps);
 
-        var whole = UIBuilder.Image(frame.Transform, "Whole", null, raycastTarget: false);
+        whole = UIBuilder.Image(frame.Transform, "Whole", null, raycastTarget: false);
         whole.RectTransform!.Centered(Pitch * TileGrid.Width, Pitch * TileGrid.Height);
         whole.CornerRadius = 10f;
         whole.GameObject.SetActive(false);
+    }
 
-        root.AddComponent<SliderGame>(g =>
+    protected override void Values()
+    {
+        Root.AddComponent<SliderGame>(g =>
         {
             // The game's content belongs to its scene and goes with it.
             g.dontDestroyOnLoad = false;
@@ -100,5 +86,28 @@ public static class SlidingTileContent
             g.helpKoves = whole.GameObject;
             g.itemArray = items;
         });
+    }
+
+    /// <summary>Tile <paramref name="k"/> at its home cell; the last one is the empty slot.</summary>
+    private static ST_PuzzleTile Tile(RectTransform tiles, int k, Engine.Audio.AudioClip[] taps)
+    {
+        var image = UIBuilder.Image(tiles, "Tile" + k.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
+        var rt = image.RectTransform!;
+        rt.SizeDelta = new Vector2(TileSize);
+        image.CornerRadius = 10f;
+        image.GameObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = image;
+            // The picture keeps its colours while the shuffle holds the tiles still.
+            b.Colors = ColorBlock.Default with { Disabled = Color.White };
+        });
+        var tile = image.GameObject.AddComponent<ST_PuzzleTile>(t =>
+        {
+            t.pitch = Pitch;
+            t.Active = k != EmptyTile;
+            t.audioArray = taps;
+        });
+        rt.AnchoredPosition = tile.PositionOf(TileGrid.HomeOf(k));
+        return tile;
     }
 }

@@ -15,7 +15,7 @@ namespace Quorvel.Minigames.WordMemory;
 /// that says the word again, in the middle of the screen as the game's help says), over the tile area (one grid per
 /// level, shown when the level's tiles are dealt).
 /// </summary>
-public static class WordMemoryContent
+public sealed class WordMemoryTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.WORD_MEMORY);
     public const string ShowingTitle = "Jegyezd meg, melyik kép hol van!";
@@ -41,6 +41,9 @@ public static class WordMemoryContent
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
+    /// <summary>Builds the word memory over its own words and pictures.</summary>
+    public static void Build(GameObject root) => new WordMemoryTemplate().BuildInto(root);
+
     /// <summary>Every chapter's words; a chapter with fewer than the hard board's eight is an error naming it.</summary>
     public static MapDetails[] Chapters() => Enum.GetValues<Counties>().Select(county =>
     {
@@ -56,21 +59,26 @@ public static class WordMemoryContent
         };
     }).ToArray();
 
-    private static void Build(GameObject root)
-    {
-        var canvas = GameScreens.ContentCanvas(root);
-        var background = UIBuilder.Image(canvas, "Background", null, raycastTarget: false);
-        background.RectTransform!.Fill();
+    private Image background = null!, fill = null!, hintImage = null!, abcImage = null!;
+    private RectTransform side = null!;
+    private GameObject[] layouts = [];
+    private GameObject timerObj = null!, mask = null!, abc = null!;
+    private Label startTimer = null!;
 
-        var play = UILayout.Column(canvas, "Play", Style.Column with
+    protected override void Backdrop() => background = BackdropImage();
+
+    /// <summary>Below the bar, the strip for the countdown and the word panel over the tile area, a grid per level (hidden).</summary>
+    protected override void Board()
+    {
+        var play = UILayout.Column(Canvas, "Play", Style.Column with
         {
             Gap = Style.Spacing,
             Align = TextAnchor.UpperCenter,
             Place = Placement.Fill(new RectOffset(Style.Padding, Style.Padding, GameScreens.BarHeight + Style.Spacing, Style.Padding)),
         });
-        var side = UIBuilder.Rect(play, "Side").Size(SideWidth, SideHeight);
+        side = UIBuilder.Rect(play, "Side").Size(SideWidth, SideHeight);
         var tiles = UIBuilder.Rect(play, "Tiles").Size(flexWidth: 1, flexHeight: 1);
-        var layouts = new[] { 2, 3, 4 }.Select(columns =>
+        layouts = new[] { 2, 3, 4 }.Select(columns =>
         {
             var grid = UILayout.Grid(tiles, $"Layout{columns * 2}", Style.Grid(TileSize, columns) with
             {
@@ -81,18 +89,25 @@ public static class WordMemoryContent
             grid.GameObject.SetActive(false);
             return grid.GameObject;
         }).ToArray();
+    }
 
-        var (timerObj, startTimer, fill, mask) = Countdown(side);
-        var (abc, hintImage, abcImage) = WordPanel(side);
+    protected override void Controls()
+    {
+        (timerObj, startTimer, fill, mask) = Countdown(side);
+        (abc, hintImage, abcImage) = WordPanel(side);
+    }
 
-        root.AddComponent<WordMemoryController>(c =>
+    protected override void Values()
+    {
+        Root.AddComponent<WordMemoryController>(c =>
         {
             c.DetailsArray = Chapters();
             c.Background = background;
         });
-        root.AddComponent<PrefabCreatorWordMemory>(b =>
+        var tile = TileTemplate(Canvas);
+        Root.AddComponent<PrefabCreatorWordMemory>(b =>
         {
-            b.Prefab = TileTemplate(canvas);
+            b.Prefab = tile;
             b.EasyLayout = layouts[0];
             b.MediumLayout = layouts[1];
             b.HardLayout = layouts[2];

@@ -3,6 +3,7 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
 using Quorvel.GameFrame;
+using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.CirclePuzzle;
@@ -12,7 +13,7 @@ namespace Quorvel.Minigames.CirclePuzzle;
 /// the bar with the three-ring and the four-ring set on it (world sprites, so they turn), and over them the hint
 /// arrow in an area the size of the screen centred on the board, whose fractions the hint anchors name.
 /// </summary>
-public static class CirclePuzzleContent
+public sealed class CirclePuzzleTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.CIRCLE_PUZZLE);
 
@@ -29,27 +30,42 @@ public static class CirclePuzzleContent
         TwoRingScene.Register();
     }
 
-    private static void Build(GameObject root)
-    {
-        var backdrop = new GameObject("Backdrop", root.Transform);
-        backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
-        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; });
+    /// <summary>Builds the circle puzzle over its own pictures.</summary>
+    public static void Build(GameObject root) => new CirclePuzzleTemplate().BuildInto(root);
 
-        var board = new GameObject("Board", root.Transform);
+    private GameObject three = null!, four = null!;
+    private Image arrow = null!;
+
+    protected override void Backdrop()
+    {
+        var backdrop = new GameObject("Backdrop", Root.Transform);
+        backdrop.Transform.LocalPosition = new Vector2(640f, 360f);
+        backdrop.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("table", 1280, 720); s.SortingLayer = -10; s.CoverView = true; });
+    }
+
+    protected override void Board()
+    {
+        var board = new GameObject("Board", Root.Transform);
         board.Transform.LocalPosition = Centre;
         var plateSize = (int)(Radius * 2f + 40f);
         board.AddComponent<SpriteRenderer>(s => { s.Sprite = CirclePuzzleArt.Sprite("plate", plateSize, plateSize); s.SortingLayer = -5; });
-        var three = RingSet(board.Transform, "ThreeSplit", CirclePuzzleArt.ThreeRings);
-        var four = RingSet(board.Transform, "FourSplit", CirclePuzzleArt.FourRings);
+        three = RingSet(board.Transform, "ThreeSplit", CirclePuzzleArt.ThreeRings);
+        four = RingSet(board.Transform, "FourSplit", CirclePuzzleArt.FourRings);
+    }
 
-        var canvas = GameScreens.ContentCanvas(root);
-        var area = UIBuilder.Rect(canvas, "HintArea");
+    /// <summary>The hint arrow, in an area the size of the screen centred on the board.</summary>
+    protected override void Controls()
+    {
+        var area = UIBuilder.Rect(Canvas, "HintArea");
         area.Centered(1280f * HintScale, 720f * HintScale, Centre - new Vector2(640f, 360f));
-        var arrow = UIBuilder.Image(area, "Arrow", null, raycastTarget: false);
+        arrow = UIBuilder.Image(area, "Arrow", null, raycastTarget: false);
         arrow.PreserveAspect = true;
+    }
 
+    protected override void Values()
+    {
         var side = (int)(Radius * 2f);
-        root.AddComponent<CircleGameController>(c =>
+        Root.AddComponent<CircleGameController>(c =>
         {
             c.puzzleData = CirclePuzzleArt.Chapters(side).ToList();
             c.ThreeSplit = three;

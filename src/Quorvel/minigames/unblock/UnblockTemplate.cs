@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvel.Engine.Audio;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Graphics;
 using Quorvel.Engine.UI;
@@ -14,7 +15,7 @@ namespace Quorvel.Minigames.Unblock;
 /// left, the blocks (made by the controller), the hint marks, the dark help overlay, and beside the board a column
 /// with the move counter, the hint button and a how-to-play button with its popup.
 /// </summary>
-public static class UnblockContent
+public sealed class UnblockTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.SLIDER);
 
@@ -31,6 +32,7 @@ public static class UnblockContent
 
     // The board sits left of centre below the bar; the gate and the side column fit beside it.
     private static readonly Vector2 BoardCentre = new(540f, 112f + (720f - 112f) / 2f);
+    private static readonly Vector2 TopLeft = BoardCentre - new Vector2(CellSize * Minigames.Unblock.Board.Width / 2f);
 
     /// <summary>The game's levels and times: the three built-in boards, 7, 8 and 10 moves at best.</summary>
     public static readonly DiffData[] Times =
@@ -48,21 +50,33 @@ public static class UnblockContent
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
-    private static void Build(GameObject root)
-    {
-        var grid = CellSize * Board.Width;
-        var topLeft = BoardCentre - new Vector2(grid / 2f);
-        var cell = (int)CellSize;
+    /// <summary>Builds the unblock game over its own boards.</summary>
+    public static void Build(GameObject root) => new UnblockTemplate().BuildInto(root);
 
-        var wall = new GameObject("Background", root.Transform);
+    private const int Cell = (int)CellSize;
+    private GameObject marker = null!, arrow = null!, black = null!, solving = null!;
+    private AudioSource slide = null!;
+    private Label moves = null!;
+    private UnBlockButton hint = null!;
+
+    protected override string CanvasName => "UnblockUI";
+
+    protected override void Backdrop()
+    {
+        var wall = new GameObject("Background", Root.Transform);
         wall.Transform.Position = new Vector2(Style.ReferenceWidth / 2f, Style.ReferenceHeight / 2f);
         wall.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = UnblockArt.Sprite(UnblockArt.Background, (int)Style.ReferenceWidth, (int)Style.ReferenceHeight);
             r.SortingOrder = -10;
+            r.CoverView = true;
         });
+    }
 
-        var floor = new GameObject("Board", root.Transform);
+    /// <summary>The floor (the controller lays the blocks on it), the hint marks, the dark help overlay and the sliding sound.</summary>
+    protected override void Board()
+    {
+        var floor = new GameObject("Board", Root.Transform);
         floor.Transform.Position = BoardCentre;
         // The floor picture is 640 wide around a 528-wide grid of 88-pixel cells.
         var floorSize = 640f * CellSize / 88f;
@@ -72,35 +86,39 @@ public static class UnblockContent
             r.Size = new Vector2(floorSize);
         });
 
-        var marker = WorldSprite(root, "HintMarker", UnblockArt.Sprite(UnblockArt.Marker, cell * 2, cell), 5);
-        var arrow = WorldSprite(root, "HintArrow", UnblockArt.Sprite(UnblockArt.Arrow, cell, cell), 20);
-        var black = WorldSprite(root, "Black", new Sprite(Texture.Solid(4, 4, Color.White)), 100);
+        marker = WorldSprite(Root, "HintMarker", UnblockArt.Sprite(UnblockArt.Marker, Cell * 2, Cell), 5);
+        arrow = WorldSprite(Root, "HintArrow", UnblockArt.Sprite(UnblockArt.Arrow, Cell, Cell), 20);
+        black = WorldSprite(Root, "Black", new Sprite(Texture.Solid(4, 4, Color.White)), 100);
         black.Transform.Position = new Vector2(Style.ReferenceWidth / 2f, Style.ReferenceHeight / 2f);
         var blackRenderer = black.GetComponent<SpriteRenderer>()!;
         blackRenderer.Size = new Vector2(Style.ReferenceWidth, Style.ReferenceHeight);
         blackRenderer.Color = Style.Dimmer;
+        slide = GameSounds.Source(Root.Transform, "SlideSound");
+    }
 
-        var slide = GameSounds.Source(root.Transform, "SlideSound");
-        var ui = UIBuilder.Canvas("UnblockUI", GameScreens.ContentSortOrder, root.Transform,
-            new Vector2(Style.ReferenceWidth, Style.ReferenceHeight));
-        var side = BuildSide(ui.Transform, out var moves, out var hint, out var solving, out var howTo);
-        var popup = BuildPopup(ui.Transform);
+    protected override void Controls()
+    {
+        BuildSide(Canvas, out moves, out hint, out solving, out var howTo);
+        var popup = BuildPopup(Canvas);
         howTo.OnButtonClick += () => popup.SetActive(true);
+    }
 
-        var controller = root.AddComponent<UnblockController>(c =>
+    protected override void Values()
+    {
+        var controller = Root.AddComponent<UnblockController>(c =>
         {
             // The game's content belongs to its scene and goes with it.
             c.dontDestroyOnLoad = false;
             c.difs = Times;
             c.clip = GameSounds.Slide();
             c.source = slide;
-            c.PlayerSprite = UnblockArt.Sprite(UnblockArt.Player, cell * 2, cell);
-            c.Hori2Sprite = UnblockArt.Sprite(UnblockArt.Hori2, cell * 2, cell);
-            c.Hori3Sprite = UnblockArt.Sprite(UnblockArt.Hori3, cell * 3, cell);
-            c.Vert2Sprite = UnblockArt.Sprite(UnblockArt.Vert2, cell, cell * 2);
-            c.Vert3Sprite = UnblockArt.Sprite(UnblockArt.Vert3, cell, cell * 3);
+            c.PlayerSprite = UnblockArt.Sprite(UnblockArt.Player, Cell * 2, Cell);
+            c.Hori2Sprite = UnblockArt.Sprite(UnblockArt.Hori2, Cell * 2, Cell);
+            c.Hori3Sprite = UnblockArt.Sprite(UnblockArt.Hori3, Cell * 3, Cell);
+            c.Vert2Sprite = UnblockArt.Sprite(UnblockArt.Vert2, Cell, Cell * 2);
+            c.Vert3Sprite = UnblockArt.Sprite(UnblockArt.Vert3, Cell, Cell * 3);
             c.boxSize = CellSize * 100f;
-            c.LeftTopPos = topLeft;
+            c.LeftTopPos = TopLeft;
             c.CurrMovelbl = moves;
             c.HintArrow = arrow;
             c.hintObj = marker;
@@ -109,7 +127,6 @@ public static class UnblockContent
             c.crateTints = CrateTints;
         });
         hint.OnButtonClick += controller.GetSolution;
-        _ = side;
     }
 
     private static GameObject WorldSprite(GameObject root, string name, Sprite sprite, int order)
@@ -124,7 +141,7 @@ public static class UnblockContent
         return go;
     }
 
-    private static RectTransform BuildSide(Transform canvas, out Label moves, out UnBlockButton hint, out GameObject solving,
+    private static void BuildSide(Transform canvas, out Label moves, out UnBlockButton hint, out GameObject solving,
         out UnBlockButton howTo)
     {
         var panel = Widgets.Panel(canvas, "Side", 300f, 430f);
@@ -150,7 +167,6 @@ public static class UnblockContent
         solving = solvingLabel.GameObject;
         solving.SetActive(false);
         howTo = PictureButton(column, "HowToButton", HowToCaption, Style.Secondary, Style.SecondaryPressed);
-        return rt;
     }
 
     /// <summary>A rounded button face whose hover picture is a darker face; the caption is drawn over it.</summary>

@@ -7,17 +7,18 @@ using Quorvel.Engine.Physics;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
+using Quorvel.Minigames.Shared;
 using Quorvel.Records;
 
 namespace Quorvel.Minigames.Castle;
 
 /// <summary>
-/// The castle builder's content template, "BUILDER": a chapter sky behind a building site (an island in a moat)
+/// The castle builder's template, "BUILDER": a chapter sky behind a building site (an island in a moat)
 /// that scrolls down as the tower grows, three swinging spawners (one per level, narrower blocks and a faster swing
 /// for harder levels), the block templates, the moat and the depths as game-over zones, and a canvas with the tap
 /// area and the block counter. World units; the camera shows the site a little smaller than life.
 /// </summary>
-public static class CastleContent
+public sealed class CastleTemplate : GameTemplate
 {
     public const string TemplateName = nameof(GameType.BUILDER);
 
@@ -39,28 +40,85 @@ public static class CastleContent
 
     public static void Register() => Templates.Register(TemplateName, Build);
 
-    private static void Build(GameObject root)
-    {
-        var chapters = CastleArt.Palettes.Select(p => p.Chapter).ToArray();
-        var stack = root.AddComponent<StackDifficulty>();
+    /// <summary>Builds the castle builder over its own pictures.</summary>
+    public static void Build(GameObject root) => new CastleTemplate().BuildInto(root);
 
-        var camera = new GameObject("Camera", root.Transform);
+    private readonly Counties[] chapters = CastleArt.Palettes.Select(p => p.Chapter).ToArray();
+    private readonly Dictionary<Counties, GameObject> grounds = new();
+    private StackDifficulty stack = null!;
+    private GameObject blocks = null!, spawners = null!;
+
+    protected override void Backdrop()
+    {
+        // The stack's controller comes first: it wakes before the parts it is handed.
+        stack = Root.AddComponent<StackDifficulty>();
+        var camera = new GameObject("Camera", Root.Transform);
         camera.Transform.LocalPosition = CameraAt;
         camera.AddComponent<Camera2D>(c => c.Zoom = CameraZoom);
 
-        var background = new GameObject("Background", root.Transform);
+        var background = new GameObject("Background", Root.Transform);
         background.Transform.LocalPosition = CameraAt;
-        var sky = background.AddComponent<SpriteRenderer>(s => { s.SortingLayer = -10; s.Size = new Vector2(1600, 900); });
-        stack.Background = sky;
+        stack.Background = background.AddComponent<SpriteRenderer>(s => { s.SortingLayer = -10; s.Size = new Vector2(1600, 900); s.CoverView = true; });
+    }
 
-        // The site scrolls; the sky and the spawners stay.
-        var site = new GameObject("Site", root.Transform);
+    protected override void Board()
+    {
+        Site();
+        spawners = new GameObject("Spawners", Root.Transform);
+        var prefabs = new GameObject("Prefabs", Root.Transform);
+        prefabs.SetActive(false);
+        for (var slot = 0; slot < 3; slot++)
+        {
+            stack.Spawners[slot] = Spawner(spawners, slot);
+            stack.Prefabs[slot] = BlockTemplate(prefabs, slot);
+        }
+    }
+
+    protected override void Controls()
+    {
+        var tap = UIBuilder.Image(Canvas, "TapArea", null, Color.White with { A = 0f });
+        tap.RectTransform!.Stretch();
+        var spawner = tap.GameObject.AddComponent<BlocksSpawner>(b => { b.diff = stack; b.parent = blocks.Transform; });
+        stack.SpawnerObject = spawner;
+        spawner.CountObj = CounterRing(Canvas);
+        Tutorial(Root);
+    }
+
+    protected override void Values()
+    {
+        stack.Details = chapters.Select(chapter =>
+        {
+            Sprite[] Pictures(int slot) => CastleArt.BlockPictures
+                .Select(n => CastleArt.Picture(n, chapter, (int)BlockWidths[slot], (int)BlockHeight)).ToArray();
+            return new StackDifficulty.MapDetails
+            {
+                Name = chapter.ToString(),
+                Country = chapter,
+                EasyTextures = Pictures(0),
+                MediumTextures = Pictures(1),
+                HardTextures = Pictures(2),
+                BackgroundTexture = CastleArt.Background(chapter, 1600, 900),
+                GroundCollider = grounds[chapter],
+            };
+        }).ToArray();
+        // One second before the limit the site comes to rest: the spawner stops and its block is put away.
+        var resting = spawners;
+        stack.FadeOutEvent.RegisterListener(() => { if (EngineObject.Alive(resting)) resting.SetActive(false); });
+    }
+
+    /// <summary>
+    /// The building site, which scrolls as the tower grows (the sky and the spawners stay): the island the first
+    /// block lands on (a picture per chapter), the moat and the depths that end the game, the placed blocks, and the
+    /// dust of a good landing and the sparkles over a finished tower.
+    /// </summary>
+    private void Site()
+    {
+        var site = new GameObject("Site", Root.Transform);
         site.AddComponent<CameraMovementBuilder>();
         var ground = new GameObject("Ground", site.Transform);
         ground.Transform.LocalPosition = new Vector2(640f, GroundTop + 30f);
         ground.AddComponent<BoxCollider2D>(c => { c.Size = new Vector2(IslandWidth, 60f); c.Friction = 0.8f; });
         var referee = ground.AddComponent<CollDtn>();
-        var grounds = new Dictionary<Counties, GameObject>();
         foreach (var chapter in chapters)
         {
             // The picture's island top lies 40 of its 320 units down.
@@ -78,53 +136,15 @@ public static class CastleContent
         Zone(site, "MoatLeft", new Vector2(640f - IslandWidth / 2 - 300f, GroundTop + 80f), new Vector2(600f, 60f), instaKill: false);
         Zone(site, "MoatRight", new Vector2(640f + IslandWidth / 2 + 300f, GroundTop + 80f), new Vector2(600f, 60f), instaKill: false);
         Zone(site, "Depths", new Vector2(640f, GroundTop + 700f), new Vector2(4000f, 100f), instaKill: true);
-        var blocks = new GameObject("Blocks", site.Transform);
-        // Puffs of dust where a block lands well, and sparkles over a finished tower.
-        var dust = new GameObject("Dust", root.Transform);
+        blocks = new GameObject("Blocks", site.Transform);
+        var dust = new GameObject("Dust", Root.Transform);
         referee.LandingDust = dust.AddComponent<ParticleEmitter2D>(e => e.Style = ParticleStyle.Burst with
         {
             StartColor = Color.FromHex("#E8D9BE"), EndColor = Color.FromHex("#E8D9BE") with { A = 0f },
             Direction = 0f, Spread = 160f, Speed = new(80f, 180f), Gravity = new Vector2(0f, 120f), StartSize = new(14f, 26f), EndSizeFactor = 1.4f,
         });
-        var sparkles = new GameObject("Sparkles", root.Transform);
+        var sparkles = new GameObject("Sparkles", Root.Transform);
         referee.TowerSparkles = sparkles.AddComponent<ParticleEmitter2D>(e => { e.Style = ParticleStyle.Sparkle with { StartColor = Style.Accent }; e.Rate = 14f; });
-
-        var spawners = new GameObject("Spawners", root.Transform);
-        var prefabs = new GameObject("Prefabs", root.Transform);
-        prefabs.SetActive(false);
-        for (var slot = 0; slot < 3; slot++)
-        {
-            stack.Spawners[slot] = Spawner(spawners, slot);
-            stack.Prefabs[slot] = BlockTemplate(prefabs, slot);
-        }
-
-        stack.Details = chapters.Select(chapter =>
-        {
-            Sprite[] Pictures(int slot) => CastleArt.BlockPictures
-                .Select(n => CastleArt.Picture(n, chapter, (int)BlockWidths[slot], (int)BlockHeight)).ToArray();
-            return new StackDifficulty.MapDetails
-            {
-                Name = chapter.ToString(),
-                Country = chapter,
-                EasyTextures = Pictures(0),
-                MediumTextures = Pictures(1),
-                HardTextures = Pictures(2),
-                BackgroundTexture = CastleArt.Background(chapter, 1600, 900),
-                GroundCollider = grounds[chapter],
-            };
-        }).ToArray();
-
-        var canvas = GameScreens.ContentCanvas(root);
-        var tap = UIBuilder.Image(canvas, "TapArea", null, Color.White with { A = 0f });
-        tap.RectTransform!.Stretch();
-        var spawner = tap.GameObject.AddComponent<BlocksSpawner>(b => { b.diff = stack; b.parent = blocks.Transform; });
-        stack.SpawnerObject = spawner;
-        spawner.CountObj = CounterRing(canvas);
-
-        Tutorial(root);
-
-        // One second before the limit the site comes to rest: the spawner stops and its block is put away.
-        stack.FadeOutEvent.RegisterListener(() => { if (EngineObject.Alive(spawners)) spawners.SetActive(false); });
     }
 
     /// <summary>What stands behind the tutorial's pages: the sky, the island and a small tower, without any physics.</summary>
@@ -134,7 +154,7 @@ public static class CastleContent
         var page = new GameObject("Tutorial", root.Transform) { Tag = GameLauncher.TutorialTag };
         page.Transform.LocalPosition = CameraAt;
         page.AddComponent<Camera2D>(c => c.Zoom = CameraZoom);
-        page.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(chapter, 1600, 900); s.Size = new Vector2(1600, 900); s.SortingLayer = -10; });
+        page.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Background(chapter, 1600, 900); s.Size = new Vector2(1600, 900); s.SortingLayer = -10; s.CoverView = true; });
         var island = new GameObject("Island", page.Transform);
         island.Transform.LocalPosition = new Vector2(0f, GroundTop - CameraAt.Y + 120f);
         island.AddComponent<SpriteRenderer>(s => { s.Sprite = CastleArt.Picture("ground", chapter, 1600, 320); s.Size = new Vector2(1600, 320); s.SortingLayer = -5; });
