@@ -33,7 +33,7 @@ public static partial class MapScreens
     public static readonly Color Silver = Color.FromHex("#C9CFD6");
     public static readonly Color Bronze = Color.FromHex("#D98C4A");
     public static readonly Color Grey = Color.FromHex("#E4D8CA");
-    public static readonly Color LockedTint = new(0.78f, 0.75f, 0.72f, 0.86f);
+    public static readonly Color LockedTint = new(0.78f, 0.75f, 0.72f, 0.62f);
     /// <summary>The grey a chapter far from the owned ones is drawn towards, and its lock's tint.</summary>
     public static readonly Color FarGrey = Color.FromHex("#E6DED3");
     public static readonly Color FarLock = new(0.75f, 0.7f, 0.66f, 0.7f);
