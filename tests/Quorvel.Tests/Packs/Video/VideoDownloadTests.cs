@@ -84,7 +84,7 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
     public void Only_number_mp4_names_from_the_list_are_taken_and_a_pack_file_lands_inside_its_folder()
     {
         Serve("dlc1", "42.mp4", Bytes(5000, 42));
-        foreach (var bad in new[] { "../43.mp4", "dlc2/44.mp4", "/etc/45.mp4", "46.mp4.exe", "x.mp4", "" })
+        foreach (var bad in new[] { "../43.mp4", "dlc2/44.mp4", "/etc/45.mp4", "46.mp4.exe", "x.mp4", "", "47.mp4\n", "\u0664\u0668.mp4" })
             Control.AddVideo("dlc1", bad, 10, Listed);
 
         var popup = Open("DownloadPopup_WD");
