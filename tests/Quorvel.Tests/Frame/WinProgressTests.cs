@@ -38,13 +38,14 @@ public sealed class WinProgressTests(StandInFixture fixture) : FrameTestBase(fix
 
         WinAtEasy();
         Assert.Contains(Achievements.ELVEGZETT_FELADATOK_5, Player.ah.doneAchievements);
-        WaitUntil(() => Received("setBadge").Length > 0, "the badge reaches the server");
-        Assert.Equal(["ELVEGZETT_FELADATOK_5"], Received("setBadge").Select(p => (string)p["badgeName"]!));
 
+        // The screens first: waiting for the server steps frames for as long as the answer takes.
         Host.Click("UI/WinPopup/Popup/Panel/Buttons/NextButton");
         Assert.True(Shown(Ui.mainMenuUI));
         Host.Click("UI/MainMenu/NewBadgeButton");
         Assert.Equal("10 megoldott játék", Host.TextOf("UI/AchievementPopup/Panel/Content/Title"));
+        WaitUntil(() => Received("setBadge").Length > 0, "the badge reaches the server");
+        Assert.Equal(["ELVEGZETT_FELADATOK_5"], Received("setBadge").Select(p => (string)p["badgeName"]!));
     }
 
     [Fact]
