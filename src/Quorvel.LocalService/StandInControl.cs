@@ -39,6 +39,11 @@ public sealed class StandInControl
         else faults[method] = fault;
     }
 
+    /// <summary>Sets the fault of a JSON-RPC method for the calls about one profile only (their "profileId").</summary>
+    public void SetFault(string method, FaultKind fault, int profileId) => SetFault(ProfileFaultKey(method, profileId), fault);
+
+    internal static string ProfileFaultKey(string method, int profileId) => method + "#" + profileId;
+
     /// <summary>Removes every fault and lets hanging calls go on.</summary>
     public void ClearFaults()
     {

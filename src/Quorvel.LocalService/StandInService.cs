@@ -255,7 +255,7 @@ public sealed class StandInService : IAsyncDisposable
             RecordCall(ctx, env.Method, token, json);
 
             var hangToken = Control.HangToken; // taken before the fault, so a clearing in between is not missed
-            switch (env.Method.Length == 0 ? FaultKind.None : Control.FaultOf(env.Method))
+            switch (env.Method.Length == 0 ? FaultKind.None : RpcFault(env))
             {
                 case FaultKind.Http500:
                     await WriteJson(ctx.Response, RpcDispatcher.ErrorReply(env.IdJson,
@@ -290,6 +290,16 @@ public sealed class StandInService : IAsyncDisposable
                 await WriteJson(ctx.Response, RpcDispatcher.ErrorReply("null",
                     new RpcException(ErrorCodes.ServerError, "Szerverhiba! Kérjük, próbálkozz később!"))).ConfigureAwait(false);
         }
+    }
+
+    /// <summary>The method's fault, or else the fault set for the method and the call's profile.</summary>
+    private FaultKind RpcFault(RpcEnvelope env)
+    {
+        var fault = Control.FaultOf(env.Method);
+        if (fault != FaultKind.None) return fault;
+        return env.Params.ValueKind == JsonValueKind.Object && env.Params.TryGetProperty("profileId", out var id) && id.TryGetInt32(out var profileId)
+            ? Control.FaultOf(StandInControl.ProfileFaultKey(env.Method, profileId))
+            : FaultKind.None;
     }
 
     /// <summary>Waits until the faults are cleared (true: go on) or the service stops or the client leaves (false).</summary>

@@ -14,8 +14,6 @@ public static class AwaitedPorts
     /// <summary>Each awaited port with the component that will implement it.</summary>
     public static readonly IReadOnlyDictionary<Type, string> Awaiting = new Dictionary<Type, string>
     {
-        [typeof(IWinterPackUserStore)] = "UserController_WD",
-        [typeof(ISpringPackUserStore)] = "UserController_SP",
     };
 
     /// <summary>Ports the app binds itself (not components of the main scene).</summary>

@@ -6,6 +6,7 @@ using Quorvel.Foundation.Net;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
+using Quorvel.Packs;
 using Quorvel.Packs.Download;
 
 namespace Quorvel.Composition;
@@ -21,6 +22,7 @@ public static class MainSceneComposition
     {
         SceneManager.Register(MainScene.Name, Build);
         LauncherTable.RegisterContent(); // Every game's content templates and self-contained boards.
+        PackScenes.Register(); // The packs' scenes with their game controllers and headers.
     }
 
     public static void Build(Scene scene)
@@ -31,6 +33,8 @@ public static class MainSceneComposition
         new GameObject("UserController").AddComponent<UserController>();
         // The offline queue (it takes the queued requests of ServerManager); the user store starts it.
         new GameObject("SyncManager").AddComponent<SyncManager>();
+        // The packs' records and their stores (the user store's start asks them about the account's profiles).
+        PackServices.Create();
         // The social sign-in and push adapters (the Apple buttons are handed to AppleSignInController.loginButton).
         new GameObject("FacebookController").AddComponent<FacebookController>();
         new GameObject("AppleSignInController").AddComponent<AppleSignInController>();

@@ -7,6 +7,10 @@ namespace Quorvel.Foundation;
 /// its class or the scene switches it off, survives scene loads; a later duplicate destroys its whole object at the end of the frame. Either way <see cref="OnAwake"/> runs
 /// next, so a duplicate runs it too before it goes.
 /// </summary>
+/// <remarks>
+/// A scene's own edition of a service (a pack scene's game controller or header) takes the instance over while it
+/// lives instead of going: when it is destroyed, the instance it replaced is the instance again.
+/// </remarks>
 public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T>
 {
     /// <summary>The live instance, or null.</summary>
@@ -15,8 +19,16 @@ public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T
     /// <summary>Whether the instance's object survives scene loads (as the component says when it is created).</summary>
     public bool dontDestroyOnLoad;
 
+    private readonly bool takesOver;
+    private T? replaced;
+
     /// <param name="survivesSceneLoads">Whether the instance's object survives scene loads; the main scene's services stay with their scene.</param>
-    protected SingletonBase(bool survivesSceneLoads = true) => dontDestroyOnLoad = survivesSceneLoads;
+    /// <param name="takesOver">A live instance is replaced by this one until this one is destroyed (instead of this one going).</param>
+    protected SingletonBase(bool survivesSceneLoads = true, bool takesOver = false)
+    {
+        dontDestroyOnLoad = survivesSceneLoads;
+        this.takesOver = takesOver;
+    }
 
     /// <summary>Sealed: derived components do their creation work in <see cref="OnAwake"/>.</summary>
     protected sealed override void Awake()
@@ -25,6 +37,11 @@ public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T
         {
             Instance = (T)this;
             if (dontDestroyOnLoad) DontDestroyOnLoad(GameObject);
+        }
+        else if (takesOver)
+        {
+            replaced = Instance;
+            Instance = (T)this;
         }
         else
         {
@@ -40,6 +57,6 @@ public abstract class SingletonBase<T> : MonoBehaviour where T : SingletonBase<T
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(Instance, this)) Instance = Alive(replaced) ? replaced : null;
     }
 }

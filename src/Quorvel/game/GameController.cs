@@ -32,6 +32,11 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     {
     }
 
+    /// <summary>A pack scene's edition: it is the game controller while its scene lives, then the main scene's is again.</summary>
+    protected GameController(bool takesOver) : base(survivesSceneLoads: false, takesOver)
+    {
+    }
+
     /// <summary>Delay between a result and its popup, in game seconds.</summary>
     public const float ResultPopupDelay = 1f;
 
@@ -132,7 +137,7 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
             gameTime = Clock;
             return;
         }
-        var launcher = LauncherTable.Create(type);
+        var launcher = NewLauncher(type);
         if (launcher is null)
         {
             ShowRefusal(type);
@@ -170,7 +175,7 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     public virtual void CreateTutorial(GameType type)
     {
         if (mGame is not null) return;
-        var launcher = LauncherTable.Create(type);
+        var launcher = NewLauncher(type);
         if (launcher is null)
         {
             ShowRefusal(type);
@@ -450,9 +455,9 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     /// <summary>The game clock: game seconds, standing still while the time scale is 0.</summary>
     protected static float Clock => Time.TimeSinceLevelLoad;
 
-    private static UIController? Ui => Alive(UIController.Instance) ? UIController.Instance : null;
+    protected static UIController? Ui => Alive(UIController.Instance) ? UIController.Instance : null;
 
-    private static AudioController? Audio => Alive(AudioController.Instance) ? AudioController.Instance : null;
+    protected static AudioController? Audio => Alive(AudioController.Instance) ? AudioController.Instance : null;
 
     /// <summary>The signed-in account's active profile, or null while there is none.</summary>
     public static Profile? ActiveProfile
@@ -469,7 +474,14 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
     /// <summary>The self-contained board of the scene, while no launcher is open.</summary>
     private static IGameBoard? Board => FindObjectOfType<IGameBoard>();
 
-    private bool TakeResult()
+    /// <summary>A new launcher of the game type from the frame's table; null when the type has none.</summary>
+    protected virtual Game? NewLauncher(GameType type) => LauncherTable.Create(type);
+
+    /// <summary>Whether a game of the type can start (it has a launcher, and its content exists).</summary>
+    protected virtual bool CanStart(GameType type) => LauncherTable.CanStart(type);
+
+    /// <summary>Takes the game's result: false when it had one already (only the first counts).</summary>
+    protected bool TakeResult()
     {
         if (resultTaken) return false;
         resultTaken = true;
@@ -478,7 +490,7 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
 
     private bool CheckCanStart()
     {
-        if (LauncherTable.CanStart(mGameType)) return true;
+        if (CanStart(mGameType)) return true;
         ShowRefusal(mGameType);
         return false;
     }
@@ -490,7 +502,8 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
         Ui?.ShowError(text);
     }
 
-    private void ForgetLauncher()
+    /// <summary>Closes the open launcher and forgets it; a pending result popup is cancelled.</summary>
+    protected void ForgetLauncher()
     {
         mGame?.CloseGame();
         mGame = null;
@@ -508,12 +521,12 @@ public class GameController : SingletonBase<GameController>, IChapterOverride, I
         audio.TriggerMusic(clips.MiniGameMusic, 1f, loop: true);
     }
 
-    private static void StopGameMusic()
+    protected static void StopGameMusic()
     {
         if (Audio?.AudioContainerAsset?.MiniGameMusic is { } music) Audio.StopLoopedMusic(music);
     }
 
-    private static void StartMainTheme()
+    protected static void StartMainTheme()
     {
         if (Audio?.AudioContainerAsset?.MainTheme is { } theme) Audio.TriggerMusic(theme, 1f, loop: true);
     }

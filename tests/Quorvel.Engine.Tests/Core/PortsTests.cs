@@ -42,6 +42,23 @@ public sealed class PortsTests : IDisposable
     }
 
     [Fact]
+    public void A_binding_over_the_port_answers_while_it_lives_and_the_covered_one_answers_again_after()
+    {
+        var main = new GameObject("Main").AddComponent<Greeter>(g => g.word = "fő");
+        var scene = new GameObject("Scene").AddComponent<Greeter>(g => g.word = "jelenet");
+        Ports.BindOver<IGreeter>(scene);
+        Assert.Same(scene, Ports.Get<IGreeter>());
+        var other = new GameObject("Other").AddComponent<Greeter>(g => g.word = "más");
+        Assert.Same(scene, Ports.Get<IGreeter>()); // a plain binding neither covers it nor replaces the covered one
+
+        EngineObject.DestroyImmediate(scene.GameObject);
+        Assert.Same(main, Ports.Get<IGreeter>());
+        Ports.BindOver<IGreeter>(other);
+        Ports.Unbind<IGreeter>(other);
+        Assert.Same(main, Ports.Get<IGreeter>());
+    }
+
+    [Fact]
     public void The_first_live_binding_wins_and_a_later_one_takes_over_once_it_goes()
     {
         var first = new GameObject("First").AddComponent<Greeter>(g => g.word = "első");

@@ -41,7 +41,11 @@ public sealed class BundleArchiveTests : IDisposable
         Assert.Equal(first.Select(b => Convert.ToHexString(b.Bytes)), second.Select(b => Convert.ToHexString(b.Bytes)));
 
         using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(first.Single(b => b.Name == "winterdlc-resources").Bytes));
-        Assert.Equal(["manifest.json", "maps/map.svg", "scene/background.svg"], zip.Entries.Select(e => e.FullName));
+        var winterFolder = Path.Combine(PacksFolder, "winter", "winterdlc-resources");
+        var sources = Directory.EnumerateFiles(winterFolder, "*", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(winterFolder, f).Replace('\\', '/')).Where(f => f != "bundle.json").Order(StringComparer.Ordinal);
+        Assert.Equal(["manifest.json", .. sources], zip.Entries.Select(e => e.FullName));
+        Assert.Contains("maps/map.svg", sources);
         Assert.All(zip.Entries, e => Assert.Equal(new DateTime(2020, 1, 1), e.LastWriteTime.DateTime));
     }
 

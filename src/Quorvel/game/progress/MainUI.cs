@@ -23,6 +23,11 @@ public class MainUI : SingletonBase<MainUI>, IHeader
     {
     }
 
+    /// <summary>A pack scene's header: it is the header while its scene lives, then the main scene's is again.</summary>
+    protected MainUI(bool takesOver) : base(survivesSceneLoads: false, takesOver) => edition = takesOver;
+
+    private readonly bool edition;
+
     public Image? avatar;
     public Image? cupImg;
     public Image? locationImg;
@@ -39,7 +44,8 @@ public class MainUI : SingletonBase<MainUI>, IHeader
 
     protected override void OnAwake()
     {
-        Ports.Bind<IHeader>(this);
+        if (edition) Ports.BindOver<IHeader>(this);
+        else Ports.Bind<IHeader>(this);
     }
 
     protected override void OnDestroy()
