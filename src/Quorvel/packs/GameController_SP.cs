@@ -18,6 +18,8 @@ public sealed class GameController_SP : PackGameController<SpringDLCData, Tradit
 
     protected override int? GameId(GameType type) => TraditionSetupSP.GetGameID(Current, type);
 
+    protected override void ReopenMap() => SpringDLCController.Instance?.InstantiateResource(Current);
+
     protected override void SaveFile() => UserController_SP.Instance?.SaveDataLocal();
 
     protected override void CompleteGame(int profileId, int gameId, int level, bool success, float time, string token,

@@ -17,6 +17,8 @@ public sealed class GameController_WD : PackGameController<WinterDLCData, Tradit
 
     protected override int? GameId(GameType type) => TraditionSetup.GetGameID(Current, type);
 
+    protected override void ReopenMap() => WinterDLCController.Instance?.InstantiateResource(Current);
+
     protected override void SaveFile() => UserController_WD.Instance?.SaveDataLocal();
 
     protected override void CompleteGame(int profileId, int gameId, int level, bool success, float time, string token,

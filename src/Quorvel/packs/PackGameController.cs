@@ -41,6 +41,9 @@ public abstract class PackGameController<TData, TTradition> : GameController
 
     protected abstract void SaveFile();
 
+    /// <summary>Creates the current tradition's map again (from the pack's loaded bundle).</summary>
+    protected abstract void ReopenMap();
+
     protected abstract void CompleteGame(int profileId, int gameId, int level, bool success, float time, string token,
         ServerManager.ErrorHandler onError);
 
@@ -120,15 +123,20 @@ public abstract class PackGameController<TData, TTradition> : GameController
         audio.TriggerSfx(audio.AudioContainerAsset?.GetRandomWinningAudio());
     }
 
-    /// <summary>Leaves the game: the launcher closes, the main theme plays on (or again) and the pack's main menu shows.</summary>
+    /// <summary>Leaves the game: the launcher closes, the main theme plays on (or again), the tradition's map opens again over the main menu.</summary>
     public override void CloseGame()
+    {
+        CloseAll();
+        ReopenMap();
+        Ui?.ShowMainMenu();
+    }
+
+    /// <summary>As <see cref="CloseGame"/> without opening the map again (bound to a button).</summary>
+    public void CloseGameAndUI()
     {
         CloseAll();
         Ui?.ShowMainMenu();
     }
-
-    /// <summary>As <see cref="CloseGame"/>, bound to a button.</summary>
-    public void CloseGameAndUI() => CloseGame();
 
     /// <summary>The launcher closes and the main theme plays; the screen stays as it is.</summary>
     public override void CloseAll()

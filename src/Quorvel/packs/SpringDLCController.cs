@@ -1,3 +1,5 @@
+using Quorvel.Engine.Core;
+
 namespace Quorvel.Packs;
 
 /// <summary>
@@ -27,6 +29,21 @@ public sealed class SpringDLCController : PackController<SpringDLCController, Sp
     /// <summary>The intro video may be skipped once any Easter game was won.</summary>
     public bool CanSkipp(TraditionType_SP _) =>
         ActiveRecord?.TraditionOf((int)TraditionType_SP.HUSVET)?.gamesArray?.Any(g => g is not null && (g.easy || g.normal || g.hard)) == true;
+
+    /// <summary>The bundle the spring templates (the Easter map) come from.</summary>
+    public const string BundleName = "springdlc-resources";
+
+    /// <summary>Creates the spring bundle's template <paramref name="name"/>; none while the bundle is not loaded or lacks it.</summary>
+    public GameObject? InstantiateResource(string name) => PackTemplates.CreateMap<MapUI_SP, POI_SP>(BundleName, name);
+
+    public void InstantiateResource(string name, out GameObject? instance) => instance = InstantiateResource(name);
+
+    /// <summary>Easter is played from now on and its map opens.</summary>
+    public void InstantiateResource(TraditionType_SP tradition)
+    {
+        currentTradition = tradition;
+        InstantiateResource(TraditionSetupSP.GetPrefabName(tradition));
+    }
 
     protected override void SaveFile() => UserController_SP.Instance?.SaveDataLocal();
 

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Core;
+
 namespace Quorvel.Packs;
 
 /// <summary>
@@ -23,6 +25,21 @@ public sealed class WinterDLCController : PackController<WinterDLCController, Wi
 
     /// <summary>The win counts of the listed traditions' games, added up (0 without an active record).</summary>
     public int GetGameCount(params TraditionType[] typeList) => GameCount(typeList.Select(t => (int)t));
+
+    /// <summary>The bundle the winter templates (the maps) come from.</summary>
+    public const string BundleName = "winterdlc-resources";
+
+    /// <summary>Creates the winter bundle's template <paramref name="name"/>; none while the bundle is not loaded or lacks it.</summary>
+    public GameObject? InstantiateResource(string name) => PackTemplates.CreateMap<MapUI_WD, POI_WD>(BundleName, name);
+
+    public void InstantiateResource(string name, out GameObject? instance) => instance = InstantiateResource(name);
+
+    /// <summary>The tradition is played from now on and its map opens.</summary>
+    public void InstantiateResource(TraditionType tradition)
+    {
+        currentTradition = tradition;
+        InstantiateResource(TraditionSetup.GetPrefabName(tradition));
+    }
 
     protected override void SaveFile() => UserController_WD.Instance?.SaveDataLocal();
 

@@ -6,6 +6,7 @@ using Quorvel.Foundation;
 using Quorvel.GameFrame;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Packs;
+using Quorvel.Packs.Download;
 using Quorvel.Records;
 using Quorvel.Tests.Frame;
 using Quorvel.Tests.Net;
@@ -42,6 +43,67 @@ public sealed class PackFrameTests(StandInFixture fixture) : FrameTestBase(fixtu
         Host.Step();
         FindAllSuns();
         Host.StepSeconds(GameController.ResultPopupDelay + 0.5f);
+    }
+
+    /// <summary>Loads the winter pack's bundles as the pack loader does (built from the repository's pack folders) until disposed.</summary>
+    private IDisposable LoadWinterBundles()
+    {
+        string[] names = ["winterdlc-resources", "winterdlc-scene"];
+        Directory.CreateDirectory(DataFolder);
+        foreach (var (name, bytes) in Quorvel.BundleTool.BundleBuilder.BuildAllInMemory(BundleFixtures.PacksFolder).Where(b => names.Contains(b.Name)))
+        {
+            var file = Path.Combine(DataFolder, name + ".zip");
+            File.WriteAllBytes(file, bytes);
+            var archive = BundleArchive.Open(file, name);
+            LoadOrDownloadAsset.staticBundle.Add(archive);
+            ContentStore.Shared.Remove(name);
+            ContentStore.Shared.Add(archive);
+        }
+        return new Unloading(names);
+    }
+
+    private sealed class Unloading(string[] names) : IDisposable
+    {
+        public void Dispose()
+        {
+            LoadOrDownloadAsset.UnloadAll();
+            foreach (var name in names) ContentStore.Shared.Remove(name);
+        }
+    }
+
+    [Fact]
+    public void Closing_a_winter_game_opens_its_traditions_map_again_whose_points_show_the_medals_and_lead_into_the_games()
+    {
+        SignIn();
+        using var bundles = LoadWinterBundles();
+        using var row = PackLauncherTable.Override(PackLauncherTable.Pack.Winter, GameType.MEMORY, () => new DoubleLauncher(GameType.MEMORY));
+        Winter.Records.AddData(Player.id);
+        Player.AddTutorialOnComplete(GameType.MEMORY);
+        PackScenes.Enter(PackScenes.Winter);
+        Host.Step();
+        var pack = Assert.IsType<GameController_WD>(GameController.Instance);
+
+        Winter.InstantiateResource(TraditionType.ADVENT);
+        Host.Step();
+        Assert.Equal(TraditionType.ADVENT, Winter.currentTradition);
+        Assert.Equal(["Point0", "Point1", "Point2"], Host.Get("ADVENT_MAP").Transform.Children.Select(c => c.GameObject.Name).Where(n => n.StartsWith("Point")));
+        Assert.False(Host.Get("ADVENT_MAP/Point0/Column/Medals/Crown").ActiveSelf);
+        Assert.True(Winter.InstantiateResource("NO_SUCH_MAP") is null);
+
+        Host.Click("ADVENT_MAP/Point0/Column/Poi");
+        Host.Step();
+        Assert.Equal(GameType.MEMORY, pack.mGameType);
+        Assert.True(Shown(Ui.difficultyUI));
+        Assert.Null(Host.Find("ADVENT_MAP"));
+
+        PlayAndWin(pack, GameType.MEMORY, Difficulty.EASY);
+        pack.CloseGame();
+        Host.Step();
+        Assert.NotNull(Host.Find("ADVENT_MAP"));
+        Assert.True(Host.Get("ADVENT_MAP/Point0/Column/Medals/Crown").ActiveSelf); // one medal is enough in a pack
+        Assert.Equal(GameScreens.Bronze, Host.Get("ADVENT_MAP/Point0/Column/Medals/Bronze").GetComponent<Image>()!.Color);
+        Assert.Equal(Style.TrackFill, Host.Get("ADVENT_MAP/Point0/Column/Medals/Gold").GetComponent<Image>()!.Color);
+        Assert.False(Host.Get("ADVENT_MAP/Point1/Column/Medals/Crown").ActiveSelf);
     }
 
     private string Header(string path) => Host.Get(path).GetComponent<Label>()!.Text;
