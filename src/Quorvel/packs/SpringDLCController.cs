@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
 
 namespace Quorvel.Packs;
 
@@ -43,6 +44,22 @@ public sealed class SpringDLCController : PackController<SpringDLCController, Sp
     {
         currentTradition = tradition;
         InstantiateResource(TraditionSetupSP.GetPrefabName(tradition));
+    }
+
+    /// <summary>Whether the loaded spring bundle holds the template <paramref name="name"/>.</summary>
+    public bool HasResource(string name) => PackTemplates.Has(BundleName, name);
+
+    /// <summary>The spring pack's map button: Easter's intro video (skippable once an Easter game was won), then its map.</summary>
+    public void LoadMap()
+    {
+        currentTradition = TraditionType_SP.HUSVET;
+        OnVideoDoneInstantiateMap();
+    }
+
+    public void OnVideoDoneInstantiateMap()
+    {
+        CustomLogger.Log("Video done");
+        InstantiateResource(currentTradition);
     }
 
     protected override void SaveFile() => UserController_SP.Instance?.SaveDataLocal();

@@ -1,0 +1,25 @@
+using Quorvel.Engine.Core;
+using Quorvel.GameFrame;
+
+namespace Quorvel.Packs;
+
+/// <summary>
+/// The screens a pack's scene opens on, from its loaded bundles: the winter pack's reward screen (the frame's reward
+/// window) and its tradition selection; the spring pack's reward screen and its main screen with the map button.
+/// </summary>
+public static class PackScreens
+{
+    public static void EnterWinter()
+    {
+        var rewards = WinterDLCController.Instance?.InstantiateResource(RewardWindows.WinterTemplate);
+        if (GameController.Instance is GameController_WD frame) frame.RewardWindow = rewards?.Transform.Find("Screen")?.GetComponent<RewardScreen>();
+        WinterDLCController.Instance?.InstantiateResource(SelectionWindow.Template);
+    }
+
+    public static void EnterSpring()
+    {
+        var rewards = SpringDLCController.Instance?.InstantiateResource(RewardWindows.SpringTemplate);
+        if (GameController.Instance is GameController_SP frame) frame.RewardWindow = rewards?.Transform.Find("Screen")?.GetComponent<RewardScreenSP>();
+        SpringDLCController.Instance?.InstantiateResource(SpringMainWindow.Template);
+    }
+}
