@@ -1,5 +1,4 @@
 using Quorvel.Engine.Core;
-using Quorvel.GameFrame;
 
 namespace Quorvel.Packs;
 
@@ -12,14 +11,14 @@ public static class PackScreens
     public static void EnterWinter()
     {
         var rewards = WinterDLCController.Instance?.InstantiateResource(RewardWindows.WinterTemplate);
-        if (GameController.Instance is GameController_WD frame) frame.RewardWindow = rewards?.Transform.Find("Screen")?.GetComponent<RewardScreen>();
+        if (EngineObject.FindObjectOfType<GameController_WD>() is { } frame) frame.RewardWindow = rewards?.Transform.Find("Screen")?.GetComponent<RewardScreen>();
         WinterDLCController.Instance?.InstantiateResource(SelectionWindow.Template);
     }
 
     public static void EnterSpring()
     {
         var rewards = SpringDLCController.Instance?.InstantiateResource(RewardWindows.SpringTemplate);
-        if (GameController.Instance is GameController_SP frame) frame.RewardWindow = rewards?.Transform.Find("Screen")?.GetComponent<RewardScreenSP>();
+        if (EngineObject.FindObjectOfType<GameController_SP>() is { } frame) frame.RewardWindow = rewards?.Transform.Find("Screen")?.GetComponent<RewardScreenSP>();
         SpringDLCController.Instance?.InstantiateResource(SpringMainWindow.Template);
     }
 }

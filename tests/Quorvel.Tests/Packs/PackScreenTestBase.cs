@@ -34,8 +34,10 @@ public abstract class PackScreenTestBase(StandInFixture fixture) : FrameTestBase
         SignIn();
         if (!firstVisit) PlayerPrefs.SetInt(DLCTutorial.Key, 1);
         LoadBundles(packsFolder ?? BundleFixtures.PacksFolder);
-        Winter.Records.AddData(Player.id);
-        Spring.Records.AddData(Player.id);
+        // The packs' loads from the service end first: they would refill the records.
+        Settle();
+        Winter.Records.FindOrAdd(Player.id);
+        Spring.Records.FindOrAdd(Player.id);
     }
 
     // The bundles as the pack loader leaves them: files in the data folder, opened, in the registry and the content store.
