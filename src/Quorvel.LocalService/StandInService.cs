@@ -297,7 +297,8 @@ public sealed class StandInService : IAsyncDisposable
     {
         var fault = Control.FaultOf(env.Method);
         if (fault != FaultKind.None) return fault;
-        return env.Params.ValueKind == JsonValueKind.Object && env.Params.TryGetProperty("profileId", out var id) && id.TryGetInt32(out var profileId)
+        return env.Params.ValueKind == JsonValueKind.Object && env.Params.TryGetProperty("profileId", out var id) &&
+               id.ValueKind == JsonValueKind.Number && id.TryGetInt32(out var profileId)
             ? Control.FaultOf(StandInControl.ProfileFaultKey(env.Method, profileId))
             : FaultKind.None;
     }

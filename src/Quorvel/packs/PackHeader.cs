@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.GameFrame.Progress;
@@ -52,20 +51,16 @@ public abstract class PackHeader<TTradition> : MainUI where TTradition : PackTra
     protected override void SetLocationProgress()
     {
         if (adventTraditions is not { } traditions) return;
-        var counted = Counted(traditions).ToList();
-        var complete = counted.Count(t => HasPlayedAll(t.gamesArray));
-        if (location is not null) location.Value = counted.Count == 0 ? 0f : (float)complete / counted.Count;
-        if (locationText is not null)
-            locationText.Text = complete.ToString(CultureInfo.InvariantCulture) + "/" + counted.Count.ToString(CultureInfo.InvariantCulture);
+        var (complete, count) = PackProgress.Traditions(Counted(traditions));
+        if (location is not null) location.Value = count == 0 ? 0f : (float)complete / count;
+        if (locationText is not null) locationText.Text = PackProgress.Of(complete, count);
     }
 
     protected override void SetCupProgress()
     {
         if (adventTraditions is not { } traditions) return;
-        var games = Counted(traditions).SelectMany(t => t.gamesArray ?? []).Where(g => g is not null).ToList();
-        var flags = games.Sum(g => (g.easy ? 1 : 0) + (g.normal ? 1 : 0) + (g.hard ? 1 : 0));
-        var ratio = games.Count == 0 ? 0f : flags / (3f * games.Count);
+        var ratio = PackProgress.CupRatio(Counted(traditions));
         if (cup is not null) cup.Value = ratio;
-        if (cupText is not null) cupText.Text = ((int)(ratio * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        if (cupText is not null) cupText.Text = PackProgress.Percent(ratio);
     }
 }
