@@ -301,7 +301,7 @@ def tutorial(folder, key, title, pages):
     for i, (picture, text) in enumerate(pages, start=1):
         write(folder, f"{key}/page-{i}.svg", picture)
         rows.append({"picture": f"{key}/page-{i}.svg", "text": text, "speech": f"{key}/page-{i}.ogg"})
-    table(folder, f"{key}/tutorial.json", {"title": title, "back": "Vissza", "next": "Tovább", "done": "Kész", "pages": rows})
+    table(folder, f"{key}/tutorial.json", {"title": title, "back": "Vissza", "next": "Tovább", "close": "Bezárás", "repeat": "Újra", "pages": rows})
 
 
 def bunny_page(step):

@@ -87,12 +87,14 @@ public sealed class RewardScreenTests(StandInFixture fixture) : PackScreenTestBa
         Assert.Equal((true, false, false), ((bool)report["karacsony"]!, (bool)report["advent"]!, (bool)report["szilveszter"]!));
         Assert.Equal(-1, Rewards.currentTraditionWaitingForResponse);
 
-        // The tutorial's pages, then done: no game is waiting, so only the window goes.
-        Assert.Equal("1/4", Text("ORIGAMI_TUTORIAL/Window/Panel/Number"));
-        Assert.False(Active("ORIGAMI_TUTORIAL/Window/Panel/Buttons/BackButton"));
-        for (var i = 0; i < 3; i++) Click("ORIGAMI_TUTORIAL/Window/Panel/Buttons/NextButton");
-        Assert.Equal("Kész a csillag! Akaszd fel a karácsonyfára.", Text("ORIGAMI_TUTORIAL/Window/Panel/Page/Text"));
-        Click("ORIGAMI_TUTORIAL/Window/Panel/Buttons/DoneButton");
+        // The tutorial's pages, spoken, then past the last page: no game is waiting, so only the window goes.
+        const string tutorial = "ORIGAMI_TUTORIAL/Window/Panel/";
+        Assert.True(Active(tutorial + "Pages/Page1"));
+        Assert.False(Active(tutorial + "Buttons/BackButton"));
+        for (var i = 0; i < 3; i++) Click(tutorial + "Buttons/NextButton");
+        Assert.Equal("Kész a csillag! Akaszd fel a karácsonyfára.", Text(tutorial + "Pages/Page4/Text"));
+        Assert.True(Active(tutorial + "Buttons/RepeatButton"));
+        Click(tutorial + "Buttons/NextButton");
         Assert.Null(Host.Find("ORIGAMI_TUTORIAL"));
         Assert.False(Shown(Ui.winGameUI));
 
@@ -250,8 +252,8 @@ public sealed class RewardScreenTests(StandInFixture fixture) : PackScreenTestBa
         Assert.True(Spring.GetRewardStatus(TraditionType_SP.HUSVET));
         Assert.True((bool)Reports("dlc2_setProfileData").Last()["husvet"]!);
         Assert.Equal("Készíts nyuszis csokitartót!", Text("HUSVET_TUTORIAL/Window/Panel/Title"));
-        for (var i = 0; i < 3; i++) Click("HUSVET_TUTORIAL/Window/Panel/Buttons/NextButton");
-        Click("HUSVET_TUTORIAL/Window/Panel/Buttons/DoneButton");
+        Assert.Equal(1, AudioController.Instance!.sfxSourceList!.Count(a => a.IsPlaying && a.Clip?.Name == "springdlc-resources/husvet/page-1.ogg"));
+        Click("HUSVET_TUTORIAL/Window/Panel/Buttons/CloseButton");
         Assert.True(Shown(Ui.winGameUI));
         Assert.Equal("HÚSVÉTI NYUSZIS CSOKITARTÓ", Text(column + "Status/Ready/Reward"));
     }
