@@ -27,6 +27,9 @@ switch (args.Length > 0 ? args[0] : "")
     case "--signin-attack":
         SignInAttackBench.Run();
         return 0;
+    case "--video":
+        VideoBench.Run();
+        return 0;
     case "--bundles":
         BundleBench.Run();
         return 0;
@@ -34,6 +37,6 @@ switch (args.Length > 0 ? args[0] : "")
         WordSearchBench.Run();
         return 0;
     default:
-        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --screens [--window] | --physics | --unblock-solver | --wordsearch | --bundles | --queue | --signin-attack | --games-memory [--window]");
+        Console.Error.WriteLine("usage: Quorvel.Bench --save-files | --frame | --screens [--window] | --physics | --unblock-solver | --wordsearch | --bundles | --queue | --signin-attack | --games-memory [--window] | --video");
         return 2;
 }

@@ -27,6 +27,7 @@ public static class LocalServiceHost
         {
             DatabasePath = Path.Combine(Application.PersistentDataPath, DatabaseFileName),
             Clock = Clock.Provider,
+            VideoFolder = StandInOptions.ServedVideos,
         };
         return Task.Run(() => StandInService.StartAsync(options));
     }

@@ -1,3 +1,5 @@
+using Quorvel.Engine.Audio;
+using Quorvel.Engine.Video;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Quorvel.Engine.Core;
@@ -135,6 +137,8 @@ public static class Startup
             return Fail(e.Message, 4, out exitCode);
         }
         Ports.Bind<IFrameCapture>(new WindowFrameCapture(window));
+        // Videos play through the system's libvlc; without it the game runs and says videos cannot be played.
+        Ports.Bind<IVideoBackend>(LibVlcVideoBackend.Open(withSound: AudioDevice.Current is not SilentAudioDevice));
         return true;
     }
 

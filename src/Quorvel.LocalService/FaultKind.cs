@@ -13,4 +13,10 @@ public enum FaultKind
     Hang,
     /// <summary>The call's token is expired before the call is handled.</summary>
     ExpireTokenNow,
+    /// <summary>A video file: the whole length is announced, half of it sent, then the connection dropped.</summary>
+    CutShort,
+    /// <summary>A video file: half of it is sent, then nothing until the faults are cleared (then the connection drops).</summary>
+    Stall,
+    /// <summary>A video file whose length the store does not know: listed with size 0 and sent without a length, 16 KB every 20 ms.</summary>
+    NoLength,
 }

@@ -7,7 +7,7 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        var options = new StandInOptions();
+        var options = new StandInOptions { VideoFolder = StandInOptions.ServedVideos };
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;

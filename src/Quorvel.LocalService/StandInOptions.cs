@@ -34,4 +34,11 @@ public sealed class StandInOptions
     /// <summary>The packs' content folders the bundle store is built from at start ("packs" beside the service by
     /// default); null or a missing folder = an empty store.</summary>
     public string? PacksFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "packs");
+
+    /// <summary>The video file store: the base set's MP4 files with the packs' sets in its subfolders; null = no files
+    /// (the lists then hold only what <see cref="StandInControl.AddVideo"/> adds).</summary>
+    public string? VideoFolder { get; set; }
+
+    /// <summary>The videos that come with the service ("videos" beside it).</summary>
+    public static string ServedVideos => Path.Combine(AppContext.BaseDirectory, "videos");
 }

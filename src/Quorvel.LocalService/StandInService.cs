@@ -14,6 +14,7 @@ namespace Quorvel.LocalService;
 /// POST "/ws" and "/mws": JSON-RPC 2.0; GET "/ws/videos[/dlc1|/dlc2|/dlcmulti|/dlc3]": video lists;
 /// GET "/generate_204": the connectivity check; GET "/fb/dialog/oauth": the fake provider's login page;
 /// GET and HEAD "/ws/dlc1/{version}/Android/{file}": the content bundles (<see cref="BundleRoutes"/>).
+/// GET and HEAD "/videos/[set/]{file}": the video files (<see cref="VideoRoutes"/>).
 /// </summary>
 public sealed class StandInService : IAsyncDisposable
 {
@@ -29,6 +30,7 @@ public sealed class StandInService : IAsyncDisposable
     private readonly Store store;
     private readonly string? tempDatabase;
     private readonly RpcDispatcher dispatcher;
+    private readonly VideoShelf videoShelf;
     private readonly ILogger logger;
     private readonly CancellationTokenSource stopping = new();
     private int disposed;
@@ -64,6 +66,7 @@ public sealed class StandInService : IAsyncDisposable
             Control = new StandInControl(clock);
             Control.Attach(store);
             if (options.PacksFolder is { Length: > 0 } packs && Directory.Exists(packs)) Control.Bundles.FillFrom(packs);
+            videoShelf = new VideoShelf(options.VideoFolder, Control.FaultOf);
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
             {
@@ -105,6 +108,7 @@ public sealed class StandInService : IAsyncDisposable
             }));
             app.MapGet("/fb/dialog/oauth", ctx => HandleGet(ctx, () => FacebookDialog(ctx)));
             BundleRoutes.Map(app, Control, stopping.Token);
+            VideoRoutes.Map(app, Control, videoShelf, Hang, (ctx, path) => RecordCall(ctx, path, BearerToken(ctx.Request), default));
         }
         catch
         {
@@ -346,7 +350,7 @@ public sealed class StandInService : IAsyncDisposable
     }
 
     private Task Videos(HttpContext ctx, string list) =>
-        WriteJson(ctx.Response, JsonSerializer.Serialize(Control.VideoList(list) ?? [], RpcDispatcher.Json));
+        WriteJson(ctx.Response, JsonSerializer.Serialize(videoShelf.List(list).Concat(Control.VideoList(list) ?? []), RpcDispatcher.Json));
 
     /// <summary>The fake provider's login page: sends the browser back to the (loopback) redirect address with an
     /// access token for the person set by <see cref="FakeFacebookProvider.SetNextLogin"/>.</summary>

@@ -317,6 +317,9 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
     /// <summary>Deletes the packs' files.</summary>
     public void DeleteDLCData() => AccountFile.DeletePackFiles();
 
+    /// <summary>The base videos' check: when one is missing or out of date, the download popup shows.</summary>
+    public void CheckDownload() => VideoCheck.Run(VideoSet.Base, () => UIController.Instance?.ShowDownladPopup(), nameof(UserController));
+
     // ---- sign-out -----------------------------------------------------------------------------------------------
 
     /// <summary>

@@ -8,6 +8,7 @@ using Quorvel.GameFrame.Map;
 using Quorvel.GameFrame.Progress;
 using Quorvel.Packs;
 using Quorvel.Packs.Download;
+using Quorvel.Packs.Video;
 
 namespace Quorvel.Composition;
 
@@ -64,6 +65,8 @@ public static class MainSceneComposition
         MainScene.BuildInfoPopup(popups.Transform, controller);
         MainScene.BuildLoading(popups.Transform, controller);
         MainScene.BuildDownloadPopup(popups.Transform, controller);
+        // The video panels on the video screen and their download popups (the base one fills the frame above).
+        VideoScreens.Build(screens[MainScene.Video], popups.Transform, controller.DownloadPopup);
         MainScene.BuildLoginChoice(screens.LoginChoice, controller);
         // Screen contents: each builder fills its empty screen object(s).
         Avatars.Register(); ProfileCreateScreens.Build(ui.Transform); // The avatar pictures and the profile creation screens.

@@ -110,6 +110,7 @@ public static class Config
     public const string ERROR_INVALID_TOKEN_EXIT =
         "Bejelentkeztél egy másik eszközről. Ha folytatni szeretnéd a játékot ezen az eszközön, kérlek, lépj be újra!";
     public const string ERROR_DATABASE_ERROR = "Upsz... Valami nem jó a felhőben. Próbáld meg később!";
+    public const string VIDEO_CANNOT_PLAY = "Ezen a gépen nem lehet videót lejátszani.";
     public const string ERROR_EMPTY_INPUT_FIELD = "Minden mező kitöltése kötelező!";
     public const string ERROR_INPUT_FIELD = "A belépéshez add meg e-mail címed és jelszavad!";
     public const string ERROR_PASSWORD_MISMATCH = "Nem egyeznek a beírt jelszavak!";

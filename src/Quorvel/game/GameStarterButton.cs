@@ -7,8 +7,8 @@ namespace Quorvel.GameFrame;
 
 /// <summary>
 /// A point of interest's game: picks the chapter's game, then opens its tutorial the first time and the difficulty
-/// screen once the tutorial is done. A game whose video is on the device opens the same way (the packs' video
-/// work plays the video first).
+/// screen once the tutorial is done. A game whose video is on the device plays it first on the video screen (stopping
+/// the music); the game opens when the video ends, fails or is closed.
 /// </summary>
 public sealed class GameStarterButton : MonoBehaviour
 {
@@ -25,7 +25,17 @@ public sealed class GameStarterButton : MonoBehaviour
             controller.origin = GameController.GameOrigin.PointOfInterest;
         }
         var video = CountySetup.Instance?.GetVideo(county, gameType) ?? default;
-        if (video != default && Utils.VideoDownloaded(video)) CustomLogger.Log("Play Video Here");
+        if (video != default && Utils.VideoDownloaded(video) && Engine.Video.VideoPlayer.CanPlay && Ports.Get<IVideoScreen>() is { } screen)
+        {
+            CustomLogger.Log("Play Video Here");
+            screen.PlayThen(VideoSet.Base.LocalFile((int)video), CountySetup.Instance?.GetName(county, gameType) ?? "", OpenGame);
+            return;
+        }
+        OpenGame();
+    }
+
+    private void OpenGame()
+    {
         var ui = UIController.Instance;
         if (GameController.ActiveProfile?.HasCompletedTutorial(gameType) != false)
         {

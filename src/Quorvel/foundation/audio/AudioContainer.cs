@@ -25,8 +25,11 @@ public sealed class AudioContainer
     public AudioClip? OnMapOpenedAudio;
     public AudioClip? MainTheme;
     public AudioClip? MiniGameMusic;
-    /// <summary>The built-in intro video, set by the video content (the video panels play it).</summary>
+    /// <summary>The built-in intro video (a file path; the video panels play it).</summary>
     public object? IntroVideo;
+
+    /// <summary>The intro clip that comes with the game, beside its program.</summary>
+    public static string IntroClip => Path.Combine(AppContext.BaseDirectory, "content", "video", "intro.mp4");
 
     /// <summary>The jingles not yet dealt in the current cycle (run time only).</summary>
     public List<AudioClip> notUsedAudiosYet = new();
@@ -45,6 +48,7 @@ public sealed class AudioContainer
             OnMapOpenedAudio = SoundLibrary.Get(SoundLibrary.MapOpenName),
             MainTheme = SoundLibrary.Get(SoundLibrary.MainThemeName),
             MiniGameMusic = SoundLibrary.Get(SoundLibrary.MiniGameMusicName),
+            IntroVideo = IntroClip,
         };
         container.OnEnable();
         return container;

@@ -179,10 +179,28 @@ public sealed class GameSelect : SingletonBase<GameSelect>
         PlayerPrefs.Save();
     }
 
-    /// <summary>The chapter video: needs the video panel, which the packs bring; until then the button stays hidden.</summary>
+    /// <summary>
+    /// The chapter video from the video host, on the video screen, under the place name of the chapter's first game;
+    /// closing it brings this screen back. A machine that cannot play videos says so instead.
+    /// </summary>
     public void PlayVideo()
     {
-        CustomLogger.Log("Play Video Here");
+        if (!Engine.Video.VideoPlayer.CanPlay)
+        {
+            UIController.Instance?.ShowInfo(Config.VIDEO_CANNOT_PLAY);
+            return;
+        }
+        if (Ports.Get<IVideoScreen>() is not { } screen) return;
+        var connection = CountySetup.Instance?.gameVideoConnections.FirstOrDefault(c => c.county == currentCounty);
+        var title = (connection?.name ?? "").ToUpper(System.Globalization.CultureInfo.GetCultureInfo("hu-HU"));
+        var address = Config.VIDEO_MALVUSTA_URL_FTP + ((int)video).ToString(System.Globalization.CultureInfo.InvariantCulture) + ".mp4";
+        GameObject.SetActive(false);
+        screen.StartVideo(address, title, () =>
+        {
+            if (!Alive(GameObject)) return;
+            GameObject.SetActive(true);
+            UIController.Instance?.ShowEmpty();
+        });
     }
 
     /// <summary>Back to the map; the screen goes.</summary>

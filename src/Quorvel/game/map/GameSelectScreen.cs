@@ -47,8 +47,6 @@ public static class GameSelectScreen
             .Float(Placement.At(TextAnchor.UpperLeft, Style.Padding));
         var video = Widgets.IconButton(root.Transform, "»", name: "VideoButton")
             .Float(Placement.At(TextAnchor.UpperRight, Style.Padding));
-        // The chapter video needs the video panel of the packs; until it comes the button stays hidden.
-        video.GameObject.SetActive(false);
 
         // The header: the emblem beside the chapter's name, and under the name its progress bar and percentage.
         var header = UIBuilder.Rect(root.Transform, "Header");
