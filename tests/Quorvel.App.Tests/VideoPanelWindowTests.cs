@@ -9,6 +9,7 @@ using Quorvel.Engine.Video;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
+using Quorvel.Packs;
 using Quorvel.Packs.Video;
 using SkiaSharp;
 

@@ -1,5 +1,6 @@
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
+using Quorvel.Packs.Video;
 
 namespace Quorvel.Packs;
 
@@ -63,7 +64,8 @@ public sealed class RewardScreen : PackRewardScreen
     public void ShowVideo()
     {
         GameController.Instance?.HideGameGO();
-        OnVideoDone();
+        if (VideoPanel_WD.Instance is { } panel) panel.StartVideo(Videos_WD.SILVESTER_JUTALOM, OnVideoDone, false);
+        else OnVideoDone();
     }
 
     /// <summary>The reward video has ended: the chapter list when no game is running, else the game's win screen.</summary>
@@ -85,10 +87,14 @@ public sealed class RewardScreen : PackRewardScreen
     /// <summary>A collect button: asks whether to open the tradition's reward now or later.</summary>
     public void Collect(int index) => OpenRewardVindow(index);
 
-    /// <summary>A watch button: opens a collected reward again (the calendar, the origami tutorial).</summary>
+    /// <summary>A watch button: opens a collected reward again (the calendar, the origami tutorial, the video).</summary>
     public void Watch(int index)
     {
-        var window = index switch { 0 => CalendarWindow, 1 => OrigamiWindow, _ => "" };
-        if (window.Length > 0) Winter?.InstantiateResource(window);
+        switch (index)
+        {
+            case 0: Winter?.InstantiateResource(CalendarWindow); break;
+            case 1: Winter?.InstantiateResource(OrigamiWindow); break;
+            case 2: VideoPanel_WD.Instance?.StartVideo(Videos_WD.SILVESTER_JUTALOM, null, true); break;
+        }
     }
 }

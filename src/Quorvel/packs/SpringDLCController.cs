@@ -1,5 +1,6 @@
 using Quorvel.Engine.Core;
 using Quorvel.Foundation;
+using Quorvel.Packs.Video;
 
 namespace Quorvel.Packs;
 
@@ -53,7 +54,9 @@ public sealed class SpringDLCController : PackController<SpringDLCController, Sp
     public void LoadMap()
     {
         currentTradition = TraditionType_SP.HUSVET;
-        OnVideoDoneInstantiateMap();
+        if (VideoPanel_SP.Instance is { } panel && TraditionSetupSP.GetVideo(currentTradition) is { } video)
+            panel.StartVideo(video, OnVideoDoneInstantiateMap, CanSkipp(currentTradition));
+        else OnVideoDoneInstantiateMap();
     }
 
     public void OnVideoDoneInstantiateMap()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
+using Quorvel.Packs.Video;
 
 namespace Quorvel.Packs;
 
@@ -67,7 +68,9 @@ public sealed class TraditionSelectionUI : MonoBehaviour
     {
         if (Winter is not { } winter) return;
         winter.currentTradition = tradition;
-        OnVideoDoneInstantiateMap();
+        if (VideoPanel_WD.Instance is { } panel && TraditionSetup.GetVideo(tradition) is { } video)
+            panel.StartVideo(video, OnVideoDoneInstantiateMap, CanSkipp(tradition));
+        else OnVideoDoneInstantiateMap();
     }
 
     /// <summary>Whether the profile has won a game of <paramref name="tradition"/> at any level (its intro can then be skipped).</summary>

@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
+using Quorvel.Engine.Testing;
+using Quorvel.Engine.Video;
 using Quorvel.Engine.UI;
 using Quorvel.Foundation;
 using Quorvel.GameFrame;
@@ -21,6 +23,9 @@ public abstract class PackScreenTestBase(StandInFixture fixture) : FrameTestBase
     private static readonly string[] BundleNames = ["winterdlc-resources", "winterdlc-scene", "springdlc-resources", "springdlc-scene"];
     private readonly List<string> loaded = new();
 
+    /// <summary>The scripted video player: a video on the device starts a play the test ends.</summary>
+    protected readonly ScriptedVideoBackend Videos = new();
+
     protected static WinterDLCController Winter => WinterDLCController.Instance!;
     protected static SpringDLCController Spring => SpringDLCController.Instance!;
 
@@ -32,6 +37,7 @@ public abstract class PackScreenTestBase(StandInFixture fixture) : FrameTestBase
     {
         FakeClock.At(now);
         SignIn();
+        Ports.Bind<IVideoBackend>(Videos);
         if (!firstVisit) PlayerPrefs.SetInt(DLCTutorial.Key, 1);
         LoadBundles(packsFolder ?? BundleFixtures.PacksFolder);
         // The packs' loads from the service end first: they would refill the records.
@@ -83,6 +89,12 @@ public abstract class PackScreenTestBase(StandInFixture fixture) : FrameTestBase
         Host.StepFrames(2);
         return Assert.IsType<GameController_SP>(GameController.Instance);
     }
+
+    /// <summary>Puts a video of the pack's set on the device (the scripted player only needs the file to exist).</summary>
+    protected static void VideoOnDevice(VideoSet set, int number) =>
+        File.WriteAllBytes(Path.Combine(set.EnsureFolder(), number + ".mp4"), new byte[64]);
+
+    protected const string SkipButton = "UI/Video/SkipButton";
 
     protected string Text(string path) => Host.Get(path).GetComponent<Label>()!.Text;
 

@@ -161,6 +161,7 @@ public sealed class RewardScreenTests(StandInFixture fixture) : PackScreenTestBa
         Click("TRADITION_SELECTION/Page/Cards/Silvester/Column/Picture");
         var audio = AudioController.Instance!;
 
+        VideoOnDevice(VideoSet.Winter, 45);
         PlayAndWin(pack, GameType.HAMMER);
         var music = audio.AudioContainerAsset!.MiniGameMusic!;
         Assert.True(audio.IsPlayingMusic(music));
@@ -168,6 +169,11 @@ public sealed class RewardScreenTests(StandInFixture fixture) : PackScreenTestBa
         Assert.False(audio.IsPlayingMusic(music));
         Assert.True(Winter.GetRewardStatus(TraditionType.SILVESTER));
         Assert.Equal("SZILVESZTERI VIDEÓ", Text(Screen + "SILVESTER/Column/Status/Ready/Reward"));
+        Assert.EndsWith("45.mp4", Videos.Last.Source);
+        Assert.False(Active(SkipButton));
+        Assert.False(Shown(Ui.winGameUI));
+        Videos.Last.EndReached();
+        Host.StepFrames(2);
         Assert.True(Shown(Ui.winGameUI));
 
         // The video's end showed the win screen itself: a reward window closed later shows it no more.
@@ -182,6 +188,8 @@ public sealed class RewardScreenTests(StandInFixture fixture) : PackScreenTestBa
         pack.CloseAll();
         Rewards.OpenRewardVindow(2);
         Click(Window + "Buttons/NowButton");
+        Videos.Last.EndReached();
+        Host.StepFrames(2);
         Assert.True(Shown(Ui.countysUI));
     }
 
@@ -256,6 +264,29 @@ public sealed class RewardScreenTests(StandInFixture fixture) : PackScreenTestBa
         Click("HUSVET_TUTORIAL/Window/Panel/Buttons/CloseButton");
         Assert.True(Shown(Ui.winGameUI));
         Assert.Equal("HÚSVÉTI NYUSZIS CSOKITARTÓ", Text(column + "Status/Ready/Reward"));
+    }
+
+    [Fact]
+    public void The_spring_map_button_plays_easters_intro_skippable_only_after_an_easter_win_and_then_opens_the_map()
+    {
+        SignInWithPacks(new DateTime(2020, 4, 10, 9, 0, 0));
+        VideoOnDevice(VideoSet.Spring, 52);
+        EnterSpring();
+        Click("SPRING_MAIN/Page/Buttons/MapButton");
+        Assert.EndsWith("52.mp4", Videos.Last.Source);
+        Assert.False(Active(SkipButton));
+        Assert.Null(Host.Find("HUSVET_MAP"));
+        Videos.Last.EndReached();
+        Host.StepFrames(2);
+        Assert.NotNull(Host.Find("HUSVET_MAP"));
+        Assert.Equal(TraditionType_SP.HUSVET, Spring.currentTradition);
+
+        EngineObject.Destroy(Host.Get("HUSVET_MAP"));
+        Spring.ActiveRecord!.traditionArray![0].gamesArray![1].normal = true;
+        Click("SPRING_MAIN/Page/Buttons/MapButton");
+        Assert.True(Active(SkipButton));
+        Click(SkipButton);
+        Assert.NotNull(Host.Find("HUSVET_MAP"));
     }
 
     // A copy of the repository's pack folders whose winter scene description lacks the named templates.

@@ -1,4 +1,6 @@
+using Quorvel.Engine.Core;
 using Quorvel.Engine.UI;
+using Quorvel.Foundation;
 using Quorvel.Packs;
 using Quorvel.Tests.Net;
 
@@ -58,14 +60,36 @@ public sealed class TraditionSelectionTests(StandInFixture fixture) : PackScreen
     }
 
     [Fact]
-    public void The_intro_can_be_skipped_once_a_game_of_that_tradition_was_won_at_any_level()
+    public void The_intro_plays_before_the_map_and_can_be_skipped_once_a_game_of_that_tradition_was_won_at_any_level()
     {
         SignInWithPacks(new DateTime(2019, 12, 28, 10, 0, 0));
         var silvester = Winter.ActiveRecord!.TraditionOf((int)TraditionType.SILVESTER)!;
         silvester.gamesArray![2].hard = true;
+        VideoOnDevice(VideoSet.Winter, 43);
+        VideoOnDevice(VideoSet.Winter, 44);
+        EnterWinter();
 
-        Assert.True(TraditionSelectionUI.CanSkipp(TraditionType.SILVESTER));
-        Assert.False(TraditionSelectionUI.CanSkipp(TraditionType.CHRISTMAS));
+        // Christmas: no game won yet, so its intro has no skip button; the map waits for its end.
+        Click(Screen + "Christmas/Column/Picture");
+        Assert.EndsWith("43.mp4", Videos.Last.Source);
+        Assert.True(Active("UI/Video"));
+        Assert.False(Active(SkipButton));
+        Assert.Null(Host.Find("CHRISTMAS_MAP"));
+        Videos.Last.EndReached();
+        Host.StepFrames(2);
+        Assert.NotNull(Host.Find("CHRISTMAS_MAP"));
+        Assert.Null(Host.Find("TRADITION_SELECTION"));
+
+        // New Year's Eve, won once: the skip button shows and skipping opens the map.
+        EngineObject.Destroy(Host.Get("CHRISTMAS_MAP"));
+        PackScenes.Leave(PackScenes.Winter);
+        Host.Step();
+        EnterWinter();
+        Click(Screen + "Silvester/Column/Picture");
+        Assert.EndsWith("44.mp4", Videos.Last.Source);
+        Assert.True(Active(SkipButton));
+        Click(SkipButton);
+        Assert.NotNull(Host.Find("SILVESTER_MAP"));
         Assert.False(TraditionSelectionUI.CanSkipp(TraditionType.ADVENT));
     }
 
