@@ -157,10 +157,10 @@ def winter():
         + f'</g><circle cx="128" cy="110" r="12" fill="{PINK}"/><path d="M70 200 L100 170 L130 200 L160 170 L190 200" fill="none" stroke="{SNOW}" stroke-width="8"/>',
         "#2B3A67", GOLD))
     write(WINTER, "selection/cover.svg", svg(
-        f'<rect x="0" y="0" width="340" height="400" rx="28" fill="{BLUE}" opacity="0.92"/>'
-        + snowflake(60, 60, 30) + snowflake(280, 110, 22) + snowflake(90, 300, 18)
-        + f'<rect x="130" y="170" width="80" height="66" rx="12" fill="{GOLD}"/><path d="M146 170 V148 C146 118 194 118 194 148 V170" fill="none" stroke="{GOLD}" stroke-width="14"/>'
-        f'<circle cx="170" cy="200" r="10" fill="{BROWN}"/>', w=340, h=400))
+        f'<rect x="0" y="0" width="300" height="310" rx="28" fill="{BLUE}"/>'
+        + snowflake(54, 54, 28) + snowflake(250, 96, 20) + snowflake(70, 200, 16)
+        + f'<rect x="110" y="118" width="80" height="66" rx="12" fill="{GOLD}"/><path d="M126 118 V96 C126 66 174 66 174 96 V118" fill="none" stroke="{GOLD}" stroke-width="14"/>'
+        f'<circle cx="150" cy="148" r="10" fill="{BROWN}"/>', w=300, h=310))
     table(WINTER, "selection/selection.json", {
         "title": "Válassz ünnepet!",
         "background": "scene/background.svg",

@@ -97,9 +97,16 @@ public static class CalendarWindow
         behind.RectTransform!.Fill();
         var picture = UIBuilder.Image(cell, "Picture", closed);
         picture.RectTransform!.Fill();
-        var button = picture.GameObject.AddComponent<Button>(b => b.TargetGraphic = picture);
-        var number = Widgets.Caption(picture.Transform, door.day.ToString(System.Globalization.CultureInfo.InvariantCulture), "Number", 80f, 56f, Style.HeadingSize, Style.Text);
+        // A locked door stays whole: the disabled tint darkens it without letting the picture behind show through.
+        var button = picture.GameObject.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = picture;
+            b.Colors = b.Colors with { Disabled = new Color(0.9f, 0.9f, 0.9f, 1f) };
+        });
+        // The day in the door's top-left corner, clear of the picture behind it once the door is open.
+        var number = Widgets.Caption(cell, door.day.ToString(System.Globalization.CultureInfo.InvariantCulture), "Number", 44f, 36f, Style.SmallSize + 4f, Style.Text);
         number.FontStyle = FontStyle.Bold;
+        Placement.At(TextAnchor.UpperLeft, 4f).ApplyTo(number.RectTransform!, new System.Numerics.Vector2(44f, 36f));
         var special = !string.IsNullOrWhiteSpace(door.message);
         var mark = UIBuilder.Image(cell, "Marker", marker, raycastTarget: false);
         Placement.At(TextAnchor.UpperRight, 4f).ApplyTo(mark.RectTransform!, new System.Numerics.Vector2(40f, 40f));

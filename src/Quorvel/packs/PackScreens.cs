@@ -8,6 +8,9 @@ namespace Quorvel.Packs;
 /// </summary>
 public static class PackScreens
 {
+    /// <summary>The room a pack's full screen leaves at its top for the pack's header (its 132 high panel and its margins).</summary>
+    public const float HeaderClearance = 132f + 2f * Foundation.Style.Spacing;
+
     public static void EnterWinter()
     {
         var rewards = WinterDLCController.Instance?.InstantiateResource(RewardWindows.WinterTemplate);

@@ -44,7 +44,7 @@ public static class SelectionWindow
         Widgets.Backdrop(canvas.Transform, content.Picture(table.background, 1920, 1080));
         var page = UILayout.Column(canvas.Transform, "Page", Style.Column with
         {
-            Gap = Style.Spacing, Align = TextAnchor.UpperCenter, Padding = new RectOffset(Style.Padding, 132f + 2f * Style.Spacing, Style.Padding, Style.Padding),
+            Gap = Style.Spacing, Align = TextAnchor.UpperCenter, Padding = new RectOffset(Style.Padding, Style.Padding, PackScreens.HeaderClearance, Style.Padding),
         });
         var title = Widgets.Caption(page, content.Text(table.title, "the title"), "Title", 900f, Widgets.TitleHeight, Style.TitleSize);
         title.FontStyle = FontStyle.Bold;
@@ -81,17 +81,17 @@ public static class SelectionWindow
     // A card: the tradition's picture (the button) and its name; a locked tradition's cover floats over it with the countdown.
     private static (Button Button, Image? Cover, Label? Countdown) BuildCard(Transform row, string name, Card card, PackWindowContent content, string? coverPicture)
     {
-        var panel = Widgets.Panel(row, name, 340f, 400f);
+        var panel = Widgets.Panel(row, name, 300f, 310f);
         var column = UILayout.Column(panel.Transform, "Column", Style.Column with { Gap = 8f, Align = TextAnchor.MiddleCenter });
-        var picture = UIBuilder.Image(column, "Picture", content.Picture(card.picture, 280, 280)).Size(280f, 280f);
+        var picture = UIBuilder.Image(column, "Picture", content.Picture(card.picture, 230, 230)).Size(220f, 220f);
         var button = picture.GameObject.AddComponent<Button>(b => b.TargetGraphic = picture);
-        Widgets.Caption(column, content.Text(card.name, "a tradition's name"), "Name", 300f, 56f, Style.HeadingSize);
+        Widgets.Caption(column, content.Text(card.name, "a tradition's name"), "Name", 270f, 50f, Style.HeadingSize);
         if (coverPicture is null) return (button, null, null);
-        var cover = UIBuilder.Image(panel.Transform, "Cover", content.Picture(coverPicture, 340, 400), raycastTarget: false);
+        var cover = UIBuilder.Image(panel.Transform, "Cover", content.Picture(coverPicture, 300, 310), raycastTarget: false);
         cover.RectTransform!.Fill();
-        var countdown = Widgets.Caption(cover.Transform, "", "Countdown", 300f, 60f, Style.HeadingSize, Style.TextOnColour);
+        var countdown = Widgets.Caption(cover.Transform, "", "Countdown", 270f, 56f, Style.HeadingSize, Style.TextOnColour);
         countdown.FontStyle = FontStyle.Bold;
-        countdown.Float(Placement.At(TextAnchor.LowerCenter, new RectOffset(Bottom: Style.Padding)));
+        countdown.Float(Placement.At(TextAnchor.LowerCenter, new RectOffset(Bottom: Style.Spacing)));
         return (button, cover, countdown);
     }
 

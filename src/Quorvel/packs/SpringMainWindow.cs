@@ -29,7 +29,7 @@ public static class SpringMainWindow
         Widgets.Backdrop(canvas.Transform, content.Picture(table.background, 1920, 1080));
         var page = UILayout.Column(canvas.Transform, "Page", Style.Column with
         {
-            Gap = Style.Spacing, Align = TextAnchor.UpperCenter, Padding = new RectOffset(Style.Padding, 132f + 2f * Style.Spacing, Style.Padding, Style.Padding),
+            Gap = Style.Spacing, Align = TextAnchor.UpperCenter, Padding = new RectOffset(Style.Padding, Style.Padding, PackScreens.HeaderClearance, Style.Padding),
         });
         var title = Widgets.Caption(page, content.Text(table.title, "the title"), "Title", 900f, Widgets.TitleHeight, Style.TitleSize);
         title.FontStyle = FontStyle.Bold;
