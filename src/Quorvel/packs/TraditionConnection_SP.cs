@@ -1,3 +1,5 @@
+using Quorvel.Foundation;
+
 namespace Quorvel.Packs;
 
 /// <summary>The spring tradition's row: its intro video, its map template, its display name and its games' server ids.</summary>

@@ -1,3 +1,4 @@
+using Quorvel.Foundation;
 using Quorvel.Records;
 
 namespace Quorvel.Packs;

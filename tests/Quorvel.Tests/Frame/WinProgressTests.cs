@@ -17,6 +17,9 @@ public sealed class WinProgressTests(StandInFixture fixture) : FrameTestBase(fix
 
     private void WinAtEasy()
     {
+        // The goodie controller's pass two seconds after the start empties the pending badges: a win before it, whose
+        // report then takes long to arrive, would lose its badge's popup to it.
+        Host.StepSeconds(2.1f);
         StartGame(Difficulty.EASY); // a bronze medal of this game brings no treasure: the win popup comes at once
         FindAllSuns();
         Host.StepSeconds(1.1f);
