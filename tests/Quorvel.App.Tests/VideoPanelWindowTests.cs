@@ -9,7 +9,6 @@ using Quorvel.Engine.Video;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
-using Quorvel.Packs;
 using Quorvel.Packs.Video;
 using SkiaSharp;
 

@@ -2,7 +2,6 @@ using Quorvel.Engine.Core;
 using Quorvel.Engine.Platform;
 using Quorvel.Engine.Video;
 using Quorvel.Foundation;
-using Quorvel.Packs;
 using Quorvel.Packs.Video;
 
 namespace Quorvel.Tests.Packs.Video;
