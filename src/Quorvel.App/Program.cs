@@ -26,6 +26,7 @@ await using (var localService = Startup.AwaitStandIn(startingService))
             window.Present();
         }
         Startup.AwaitAnswerInFlight();
+        Startup.StopVideos();
     }
     // Shut down: closing the window told the game that it quits and closed the sound device; the stand-in stops last.
     return window.ExitCode;

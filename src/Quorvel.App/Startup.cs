@@ -119,6 +119,9 @@ public static class Startup
         }
     }
 
+    /// <summary>Stops the videos that play and lets the video backend go, before the window closes.</summary>
+    public static void StopVideos() => (Ports.Get<IVideoBackend>() as IDisposable)?.Dispose();
+
     /// <summary>Opens the window and binds its frame capture for the screenshot tools.</summary>
     public static bool TryOpenWindow([NotNullWhen(true)] out GameWindow? window, out int exitCode)
     {

@@ -18,6 +18,10 @@ public sealed class LibVlcVideoBackend : IVideoBackend, IDisposable
     private static bool resolverSet;
 
     private readonly LibVLC? libVlc;
+    private readonly object liveGate = new();
+    private readonly HashSet<Playback> live = new();
+    private readonly List<Task> stopping = new();
+    private bool closed;
 
     public string? Unavailable { get; }
 
@@ -89,14 +93,52 @@ public sealed class LibVlcVideoBackend : IVideoBackend, IDisposable
     public IVideoPlayback Start(string source, int width, int height, float volume, Action<VideoEventKind, string> events, Action frameReady)
     {
         if (libVlc is null) throw new InvalidOperationException(Unavailable);
-        return new Playback(libVlc, source, width, height, volume, events, frameReady);
+        lock (liveGate)
+        {
+            if (closed) throw new ObjectDisposedException(nameof(LibVlcVideoBackend));
+            var playback = new Playback(this, libVlc, source, width, height, volume, events, frameReady);
+            live.Add(playback);
+            return playback;
+        }
     }
 
-    public void Dispose() => libVlc?.Dispose();
+    /// <summary>The longest the game's end waits for libvlc to stop its plays.</summary>
+    public static readonly TimeSpan StopWait = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// Stops every play and waits (at most <see cref="StopWait"/>) until libvlc no longer calls into the game, then
+    /// lets libvlc go: the game's end never leaves a decoder thread writing into freed memory.
+    /// </summary>
+    public void Dispose()
+    {
+        Playback[] playing;
+        lock (liveGate)
+        {
+            if (closed) return;
+            closed = true;
+            playing = live.ToArray();
+        }
+        foreach (var p in playing) p.Dispose();
+        Task[] waits;
+        lock (liveGate) waits = stopping.ToArray();
+        if (Task.WaitAll(waits, StopWait)) libVlc?.Dispose();
+        else PlatformLog.Warning("libvlc did not stop its videos in time; it is left to the end of the process.");
+    }
+
+    private void Stopped(Playback playback, Task stop)
+    {
+        lock (liveGate)
+        {
+            live.Remove(playback);
+            stopping.RemoveAll(t => t.IsCompleted);
+            stopping.Add(stop);
+        }
+    }
 
     private sealed class Playback : IVideoPlayback
     {
         private readonly object gate = new();
+        private readonly LibVlcVideoBackend owner;
         private readonly int bytes;
         private readonly Media media;
         private readonly MediaPlayer player;
@@ -113,8 +155,9 @@ public sealed class LibVlcVideoBackend : IVideoBackend, IDisposable
         private int reported; // 0 none, 1 started, 2 finished
         private bool disposed;
 
-        public Playback(LibVLC libVlc, string source, int width, int height, float volume, Action<VideoEventKind, string> events, Action frameReady)
+        public Playback(LibVlcVideoBackend owner, LibVLC libVlc, string source, int width, int height, float volume, Action<VideoEventKind, string> events, Action frameReady)
         {
+            this.owner = owner;
             this.events = events;
             this.frameReady = frameReady;
             bytes = width * height * 4;
@@ -214,7 +257,7 @@ public sealed class LibVlcVideoBackend : IVideoBackend, IDisposable
             // Stopping waits for libvlc's threads; it runs off the main thread so the frame goes on, and the frame
             // memory is let go only once libvlc no longer writes into it.
             var (a, b) = (decoding, ready);
-            Task.Run(() =>
+            var stop = Task.Run(() =>
             {
                 try
                 {
@@ -232,6 +275,7 @@ public sealed class LibVlcVideoBackend : IVideoBackend, IDisposable
                     Marshal.FreeHGlobal(b);
                 }
             });
+            owner.Stopped(this, stop);
         }
     }
 }

@@ -11,7 +11,7 @@ internal sealed partial class VideoShelf(string? folder, Func<string, FaultKind>
 {
     public static readonly string[] Sets = ["", "dlc1", "dlc2", "dlcmulti", "dlc3"];
 
-    [GeneratedRegex(@"^\d{1,9}\.mp4$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[0-9]{1,9}\.mp4\z", RegexOptions.CultureInvariant)]
     private static partial Regex VideoName();
 
     public static bool IsVideoName(string name) => VideoName().IsMatch(name);

@@ -148,6 +148,30 @@ public sealed class VideoPlayerWindowTests : IDisposable
         Assert.Equal(0, player.FramesShown);
     }
 
+    [SkippableFact]
+    public void The_games_end_stops_a_playing_video_and_a_play_after_it_fails_cleanly()
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        using var host = new TestHost(Path.Combine(temp, "data"));
+        using var window = GameWindow.Open(new WindowOptions());
+        var backend = (LibVlcVideoBackend)Backend();
+        var (player, seen) = Open(Clip("5.mp4"));
+        player.Play();
+        RunUntil(window, () => player.FramesShown >= 10, settle: 0);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        backend.Dispose();
+        Assert.True(clock.Elapsed < LibVlcVideoBackend.StopWait, $"stopping took {clock.Elapsed}");
+        var shown = player.FramesShown;
+        RunUntil(window, () => true, settle: 0.5);
+        Assert.Equal(shown, player.FramesShown);
+        Assert.Equal(0, seen.Ended);
+
+        player.Play();
+        RunUntil(window, () => seen.Errors > 0, settle: 0);
+        Assert.Equal(1, seen.Errors);
+    }
+
     [Fact]
     public void Without_the_library_the_backend_says_why_and_a_play_fails_with_it()
     {

@@ -318,7 +318,7 @@ public partial class UserController : SingletonBase<UserController>, ISignedInAc
     public void DeleteDLCData() => AccountFile.DeletePackFiles();
 
     /// <summary>The base videos' check: when one is missing or out of date, the download popup shows.</summary>
-    public void CheckDownload() => VideoCheck.Run(VideoSet.Base, () => UIController.Instance?.ShowDownladPopup(), nameof(UserController));
+    public void CheckDownload() => VideoCheck.Run(VideoSet.Base, () => UIController.Instance?.ShowVideoDownloadPopup(), nameof(UserController));
 
     // ---- sign-out -----------------------------------------------------------------------------------------------
 

@@ -65,8 +65,8 @@ public static class MainSceneComposition
         MainScene.BuildInfoPopup(popups.Transform, controller);
         MainScene.BuildLoading(popups.Transform, controller);
         MainScene.BuildDownloadPopup(popups.Transform, controller);
-        // The video panels on the video screen and their download popups (the base one fills the frame above).
-        VideoScreens.Build(screens[MainScene.Video], popups.Transform, controller.DownloadPopup);
+        // The video panels on the video screen and the video sets' download popups.
+        VideoScreens.Build(screens[MainScene.Video], popups.Transform, controller);
         MainScene.BuildLoginChoice(screens.LoginChoice, controller);
         // Screen contents: each builder fills its empty screen object(s).
         Avatars.Register(); ProfileCreateScreens.Build(ui.Transform); // The avatar pictures and the profile creation screens.

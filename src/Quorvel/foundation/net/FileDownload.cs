@@ -33,6 +33,9 @@ public sealed class FileDownload
 
     public static readonly TimeSpan DefaultInactivityTimeout = TimeSpan.FromSeconds(20);
 
+    /// <summary>The most a download of unknown length may write before it counts as failed (the disk is not filled).</summary>
+    public static long MaxUnknownLength { get; set; } = 2L << 30;
+
     /// <summary>The longest a body may bring no byte before the download counts as failed.</summary>
     public static TimeSpan InactivityTimeout { get; set; } = DefaultInactivityTimeout;
 
@@ -47,18 +50,25 @@ public sealed class FileDownload
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private readonly CancellationTokenSource cancel = new();
+    private readonly CancellationTokenSource cancel;
     private readonly long? expectedLength;
+    private readonly long maxLength;
+    private readonly TimeSpan inactivity;
     private readonly Func<string, string?>? check;
     private long downloaded;
     private long length = -1;
+    private bool answered;
 
-    private FileDownload(string url, string target, long? expectedLength, Func<string, string?>? check)
+    private FileDownload(string url, string target, long? expectedLength, Func<string, string?>? check, long? maxLength,
+        TimeSpan? inactivity, CancellationToken outer)
     {
         Url = url;
         Target = target;
         this.expectedLength = expectedLength;
         this.check = check;
+        this.maxLength = maxLength ?? MaxUnknownLength;
+        this.inactivity = inactivity ?? InactivityTimeout;
+        cancel = CancellationTokenSource.CreateLinkedTokenSource(outer);
         length = expectedLength ?? -1;
         Task = System.Threading.Tasks.Task.Run(() => RunAsync(cancel.Token));
     }
@@ -66,10 +76,13 @@ public sealed class FileDownload
     /// <summary>
     /// Starts fetching <paramref name="url"/> into <paramref name="target"/>. <paramref name="expectedLength"/> (the
     /// list's size, when known) must be the body's length; <paramref name="check"/> may refuse the whole part file
-    /// (its answer is the reason, null to accept).
+    /// (its answer is the reason, null to accept). <paramref name="maxLength"/> is the most the file may be (an
+    /// announced length beyond it is refused at once; default <see cref="MaxUnknownLength"/>); <paramref name="inactivity"/>
+    /// overrides <see cref="InactivityTimeout"/>; <paramref name="cancel"/> cancels as <see cref="Cancel"/> does.
     /// </summary>
-    public static FileDownload Start(string url, string target, long? expectedLength = null, Func<string, string?>? check = null) =>
-        new(url, target, expectedLength, check);
+    public static FileDownload Start(string url, string target, long? expectedLength = null, Func<string, string?>? check = null,
+        long? maxLength = null, TimeSpan? inactivity = null, CancellationToken cancel = default) =>
+        new(url, target, expectedLength, check, maxLength, inactivity, cancel);
 
     /// <summary>The part file of <paramref name="target"/>.</summary>
     public static string PartOf(string target) => target + PartExtension;
@@ -89,6 +102,9 @@ public sealed class FileDownload
 
     /// <summary>Bytes written so far.</summary>
     public long Downloaded => Interlocked.Read(ref downloaded);
+
+    /// <summary>Whether the server's answer has arrived (from then on a null <see cref="Length"/> means none is known).</summary>
+    public bool Answered => Volatile.Read(ref answered);
 
     /// <summary>The length of the whole file; null while unknown (then progress cannot be told).</summary>
     public long? Length => Interlocked.Read(ref length) is var l and > 0 ? l : null;
@@ -121,14 +137,20 @@ public sealed class FileDownload
             using var request = new HttpRequestMessage(HttpMethod.Get, uri);
             request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true, NoStore = true };
             using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, headers.Token).ConfigureAwait(false);
+            // The headers are in: their time-out ends here (it would cut a long body), the body's own time-out of
+            // inactivity takes over.
+            headers.CancelAfter(Timeout.InfiniteTimeSpan);
             var status = (int)response.StatusCode;
             if (status != 200)
                 return new FileDownloadResult(FileDownloadOutcome.Failed, status, $"the server answered {status} {response.ReasonPhrase}".TrimEnd());
             var announced = response.Content.Headers.ContentLength;
             if (expectedLength is { } expected && announced is { } told && told != expected)
                 return new FileDownloadResult(FileDownloadOutcome.Failed, status, $"the server announces {told} bytes, the list {expected}");
+            if (announced > maxLength)
+                return new FileDownloadResult(FileDownloadOutcome.Failed, status, $"the file announces {announced} bytes, more than the {maxLength} it may be");
             var whole = expectedLength ?? announced;
             Interlocked.Exchange(ref length, whole ?? -1);
+            Volatile.Write(ref answered, true);
 
             DeleteQuietly(part);
             var written = 0L;
@@ -136,10 +158,10 @@ public sealed class FileDownload
             await using (var file = new FileStream(part, PartFileOptions()))
             {
                 using var idle = CancellationTokenSource.CreateLinkedTokenSource(stop);
-                var buffer = new byte[64 * 1024];
+                var buffer = new byte[128 * 1024];
                 while (true)
                 {
-                    idle.CancelAfter(InactivityTimeout);
+                    idle.CancelAfter(inactivity);
                     int n;
                     try
                     {
@@ -147,11 +169,12 @@ public sealed class FileDownload
                     }
                     catch (OperationCanceledException) when (!stop.IsCancellationRequested)
                     {
-                        return Fail(part, status, $"no data for {InactivityTimeout.TotalSeconds:0.#} s");
+                        return Fail(part, status, $"no data for {inactivity.TotalSeconds:0.#} s");
                     }
                     if (n == 0) break;
                     written += n;
-                    if (whole is { } cap && written > cap) return Fail(part, status, $"the file is longer than its {cap} bytes");
+                    var cap = whole ?? maxLength;
+                    if (written > cap) return Fail(part, status, $"the file is longer than the {cap} bytes it may be");
                     await file.WriteAsync(buffer.AsMemory(0, n), stop).ConfigureAwait(false);
                     Interlocked.Exchange(ref downloaded, written);
                 }

@@ -65,6 +65,8 @@ public sealed class UIController : SingletonBase<UIController>
     public GameObject? achievementPopup;
     public GameObject? lostPasswordUI;
     public GameObject? DownloadPopup;
+    /// <summary>The base videos' download popup (the main download frame holds the content bundles' popup).</summary>
+    public GameObject? videoDownloadPopup;
     /// <summary>The treasures screen (the goodies found), opened from the main menu.</summary>
     public GameObject? treasuresUI;
 
@@ -284,6 +286,7 @@ public sealed class UIController : SingletonBase<UIController>
     public void ShowLoading() => loadingUI?.SetActive(true);
     public void HideLoading() => loadingUI?.SetActive(false);
     public void ShowDownladPopup() => DownloadPopup?.SetActive(true);
+    public void ShowVideoDownloadPopup() => videoDownloadPopup?.SetActive(true);
 
     /// <summary>Passes a date picked in the date picker to whoever listens.</summary>
     public void DateSelected(DateTime date) => OnDateSelected?.Invoke(date);

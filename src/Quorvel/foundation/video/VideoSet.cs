@@ -44,7 +44,7 @@ public sealed partial class VideoSet
 
     private string FilePrefix { get; }
 
-    [GeneratedRegex(@"^\d{1,9}\.mp4$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"^[0-9]{1,9}\.mp4\z", RegexOptions.CultureInvariant)]
     private static partial Regex VideoName();
 
     /// <summary>Whether <paramref name="name"/> is a video's file name ("number.mp4", nothing else).</summary>

@@ -1,23 +1,29 @@
+using Quorvel.Foundation.Net;
+
 namespace Quorvel.Packs.Download;
 
 /// <summary>
-/// One bundle download running off the main thread. The main thread reads its bytes so far and its announced length
-/// each frame (plain reads of fields the download thread writes) and its result once <see cref="IsDone"/>.
+/// One bundle download running off the main thread, on the game's streamed file download (<see cref="FileDownload"/>:
+/// a part file renamed over the target only once whole, an inactivity time-out) with the bundle's own check: the
+/// part file must open as the expected bundle. The main thread reads its bytes so far and its announced length each
+/// frame and its result once <see cref="IsDone"/>.
 /// </summary>
 public sealed class BundleDownload
 {
-    private readonly CancellationTokenSource cancel;
-    private long downloaded;
-    private long length = -1;
-    private bool answered;
+    /// <summary>The most a bundle file may be: its limit, and room for the archive's own records.</summary>
+    public static readonly long MaxFileBytes = BundleLimits.Default.MaxTotalBytes + (16L << 20);
+
+    private readonly FileDownload file;
 
     internal BundleDownload(string url, string target, string expectedBundle, CancellationToken outer)
     {
         Url = url;
         Target = target;
         ExpectedBundle = expectedBundle;
-        cancel = CancellationTokenSource.CreateLinkedTokenSource(outer);
-        Task = System.Threading.Tasks.Task.Run(() => BundleHttp.RunAsync(this, cancel.Token));
+        file = FileDownload.Start(url, target, expectedLength: null, check: Refusal, maxLength: MaxFileBytes,
+            inactivity: BundleHttp.InactivityTimeout, cancel: outer);
+        Task = file.Task.ContinueWith(t => t.IsCompletedSuccessfully ? From(t.Result)
+            : new DownloadResult(DownloadOutcome.Failed, 0, t.Exception?.GetBaseException().Message ?? "stopped"), TaskScheduler.Default);
     }
 
     public string Url { get; }
@@ -36,20 +42,16 @@ public sealed class BundleDownload
         : new DownloadResult(DownloadOutcome.Failed, 0, Task.Exception?.GetBaseException().Message ?? "stopped");
 
     /// <summary>Bytes written so far.</summary>
-    public long Downloaded => Interlocked.Read(ref downloaded);
+    public long Downloaded => file.Downloaded;
 
     /// <summary>Whether the store's answer has arrived (from then on a null <see cref="Length"/> means it gave none).</summary>
-    public bool Answered => Volatile.Read(ref answered);
+    public bool Answered => file.Answered;
 
     /// <summary>The announced length; null while unknown or when the store gave none.</summary>
-    public long? Length => Interlocked.Read(ref length) is var l and >= 0 ? l : null;
+    public long? Length => file.Length;
 
     /// <summary>Asks the download to stop; its result is then Cancelled and its part file gone.</summary>
-    public void Cancel()
-    {
-        try { cancel.Cancel(); }
-        catch (ObjectDisposedException) { }
-    }
+    public void Cancel() => file.Cancel();
 
     /// <summary>Cancels and waits for the part file to be gone (the app's quit).</summary>
     public void CancelAndWait(TimeSpan timeout)
@@ -59,11 +61,24 @@ public sealed class BundleDownload
         catch (AggregateException) { }
     }
 
-    internal void SetDownloaded(long n) => Interlocked.Exchange(ref downloaded, n);
-
-    internal void SetLength(long? n)
+    /// <summary>Why the whole part file is not the expected bundle, or null when it is.</summary>
+    private string? Refusal(string part)
     {
-        Interlocked.Exchange(ref length, n ?? -1);
-        Volatile.Write(ref answered, true);
+        try
+        {
+            BundleArchive.Open(part, ExpectedBundle).Dispose();
+            return null;
+        }
+        catch (BundleRefusedException e)
+        {
+            return e.Why;
+        }
     }
+
+    private static DownloadResult From(FileDownloadResult r) => new(r.Outcome switch
+    {
+        FileDownloadOutcome.Done => DownloadOutcome.Done,
+        FileDownloadOutcome.Cancelled => DownloadOutcome.Cancelled,
+        _ => DownloadOutcome.Failed,
+    }, r.Status, r.Error);
 }

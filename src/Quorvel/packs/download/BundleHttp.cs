@@ -15,7 +15,7 @@ namespace Quorvel.Packs.Download;
 /// </summary>
 public static class BundleHttp
 {
-    public const string PartExtension = ".part";
+    public const string PartExtension = FileDownload.PartExtension;
 
     // Declared before the property that starts from it: static fields are set in the order they are written.
     public static readonly TimeSpan DefaultInactivityTimeout = TimeSpan.FromSeconds(20);
@@ -35,7 +35,7 @@ public static class BundleHttp
     };
 
     /// <summary>The part file of <paramref name="target"/>.</summary>
-    public static string PartOf(string target) => target + PartExtension;
+    public static string PartOf(string target) => FileDownload.PartOf(target);
 
     public static async Task<HeadAnswer> HeadAsync(string url, CancellationToken cancel = default)
     {
@@ -78,81 +78,6 @@ public static class BundleHttp
     public static BundleDownload Download(string url, string target, string expectedBundle, CancellationToken cancel = default) =>
         new(url, target, expectedBundle, cancel);
 
-    internal static async Task<DownloadResult> RunAsync(BundleDownload d, CancellationToken cancel)
-    {
-        var part = PartOf(d.Target);
-        if (!Uri.TryCreate(d.Url, UriKind.Absolute, out var uri) || !NetSettings.IsAllowedAddress(uri))
-            return new DownloadResult(DownloadOutcome.Failed, 0, "refused address " + d.Url);
-        try
-        {
-            using var headers = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            headers.CancelAfter(NetSettings.GetTimeout);
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            request.Headers.CacheControl = new CacheControlHeaderValue { NoCache = true, NoStore = true };
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, headers.Token).ConfigureAwait(false);
-            // The headers are in: their time-out ends here, the body's own time-out of inactivity takes over.
-            headers.CancelAfter(Timeout.InfiniteTimeSpan);
-            var status = (int)response.StatusCode;
-            if (status != 200)
-                return new DownloadResult(DownloadOutcome.Failed, status, $"the store answered {status} {response.ReasonPhrase}");
-            var announced = response.Content.Headers.ContentLength;
-            var cap = announced ?? BundleLimits.Default.MaxTotalBytes + (16L << 20);
-            if (announced > BundleLimits.Default.MaxTotalBytes + (16L << 20))
-                return new DownloadResult(DownloadOutcome.Failed, status, $"the file announces {announced} bytes, more than a bundle may hold");
-            d.SetLength(announced);
-
-            DeleteQuietly(part);
-            var written = 0L;
-            await using (var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false))
-            await using (var file = new FileStream(part, PartFileOptions()))
-            {
-                using var idle = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-                var buffer = new byte[128 * 1024];
-                while (true)
-                {
-                    idle.CancelAfter(InactivityTimeout);
-                    int n;
-                    try
-                    {
-                        n = await body.ReadAsync(buffer, idle.Token).ConfigureAwait(false);
-                    }
-                    catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
-                    {
-                        return Fail(part, status, $"no data for {InactivityTimeout.TotalMilliseconds:0} ms");
-                    }
-                    if (n == 0) break;
-                    written += n;
-                    if (written > cap) return Fail(part, status, $"the file is longer than the {cap} bytes it may be");
-                    await file.WriteAsync(buffer.AsMemory(0, n), cancel).ConfigureAwait(false);
-                    d.SetDownloaded(written);
-                }
-                file.Flush(flushToDisk: true);
-            }
-            if (announced is { } length && written != length)
-                return Fail(part, status, $"{written} bytes arrived, {length} were announced");
-            try
-            {
-                BundleArchive.Open(part, d.ExpectedBundle).Dispose();
-            }
-            catch (BundleRefusedException e)
-            {
-                return Fail(part, status, e.Why);
-            }
-            cancel.ThrowIfCancellationRequested();
-            File.Move(part, d.Target, overwrite: true);
-            return new DownloadResult(DownloadOutcome.Done, status, "");
-        }
-        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
-        {
-            DeleteQuietly(part);
-            return new DownloadResult(DownloadOutcome.Cancelled, 0, "cancelled");
-        }
-        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or UnauthorizedAccessException)
-        {
-            return Fail(part, 0, e is OperationCanceledException ? "no answer in time" : e.Message);
-        }
-    }
-
     /// <summary>Reads the whole body of <paramref name="url"/> through the same client and drops it (the benchmark's
     /// plain read); the number of bytes read.</summary>
     internal static async Task<long> ReadThroughAsync(string url)
@@ -167,30 +92,6 @@ public static class BundleHttp
         return total;
     }
 
-    /// <summary>A new file only (a link left at the part name was deleted above, never followed), owner-only.</summary>
-    private static FileStreamOptions PartFileOptions()
-    {
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None, BufferSize = 0 };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = AtomicFile.OwnerOnly;
-        return options;
-    }
-
-    private static DownloadResult Fail(string part, int status, string why)
-    {
-        DeleteQuietly(part);
-        return new DownloadResult(DownloadOutcome.Failed, status, why);
-    }
-
     /// <summary>Deletes a file when it is there; a file that cannot be deleted is logged, never thrown.</summary>
-    public static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PlatformLog.Warning($"Could not delete {Path.GetFileName(path)}: {e.Message}");
-        }
-    }
+    public static void DeleteQuietly(string path) => FileDownload.DeleteQuietly(path);
 }

@@ -1,21 +1,22 @@
 using Quorvel.Engine.Core;
+using Quorvel.Packs.Download;
 
 namespace Quorvel.Packs.Video;
 
 /// <summary>
 /// A switch that needs a downloaded pack: turned on while no bundle file of any listed pack is in the data folder, it
-/// shows its error popup. Each entry of <see cref="dlcs"/> is one pack's bundle file names.
+/// shows its error popup. Of each pack descriptor only its bundle file names are read; a name that is not a plain
+/// file name counts as absent.
 /// </summary>
 public sealed class CheckDownloaded : MonoBehaviour
 {
-    public string[][] dlcs = [];
+    public LoadOrDownloadAsset[] dlcs = [];
     public GameObject? errorPopup;
 
     public void OnClick(bool value)
     {
         if (!value) return;
-        var folder = Engine.Platform.Application.PersistentDataPath;
-        var any = dlcs.Any(pack => pack.Any(name => IsPlainName(name) && File.Exists(Path.Combine(folder, name))));
+        var any = dlcs.Any(pack => pack.dlcFileName.Any(name => IsPlainName(name) && File.Exists(BundleLoading.LocalPath(name))));
         if (!any) errorPopup?.SetActive(true);
     }
 

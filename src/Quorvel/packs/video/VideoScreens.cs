@@ -17,6 +17,9 @@ public static class VideoScreens
     public const int FrameWidth = 1280;
     public const int FrameHeight = 720;
 
+    /// <summary>The base videos' download popup under the overlays.</summary>
+    public const string VideoDownloadPopup = "VideoDownloadPopup";
+
     /// <summary>The parts of one video screen.</summary>
     public sealed record Screen(VideoPlayer Player, VideoCover Cover, Label Title, Button Skip, Button Play, Button Close);
 
@@ -56,10 +59,10 @@ public static class VideoScreens
     /// <summary>
     /// The main scene's video panels: the base panel and the winter and spring panels on <paramref name="videoScreen"/>,
     /// the video pack's panel on a screen of its own under <paramref name="overlays"/>, and the four download popups
-    /// (the base one fills <paramref name="basePopup"/>). The panels live on objects that stay active, so the base
-    /// panel is bound as the video screen from the start.
+    /// (the base one is shown through <see cref="UIController.ShowVideoDownloadPopup"/>). The panels live on objects
+    /// that stay active, so the base panel is bound as the video screen from the start.
     /// </summary>
-    public static void Build(GameObject videoScreen, Transform overlays, GameObject? basePopup)
+    public static void Build(GameObject videoScreen, Transform overlays, UIController controller)
     {
         var main = BuildScreen(videoScreen);
         var panels = new GameObject("VideoPanels");
@@ -91,9 +94,13 @@ public static class VideoScreens
         circle.Skip.Bind(byNumber.Skip);
         own.SetActive(false);
 
-        if (basePopup is not null) DownloadPopupView.Fill<DownloadPopup>(basePopup);
         foreach (var (name, fill) in new (string, Action<GameObject>)[]
                  {
+                     (VideoDownloadPopup, p =>
+                     {
+                         DownloadPopupView.Fill<DownloadPopup>(p);
+                         controller.videoDownloadPopup = p;
+                     }),
                      ("DownloadPopup_WD", p => DownloadPopupView.Fill<DownloadPopup_WD>(p)),
                      ("DownloadPopup_SPRING", p => DownloadPopupView.Fill<DownloadPopup_SPRING>(p)),
                      ("DownloadPopup_CIRCLE", p => DownloadPopupView.Fill<DownloadPopup_CIRCLE>(p)),

@@ -1,4 +1,5 @@
 using Quorvel.Engine.Core;
+using Quorvel.Engine.Platform;
 using Quorvel.Foundation;
 using Quorvel.Foundation.Net;
 using Quorvel.LocalService;
@@ -14,7 +15,7 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
 {
     private static readonly DateTime Listed = new(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc);
 
-    private DownloadPopup Open(string name = "DownloadPopup")
+    private DownloadPopup Open(string name = VideoScreens.VideoDownloadPopup)
     {
         var popup = Host.Get("Popups/" + name).GetComponent<DownloadPopup>()!;
         popup.GameObject.SetActive(true);
@@ -83,7 +84,7 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
     public void Only_number_mp4_names_from_the_list_are_taken_and_a_pack_file_lands_inside_its_folder()
     {
         Serve("dlc1", "42.mp4", Bytes(5000, 42));
-        foreach (var bad in new[] { "../43.mp4", "dlc2/44.mp4", "/etc/45.mp4", "46.mp4.exe", "x.mp4", "" })
+        foreach (var bad in new[] { "../43.mp4", "dlc2/44.mp4", "/etc/45.mp4", "46.mp4.exe", "x.mp4", "", "47.mp4\n", "\u0664\u0668.mp4" })
             Control.AddVideo("dlc1", bad, 10, Listed);
 
         var popup = Open("DownloadPopup_WD");
@@ -223,13 +224,102 @@ public sealed class VideoDownloadTests(VideoStandIn served) : VideoTestBase(serv
     }
 
     [Fact]
+    public async Task A_body_that_takes_longer_than_the_get_time_out_still_arrives_while_bytes_keep_coming()
+    {
+        AppSettings.Set(NetSettings.GetTimeoutKey, "1");
+        var target = Path.Combine(VideoSet.Base.EnsureFolder(), "13.mp4");
+        var bytes = Bytes(1_600_000, 13);
+        Serve("", "13.mp4", bytes);
+        Control.SetFault("/videos/13.mp4", FaultKind.NoLength); // 16 KB every 20 ms: about two seconds
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var download = FileDownload.Start(Config.VIDEOS_URL + "/13.mp4", target, bytes.Length);
+        await download.Task.WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(download.Result!.Done, download.Result.Error);
+        Assert.True(clock.Elapsed > TimeSpan.FromSeconds(1.2), $"the body came in {clock.Elapsed}");
+        Assert.Equal(bytes, File.ReadAllBytes(target));
+    }
+
+    [Fact]
+    public async Task A_body_of_unknown_length_stops_at_the_most_a_download_may_write()
+    {
+        FileDownload.MaxUnknownLength = 100_000;
+        var target = Path.Combine(VideoSet.Base.EnsureFolder(), "12.mp4");
+        Serve("", "12.mp4", Bytes(300_000, 12));
+        Control.SetFault("/videos/12.mp4", FaultKind.NoLength);
+
+        var download = FileDownload.Start(Config.VIDEOS_URL + "/12.mp4", target);
+        await download.Task.WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(FileDownloadOutcome.Failed, download.Result!.Outcome);
+        Assert.Contains("longer than the 100000 bytes", download.Result.Error);
+        Assert.False(File.Exists(target));
+        Assert.False(File.Exists(FileDownload.PartOf(target)));
+    }
+
+    [Fact]
+    public void The_start_checks_show_their_popup_only_when_a_video_is_missing_or_out_of_date()
+    {
+        var bytes = Bytes(100, 1);
+        Serve("", "1.mp4", bytes);
+        OnDevice(VideoSet.Base, "1.mp4", bytes, Listed);
+        Serve("dlc3", "1.mp4", bytes);
+        Serve("dlc3", "2.mp4", bytes);
+        OnDevice(VideoSet.Circle, "1.mp4", bytes, Listed);
+        var circle = Host.Get("Popups/DownloadPopup_CIRCLE");
+        var start = new GameObject("CircleCheck").AddComponent<CheckDownload>(c => c.downloadPopup = circle);
+
+        Quorvel.Account.UserController.Instance!.CheckDownload();
+        Host.RunUntil(() => circle.GetComponent<DownloadPopup>()!.toDownload.Count > 0
+                            && Control.Calls.Any(c => c.Method == "/ws/videos") && !InFlight(), SafetyTimeout);
+        Host.StepFrames(3);
+
+        Assert.False(Host.IsShown("Popups/" + VideoScreens.VideoDownloadPopup));
+        Assert.True(circle.ActiveSelf);
+        Assert.Equal(["2.mp4"], circle.GetComponent<DownloadPopup>()!.toDownload.Select(e => e.filename));
+        Assert.NotNull(start);
+    }
+
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "springdlc-scene" }, false)]
+    [InlineData(new[] { "dlc1" }, true)] // a folder of that name is no bundle file
+    public void Turning_on_a_switch_that_needs_a_pack_shows_the_error_popup_while_no_bundle_file_is_here(string[] present, bool shown)
+    {
+        foreach (var name in present)
+        {
+            if (name.StartsWith("dlc", StringComparison.Ordinal)) Directory.CreateDirectory(Path.Combine(Host.DataFolder, name));
+            else File.WriteAllBytes(Path.Combine(Host.DataFolder, name), [1]);
+        }
+        var error = new GameObject("Error");
+        error.SetActive(false);
+        Quorvel.Packs.Download.LoadOrDownloadAsset Pack(params string[] files)
+        {
+            var go = new GameObject("Pack");
+            go.SetActive(false);
+            return go.AddComponent<Quorvel.Packs.Download.LoadOrDownloadAsset>(p => p.dlcFileName = files.ToList());
+        }
+        var check = new GameObject("Switch").AddComponent<CheckDownloaded>(c =>
+        {
+            c.dlcs = [Pack("winterdlc-scene", "winterdlc-resources"), Pack("springdlc-scene", "springdlc-resources"), Pack("dlc1")];
+            c.errorPopup = error;
+        });
+
+        check.OnClick(false);
+        Assert.False(error.ActiveSelf);
+        check.OnClick(true);
+        Assert.Equal(shown, error.ActiveSelf);
+    }
+
+    [Fact]
     public void A_machine_that_cannot_play_videos_asks_for_no_list_and_deletes_nothing()
     {
         Backend.Unavailable = "libvlc.so.5 was not found";
         var stale = OnDevice(VideoSet.Base, "2.mp4", Bytes(10, 2), Listed.AddYears(-5));
         Serve("", "2.mp4", Bytes(20, 2));
 
-        var popup = Host.Get("Popups/DownloadPopup").GetComponent<DownloadPopup>()!;
+        var popup = Host.Get("Popups/" + VideoScreens.VideoDownloadPopup).GetComponent<DownloadPopup>()!;
         popup.GameObject.SetActive(true);
         Host.StepFrames(30);
         Quorvel.Account.UserController.Instance!.CheckDownload();

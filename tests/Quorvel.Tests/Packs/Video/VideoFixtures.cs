@@ -64,6 +64,7 @@ public abstract class VideoTestBase : IDisposable
     {
         Served.Service.Control.ClearFaults();
         FileDownload.InactivityTimeout = FileDownload.DefaultInactivityTimeout;
+        FileDownload.MaxUnknownLength = 2L << 30;
         NetSettings.Reset();
         AppSettings.Clear();
         Host.Dispose();
