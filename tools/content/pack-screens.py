@@ -330,6 +330,7 @@ def spring():
         "picture": "main/bunny.svg",
         "map": "Irány a húsvéti térkép!",
         "rewards": "Jutalmam",
+        "info": "Tudnivalók",
     })
     rewards(SPRING, [
         ("HUSVET", "Húsvét", ["apple", "heart", "bird"], bunny_page(3), None),

@@ -7,7 +7,7 @@ namespace Quorvel.Packs;
 
 /// <summary>
 /// The spring pack's main screen ("SPRING_MAIN"), under the pack's header: its picture, its title, the button that
-/// opens the Easter map (after its intro video) and the reward button.
+/// opens the Easter map (after its intro video), the reward button and the information button.
 /// </summary>
 public static class SpringMainWindow
 {
@@ -20,6 +20,7 @@ public static class SpringMainWindow
         public string? picture { get; set; }
         public string? map { get; set; }
         public string? rewards { get; set; }
+        public string? info { get; set; }
     }
 
     public static GameObject Build(PackWindowContent content)
@@ -37,7 +38,10 @@ public static class SpringMainWindow
         var buttons = UILayout.Row(page, "Buttons", Style.Row with { Gap = Style.Spacing, Height = Style.TouchTarget });
         Widgets.PrimaryButton(buttons, content.Text(table.map, "the map button"), name: "MapButton", width: 420f).Bind<SpringDLCController>(c => c.LoadMap());
         Widgets.SecondaryButton(buttons, content.Text(table.rewards, "the rewards button"), () => GameController.Instance?.GetRewardScreenSP()?.SetActive(true),
-            "RewardsButton", width: 360f);
+            "RewardsButton", width: 300f);
+        var info = Widgets.SecondaryButton(buttons, content.Text(table.info, "the information button"), name: "InfoButton", width: 300f);
+        var opener = info.GameObject.AddComponent<RemoteWindowOpenerSP>(o => o.goodieType = GoodieController_SP.GoodieType_SP.TESZT_VASAR);
+        info.OnClick.AddPersistentListener(() => opener.OpenWindow(SmallWindows.InfoTemplate));
         return canvas;
     }
 }
