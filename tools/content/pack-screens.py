@@ -4,8 +4,9 @@
 The selection screen's cards and cover, the reward screens' marks and map-point pictures, the advent calendar's
 doors, the pictures behind them, its surprise messages, burst star and printable winter picture, the reward
 tutorials' pages, and the windows' tables of Hungarian texts. Pictures are flat SVG shapes in the game's palette.
-With --speech it also speaks the tutorial pages (espeak-ng's Hungarian voice, ffmpeg with libvorbis) and makes the
-door's chime; those clips are committed, so neither the game nor the tests run this.
+With --speech it also speaks the tutorial pages (espeak-ng's Hungarian voice, ffmpeg with libvorbis; a clip whose text
+is unchanged since tools/content/pack-speech.json recorded it is kept) and makes the door's chime; those clips are
+committed, so neither the game nor the tests run this.
 
 Usage: tools/content/pack-screens.py [--speech]
 """
@@ -344,9 +345,17 @@ def spring():
     table(SPRING, "windows/info.json", {"close": "Bezárás"})
 
 
-def speak(folder, key, pages):
+SPEECH_MANIFEST = os.path.join(os.path.dirname(os.path.abspath(__file__)), "pack-speech.json")
+
+
+def speak(folder, key, pages, manifest):
+    """Speaks each page into its clip; a clip whose text and voice are those it was made from is left as it is."""
     for i, text in enumerate(pages, start=1):
         out = os.path.join(folder, key, f"page-{i}.ogg")
+        name = os.path.relpath(out, ROOT).replace(os.sep, "/")
+        made = {"text": text, "voice": "hu", "speed": 130, "pitch": 50}
+        if os.path.exists(out) and manifest.get(name) == made:
+            continue
         with tempfile.TemporaryDirectory() as tmp:
             wav = os.path.join(tmp, "t.wav")
             subprocess.run(["espeak-ng", "-v", "hu", "-s", "130", "-p", "50", "-w", wav, text], check=True)
@@ -354,6 +363,7 @@ def speak(folder, key, pages):
                             "silenceremove=start_periods=1:start_threshold=-45dB,areverse,silenceremove=start_periods=1:start_threshold=-45dB,areverse,"
                             "loudnorm=I=-18:TP=-3.5,aresample=16000", "-ac", "1", "-c:a", "libvorbis", "-q:a", "1",
                             "-fflags", "+bitexact", "-map_metadata", "-1", out], check=True)
+        manifest[name] = made
 
 
 def chime():
@@ -403,8 +413,15 @@ if __name__ == "__main__":
     winter()
     spring()
     if "--speech" in sys.argv:
+        manifest = {}
+        if os.path.exists(SPEECH_MANIFEST):
+            with open(SPEECH_MANIFEST, encoding="utf-8") as f:
+                manifest = json.load(f)
         for folder, key in ((WINTER, "origami"), (SPRING, "husvet")):
             with open(os.path.join(folder, key, "tutorial.json"), encoding="utf-8") as f:
-                speak(folder, key, [p["text"] for p in json.load(f)["pages"]])
-        chime()
+                speak(folder, key, [p["text"] for p in json.load(f)["pages"]], manifest)
+        with open(SPEECH_MANIFEST, "w", encoding="utf-8", newline="\n") as f:
+            f.write(json.dumps(manifest, ensure_ascii=False, indent=2, sort_keys=True) + "\n")
+        if not os.path.exists(os.path.join(WINTER, "calendar", "door.ogg")):
+            chime()
     templates()
