@@ -219,7 +219,14 @@ def winter():
     })
     write(WINTER, "windows/surprise.svg", badge(MOTIFS["gift"], CREAM, GOLD_DEEP))
     table(WINTER, "windows/surprise.json", {"title": "Meglepetés!", "picture": "windows/surprise.svg", "close": "Köszönöm!"})
-    table(WINTER, "windows/info.json", {"close": "Bezárás"})
+    table(WINTER, "windows/info.json", {"close": "Bezárás", "circles": [
+        {"picture": "selection/advent.svg", "title": "Advent",
+         "text": "Advent a várakozás ideje karácsony előtt. Minden vasárnap eggyel több gyertya ég az adventi koszorún."},
+        {"picture": "selection/christmas.svg", "title": "Karácsony",
+         "text": "Karácsonykor feldíszítjük a fát, énekelünk, és megajándékozzuk egymást. Este a család együtt ünnepel."},
+        {"picture": "selection/silvester.svg", "title": "Szilveszter",
+         "text": "Szilveszterkor búcsúzunk az óévtől. Éjfélkor boldog új évet kívánunk egymásnak."},
+    ]})
 
     # The Christmas reward: a paper star folded step by step.
     tutorial(WINTER, "origami", "Hajtogass papírcsillagot!", [
@@ -398,7 +405,7 @@ def templates():
         "ADVENT_CALENDAR": files_in(w, "calendar"),
         "ORIGAMI_TUTORIAL": files_in(w, "origami"),
         "MEGLEPETES": files_in(w, "windows", ["surprise.json", "surprise.svg"]),
-        "INFO_WINDOW": files_in(w, "windows", ["info.json"]),
+        "INFO_WINDOW": files_in(w, "windows", ["info.json"]) + files_in(w, "selection", ["advent.svg", "christmas.svg", "silvester.svg"]),
     })
     s = SPRING
     describe("spring", "SpringDLC", {

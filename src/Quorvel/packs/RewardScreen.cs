@@ -64,7 +64,7 @@ public sealed class RewardScreen : PackRewardScreen
     public void ShowVideo()
     {
         GameController.Instance?.HideGameGO();
-        if (VideoPanel_WD.Instance is { } panel) panel.StartVideo(Videos_WD.SILVESTER_JUTALOM, OnVideoDone, false);
+        if (VideoPanel_WD.Instance is { } panel) panel.StartVideo(Videos_WD.SILVESTER_JUTALOM, PackVideos.Aside(OnVideoDone), false);
         else OnVideoDone();
     }
 
@@ -94,7 +94,7 @@ public sealed class RewardScreen : PackRewardScreen
         {
             case 0: Winter?.InstantiateResource(CalendarWindow); break;
             case 1: Winter?.InstantiateResource(OrigamiWindow); break;
-            case 2: VideoPanel_WD.Instance?.StartVideo(Videos_WD.SILVESTER_JUTALOM, null, true); break;
+            case 2: VideoPanel_WD.Instance?.StartVideo(Videos_WD.SILVESTER_JUTALOM, PackVideos.Aside(null), true); break;
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed class SpringDLCController : PackController<SpringDLCController, Sp
     {
         currentTradition = TraditionType_SP.HUSVET;
         if (VideoPanel_SP.Instance is { } panel && TraditionSetupSP.GetVideo(currentTradition) is { } video)
-            panel.StartVideo(video, OnVideoDoneInstantiateMap, CanSkipp(currentTradition));
+            panel.StartVideo(video, PackVideos.Aside(OnVideoDoneInstantiateMap), CanSkipp(currentTradition));
         else OnVideoDoneInstantiateMap();
     }
 

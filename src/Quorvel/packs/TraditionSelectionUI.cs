@@ -69,7 +69,7 @@ public sealed class TraditionSelectionUI : MonoBehaviour
         if (Winter is not { } winter) return;
         winter.currentTradition = tradition;
         if (VideoPanel_WD.Instance is { } panel && TraditionSetup.GetVideo(tradition) is { } video)
-            panel.StartVideo(video, OnVideoDoneInstantiateMap, CanSkipp(tradition));
+            panel.StartVideo(video, PackVideos.Aside(OnVideoDoneInstantiateMap), CanSkipp(tradition));
         else OnVideoDoneInstantiateMap();
     }
 

@@ -232,6 +232,10 @@ public sealed class RewardScreenTests(StandInFixture fixture) : PackScreenTestBa
         var goodies = GoodieController_WD.Instance!;
         Assert.Equal(goodies.GetTitle(GoodieController_WD.GoodieType_WD.KARACSONYI_INFO), Text("INFO_WINDOW/Window/Panel/Title"));
         Assert.NotEqual("", Text("INFO_WINDOW/Window/Panel/Message"));
+        // Its round pictures each show their tradition's page.
+        Click("INFO_WINDOW/Window/Panel/Circles/Circle3");
+        Assert.Equal("Szilveszter", Text("INFO_WINDOW/Window/Panel/Title"));
+        Assert.Equal("Szilveszterkor búcsúzunk az óévtől. Éjfélkor boldog új évet kívánunk egymásnak.", Text("INFO_WINDOW/Window/Panel/Message"));
         Click("INFO_WINDOW/Window/Panel/CloseButton");
         Assert.Null(Host.Find("INFO_WINDOW"));
 

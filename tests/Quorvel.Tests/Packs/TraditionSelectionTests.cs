@@ -75,9 +75,13 @@ public sealed class TraditionSelectionTests(StandInFixture fixture) : PackScreen
         Assert.True(Active("UI/Video"));
         Assert.False(Active(SkipButton));
         Assert.Null(Host.Find("CHRISTMAS_MAP"));
+        // The pack's screens, drawn above the main scene's, step aside for the video screen.
+        Assert.False(Active("TRADITION_SELECTION"));
+        Assert.False(Active("WinterHeader"));
         Videos.Last.EndReached();
         Host.StepFrames(2);
         Assert.NotNull(Host.Find("CHRISTMAS_MAP"));
+        Assert.True(Active("WinterHeader"));
         Assert.Null(Host.Find("TRADITION_SELECTION"));
 
         // New Year's Eve, won once: the skip button shows and skipping opens the map.
