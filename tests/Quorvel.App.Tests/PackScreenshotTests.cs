@@ -110,7 +110,7 @@ public sealed class PackScreenshotTests : IAsyncLifetime
         SceneManager.LoadScene(MainScene.Name);
         World.Step(window.Poll());
 
-        const string Popup = "Popups/DLCDownloadPopup/Panel";
+        const string Popup = "Popups/DownloadPopup/Panel";
         var loader = host.Get("Packs/WinterPack").GetComponent<LoadOrDownloadAsset>()!;
         loader.LoadOrDownload();
         using (var start = Shoot(window, "pack-download-start.png",

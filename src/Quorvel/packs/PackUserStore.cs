@@ -278,9 +278,9 @@ public abstract class PackUserStore<TSelf, TData, TTradition> : SingletonBase<TS
     // ---- the pack's videos -----------------------------------------------------------------------------------
 
     /// <summary>
-    /// The pack's videos against the service's list: a file older than the list says is deleted, and a missing or
-    /// deleted file opens the download popup (once). Only names of the form "&lt;digits&gt;.mp4" are looked at, in
-    /// the pack's own video folder.
+    /// The pack's videos against the service's list: a missing or out-of-date file opens the pack's own video
+    /// download popup (once). Only names of the form "&lt;digits&gt;.mp4" are looked at, in the pack's own video
+    /// folder; an out-of-date file stays until its replacement has arrived whole.
     /// </summary>
     public void CheckDownload()
     {
@@ -289,9 +289,18 @@ public abstract class PackUserStore<TSelf, TData, TTradition> : SingletonBase<TS
         {
             CustomLogger.Log("--->Success");
             var folder = Path.Combine(Application.PersistentDataPath, VideoFolder);
-            if (PackVideoCheck.FirstMissing(body, folder) is not null && EngineObject.Alive(UIController.Instance))
-                UIController.Instance!.ShowDownladPopup();
+            if (PackVideoCheck.FirstMissing(body, folder) is not null) ShowVideoDownload();
         }, error => PlatformLog.Error(error));
+    }
+
+    /// <summary>Shows the pack's video download popup.</summary>
+    protected abstract void ShowVideoDownload();
+
+    /// <summary>Shows the popup of <typeparamref name="TPopup"/> among the popups, when it is there.</summary>
+    protected static void ShowPopup<TPopup>() where TPopup : Video.DownloadPopup
+    {
+        if (EngineObject.FindObjectOfType<TPopup>(includeInactive: true) is { } popup) popup.GameObject.SetActive(true);
+        else CustomLogger.LogAlways($"No {typeof(TPopup).Name} to show.");
     }
 
     // ---- save points ------------------------------------------------------------------------------------------

@@ -18,9 +18,9 @@ public static partial class PackVideoCheck
     public static bool IsVideoName(string? name) => name is not null && name.Length <= 32 && VideoName().IsMatch(name);
 
     /// <summary>
-    /// Walks the list in order: a file at least as new as its entry is skipped, an older one is deleted; the first
-    /// missing or deleted file's name is answered (null when every listed file is there and fresh, or the list
-    /// cannot be read).
+    /// Walks the list in order: a file at least as new as its entry is skipped; the first missing or older file's
+    /// name is answered (null when every listed file is there and fresh, or the list cannot be read). An older file
+    /// is not deleted: it plays until the download has its replacement whole.
     /// </summary>
     public static string? FirstMissing(string listBody, string folder)
     {
@@ -46,15 +46,6 @@ public static partial class PackVideoCheck
             {
                 var written = new DateTimeOffset(File.GetLastWriteTimeUtc(file)).ToUnixTimeSeconds();
                 if (written >= entry.modified) continue;
-                CustomLogger.Log("Item was modified so I Deleted it!" + entry.filename);
-                try
-                {
-                    File.Delete(file);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    CustomLogger.LogAlways("An old video could not be deleted: " + e.Message);
-                }
             }
             return entry.filename;
         }

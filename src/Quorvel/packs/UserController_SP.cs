@@ -11,6 +11,8 @@ public sealed class UserController_SP : PackUserStore<UserController_SP, SpringD
     protected override string StoreName => "UserController_SP";
     protected override string FileName => "/dlc2_Data.bin";
     protected override string VideoFolder => "dlc2";
+    protected override void ShowVideoDownload() => ShowPopup<Video.DownloadPopup_SPRING>();
+
     protected override string OperationSuffix => "_SP";
     protected override NrbfList<SpringDLCData> FileSchema => PackFileSchema.SpringFile;
     protected override PackRecords<SpringDLCData, Tradition_SP>? Records => SpringDLCController.Instance?.Records;

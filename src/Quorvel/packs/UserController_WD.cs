@@ -11,6 +11,8 @@ public sealed class UserController_WD : PackUserStore<UserController_WD, WinterD
     protected override string StoreName => "UserController_WD";
     protected override string FileName => "/dlc1_Data.bin";
     protected override string VideoFolder => "dlc1";
+    protected override void ShowVideoDownload() => ShowPopup<Video.DownloadPopup_WD>();
+
     protected override string OperationSuffix => "_WD";
     protected override NrbfList<WinterDLCData> FileSchema => PackFileSchema.WinterFile;
     protected override PackRecords<WinterDLCData, Tradition>? Records => WinterDLCController.Instance?.Records;

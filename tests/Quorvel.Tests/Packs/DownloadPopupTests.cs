@@ -11,7 +11,7 @@ namespace Quorvel.Tests.Packs;
 /// <summary>The download popup played through the main scene: its check, its size, its pages, its faults.</summary>
 public sealed class DownloadPopupTests(StandInFixture fixture) : PackTestBase(fixture), IClassFixture<StandInFixture>
 {
-    private const string Popup = "Popups/DLCDownloadPopup/Panel";
+    private const string Popup = "Popups/DownloadPopup/Panel";
 
     private string SizeText => Host.Get(Popup + "/StartUI/Size").GetComponent<Label>()!.Text;
     private string Percent => Host.Get(Popup + "/DownloadUI/Percent").GetComponent<Label>()!.Text;

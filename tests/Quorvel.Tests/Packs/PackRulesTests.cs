@@ -106,14 +106,16 @@ public sealed class PackRulesTests(StandInFixture fixture) : PackRecordTestBase(
 
         SpringStore.CheckDownload();
         Settle();
-        Assert.False(Shown(Ui.DownloadPopup));
+        Assert.False(Shown(Host.Find("Popups/DownloadPopup_SPRING")));
         Assert.True(File.Exists(Path.Combine(folder, "53.mp4")));
 
         Control.AddVideo("dlc2", "53.mp4", 5, stamp.AddSeconds(1)); // the same file, changed later on the service
         SpringStore.CheckDownload();
         Settle();
-        Assert.True(Shown(Ui.DownloadPopup));
-        Assert.False(File.Exists(Path.Combine(folder, "53.mp4")));
+        // The spring pack's own video download popup; the old file plays on until its replacement is whole.
+        Assert.True(Shown(Host.Find("Popups/DownloadPopup_SPRING")));
+        Assert.False(Shown(Ui.DownloadPopup));
+        Assert.True(File.Exists(Path.Combine(folder, "53.mp4")));
         Assert.True(File.Exists(Path.Combine(folder, "52.mp4")));
     }
 }

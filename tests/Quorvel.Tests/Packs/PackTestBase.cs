@@ -59,7 +59,7 @@ public abstract class PackTestBase : StoreTestBase
     protected LoadOrDownloadAsset Loader(string pack) =>
         Host.Get("Packs/" + pack).GetComponent<LoadOrDownloadAsset>()!;
 
-    protected GameObject DownloadPopup => Host.Get("Popups/DLCDownloadPopup");
+    protected GameObject DownloadPopup => Ui.DownloadPopup!;
 
     protected string[] BundleCalls(string verb) =>
         Control.Calls.Select(c => c.Method).Where(m => m.StartsWith(verb + " ", StringComparison.Ordinal)).Select(m => m[(verb.Length + 1)..]).ToArray();
@@ -73,7 +73,7 @@ public abstract class PackTestBase : StoreTestBase
     {
         Control.ClearCalls();
         Loader(pack).LoadOrDownload();
-        WaitUntil(() => ActiveScene != "Main" || (UIController.Instance is { } ui && (Shown(Host.Find("Popups/DLCDownloadPopup")) || Shown(ui.errorPopup))),
+        WaitUntil(() => ActiveScene != "Main" || (UIController.Instance is { } ui && (Shown(ui.DownloadPopup) || Shown(ui.errorPopup))),
             "the pack scene, the download popup or the error popup");
         Host.StepFrames(3);
     }

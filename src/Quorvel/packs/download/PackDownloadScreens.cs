@@ -34,19 +34,12 @@ public static class PackDownloadScreens
     /// <summary>The pack's bundle files in load order: its resources, then its scene.</summary>
     public static List<string> FilesOf(Pack p) => [p.Prefix + "-resources.zip", p.Prefix + "-scene.zip"];
 
-    /// <summary>The pack download popup's object among the popups.</summary>
-    public const string PopupName = "DLCDownloadPopup";
-
     public static void Build(UIController controller, GameObject settingsScreen)
     {
         var root = new GameObject("Packs");
         var loader = new GameObject("DLCSceneLoader").AddComponent<DLCSceneLoader>();
         loader.Transform.SetParent(root.Transform);
-        // The pack download popup has a frame of its own beside the switcher's popups; the switcher's "DownloadPopup"
-        // is the video sets' download popup.
-        var frame = Widgets.PopupFrame(controller.DownloadPopup!.Transform.Parent!, PopupName);
-        frame.SetActive(false);
-        var popup = BuildPopup(frame, loader);
+        var popup = BuildPopup(controller.DownloadPopup!, loader);
         var packs = All.Select(p =>
         {
             var go = new GameObject(p.Object);
@@ -57,14 +50,14 @@ public static class PackDownloadScreens
                 l.dlcAssetName = p.Scene;
                 l.videoDirectory = p.VideoFolder;
                 l.dlcDownloadPopup = popup;
-                l.downloadCanvas = frame;
+                l.downloadCanvas = controller.DownloadPopup;
                 l.loader = loader;
             });
         }).ToArray();
         BuildSettingsPanel(settingsScreen, packs);
     }
 
-    // "DLCDownloadPopup/Panel/{StartUI/{Title,Size,Buttons/{Download,Cancel}}, DownloadUI/{Title,Bar,Percent,Cancel}}".
+    // "DownloadPopup/Panel/{StartUI/{Title,Size,Buttons/{Download,Cancel}}, DownloadUI/{Title,Bar,Percent,Cancel}}".
     private static DLCDownloadPopup BuildPopup(GameObject frame, DLCSceneLoader loader)
     {
         var panel = Widgets.PopupPanel(frame);
