@@ -41,6 +41,7 @@ public static class CommandLine
         new("capture-copy", "Developer: also saves the game's own capture of the frame to this file."),
         new("layout-report", "Developer: with --screenshot, also writes to this file what the frame draws over itself (texts over texts or the board, controls over texts), one finding a line."),
         new("show-screen", "Developer: opens a screen at start: " + string.Join(", ", ShowScreenNames) + "."),
+        new("show-pack-screen", "Developer: opens a pack whose bundles are in the data folder and shows its screen: " + string.Join(", ", Quorvel.Composition.PackScreenOnStart.Names) + "."),
         new("show-error-code", "Developer: shows the error popup of this server error code at start."),
         new("show-map", "Developer: opens a screen of the chapter map at start."),
         new("start-game", "Developer: starts this game type at once (CIRCLE_PUZZLE ... TILI_TOLI); with --chapter and --difficulty."),
@@ -87,6 +88,11 @@ public static class CommandLine
             if (result.GetResult(option) is not { Implicit: false }) continue;
             var value = option is Option<bool> flag ? (result.GetValue(flag) ? "true" : "false") : result.GetValue((Option<string>)option) ?? "";
             given.Add((setting.Key, value));
+        }
+        if (given.Find(g => g.Key == "show-pack-screen") is { Key: not null } pack && !Quorvel.Composition.PackScreenOnStart.Names.Contains(pack.Value))
+        {
+            errors.WriteLine($"Quorvel: there is no pack screen \"{pack.Value}\" to show; --show-pack-screen takes one of: {string.Join(", ", Quorvel.Composition.PackScreenOnStart.Names)}.");
+            return 2;
         }
         if (given.Find(g => g.Key == "show-screen") is { Key: not null } screen && !ShowScreenNames.Contains(screen.Value))
         {

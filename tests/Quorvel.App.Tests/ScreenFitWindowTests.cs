@@ -50,31 +50,62 @@ public sealed class ScreenFitWindowTests : IDisposable
     {
         Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
         var name = option.Split(' ')[1] + $"-{width}x{height}";
+        using var shot = Shoot(option.Split(' '), name, width, height, Path.Combine(temp, "data-" + name));
+        if (!lightEdges) return;
+        var cut = DarkPixelsAtTheEdges(shot, strip: 3);
+        Assert.True(cut.Count == 0, $"{option} at {width}x{height}: something is drawn into the window's edge at " +
+            string.Join(", ", cut.Take(8).Select(p => $"({p.X},{p.Y})")) + $" ({cut.Count} pixels).");
+    }
+
+    public static TheoryData<string, int, int> PackCases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var screen in Quorvel.Composition.PackScreenOnStart.Names)
+            foreach (var (w, h) in new[] { (800, 600), (1920, 1080) })
+                data.Add(screen, w, h);
+        return data;
+    }
+
+    /// <summary>The pack screens, their pack's bundles on the device as a download leaves them.</summary>
+    [SkippableTheory]
+    [MemberData(nameof(PackCases))]
+    public void The_pack_screen_fills_the_real_window_with_nothing_drawn_over_itself(string screen, int width, int height)
+    {
+        Skip.IfNot(AppProcess.HasDisplay, AppProcess.NoDisplayMessage);
+        var name = $"pack-{screen}-{width}x{height}";
+        var data = Path.Combine(temp, "data-" + name);
+        Directory.CreateDirectory(data);
+        foreach (var (bundle, bytes) in Quorvel.BundleTool.BundleBuilder.BuildAllInMemory(Path.Combine(AppContext.BaseDirectory, "packs")))
+            File.WriteAllBytes(Path.Combine(data, bundle + ".zip"), bytes);
+        using var shot = Shoot(["--show-pack-screen", screen], name, width, height, data, after: "3");
+    }
+
+    // Runs the app with the option at the size, checks its layout report and its picture, and returns the picture.
+    private SKBitmap Shoot(string[] option, string name, int width, int height, string data, string after = "2")
+    {
         var file = Path.Combine(temp, name + ".png");
         var report = Path.Combine(temp, name + ".layout.txt");
-        var args = new List<string>(option.Split(' '))
+        var args = new List<string>(option)
         {
             "--width", width.ToString(), "--height", height.ToString(),
-            "--screenshot", file, "--after", "2", "--data-dir", Path.Combine(temp, "data-" + name), "--layout-report", report,
+            "--screenshot", file, "--after", after, "--data-dir", data, "--layout-report", report,
         };
+        var text = string.Join(' ', option);
         var result = AppProcess.Run(Timeout, args.ToArray());
-        Assert.True(result.ExitCode == 0 && File.Exists(file), $"No screenshot of {option} at {width}x{height}: {result}");
+        Assert.True(result.ExitCode == 0 && File.Exists(file), $"No screenshot of {text} at {width}x{height}: {result}");
         // Drawn with the real font: no text over another text or the board, no control over a text.
         var overlaps = File.ReadAllLines(report);
-        Assert.True(overlaps.Length == 0, $"{option} at {width}x{height}: overlaps:\n" + string.Join('\n', overlaps));
+        Assert.True(overlaps.Length == 0, $"{text} at {width}x{height}: overlaps:\n" + string.Join('\n', overlaps));
         if (Environment.GetEnvironmentVariable("QUORVEL_SHOT_DIR") is { Length: > 0 } keep)
         {
             Directory.CreateDirectory(keep);
             File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
         }
 
-        using var shot = SKBitmap.Decode(file);
+        var shot = SKBitmap.Decode(file);
         Assert.Equal((width, height), (shot.Width, shot.Height));
         Assert.True(shot.Pixels.Distinct().Take(50).Count() >= 50, "The window is nearly one flat colour.");
-        if (!lightEdges) return;
-        var cut = DarkPixelsAtTheEdges(shot, strip: 3);
-        Assert.True(cut.Count == 0, $"{option} at {width}x{height}: something is drawn into the window's edge at " +
-            string.Join(", ", cut.Take(8).Select(p => $"({p.X},{p.Y})")) + $" ({cut.Count} pixels).");
+        return shot;
     }
 
     /// <summary>

@@ -91,6 +91,8 @@ public static class MainSceneComposition
             controllerObject.AddComponent<MapShowcase>(e => e.screen = mapScreen);
         if (AppSettings.Get(MainScene.ShowScreenKey) is { } screenName)
             controllerObject.AddComponent<ScreenOnStart>(e => e.screen = screenName);
+        if (AppSettings.Get(PackScreenOnStart.Key) is { } packScreen)
+            controllerObject.AddComponent<PackScreenOnStart>(e => e.screen = packScreen);
         DeveloperStart.AddTo(controllerObject);
     }
 }

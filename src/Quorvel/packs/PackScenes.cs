@@ -32,6 +32,7 @@ public static class PackScenes
                 PackGoodiePopups.Build(popups.Transform, g);
                 g.goodies = Catalogue<GoodieController_WD.GoodieType_WD, GoodieController_WD.Goodie_WD>(WinterBundle);
             });
+            PackScreens.EnterWinter();
         });
         SceneManager.Register(Spring, _ =>
         {
@@ -44,6 +45,7 @@ public static class PackScenes
                 PackGoodiePopups.Build(popups.Transform, g);
                 g.goodies = Catalogue<GoodieController_SP.GoodieType_SP, GoodieController_SP.Goodie_SP>(SpringBundle);
             });
+            PackScreens.EnterSpring();
         });
     }
 

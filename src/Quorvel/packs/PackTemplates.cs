@@ -23,11 +23,17 @@ public static class PackTemplates
         var map = Descriptions(resourceBundle).SelectMany(d => d.Maps).FirstOrDefault(m => m.Name == name);
         if (map is null)
         {
+            if (PackWindows.Create(resourceBundle, Descriptions(resourceBundle).SelectMany(d => d.Templates), name) is { } window) return window;
             CustomLogger.LogAlways($"The bundle {resourceBundle} holds no template {name}.");
             return null;
         }
         return BuildMap<TWindow, TPoi>(ContentStore.Shared.Source(resourceBundle), map);
     }
+
+    /// <summary>Whether the loaded bundle's description holds a map or a window template of that name.</summary>
+    public static bool Has(string resourceBundle, string name) =>
+        LoadOrDownloadAsset.staticBundle.Any(b => b.Name == resourceBundle) && ContentStore.Shared.Has(resourceBundle) &&
+        Descriptions(resourceBundle).Any(d => d.Maps.Any(m => m.Name == name) || (d.Templates.Any(t => t.Name == name) && PackWindows.Knows(name)));
 
     // The scene descriptions of the loaded scene bundles whose resources are this bundle.
     private static IEnumerable<SceneDescription> Descriptions(string resourceBundle)

@@ -1,4 +1,6 @@
 using Quorvel.Engine.Core;
+using Quorvel.Foundation;
+using Quorvel.Packs.Video;
 
 namespace Quorvel.Packs;
 
@@ -43,6 +45,24 @@ public sealed class SpringDLCController : PackController<SpringDLCController, Sp
     {
         currentTradition = tradition;
         InstantiateResource(TraditionSetupSP.GetPrefabName(tradition));
+    }
+
+    /// <summary>Whether the loaded spring bundle holds the template <paramref name="name"/>.</summary>
+    public bool HasResource(string name) => PackTemplates.Has(BundleName, name);
+
+    /// <summary>The spring pack's map button: Easter's intro video (skippable once an Easter game was won), then its map.</summary>
+    public void LoadMap()
+    {
+        currentTradition = TraditionType_SP.HUSVET;
+        if (VideoPanel_SP.Instance is { } panel && TraditionSetupSP.GetVideo(currentTradition) is { } video)
+            panel.StartVideo(video, PackVideos.Aside(OnVideoDoneInstantiateMap), CanSkipp(currentTradition));
+        else OnVideoDoneInstantiateMap();
+    }
+
+    public void OnVideoDoneInstantiateMap()
+    {
+        CustomLogger.Log("Video done");
+        InstantiateResource(currentTradition);
     }
 
     protected override void SaveFile() => UserController_SP.Instance?.SaveDataLocal();

@@ -41,6 +41,9 @@ public sealed class WinterDLCController : PackController<WinterDLCController, Wi
         InstantiateResource(TraditionSetup.GetPrefabName(tradition));
     }
 
+    /// <summary>Whether the loaded winter bundle holds the template <paramref name="name"/>.</summary>
+    public bool HasResource(string name) => PackTemplates.Has(BundleName, name);
+
     protected override void SaveFile() => UserController_WD.Instance?.SaveDataLocal();
 
     protected override void Report(int profileId, PackState state) => UserController_WD.Instance?.ReportState(profileId, state);

@@ -79,11 +79,13 @@ public sealed class PackFrameTests(StandInFixture fixture) : FrameTestBase(fixtu
         using var row = PackLauncherTable.Override(PackLauncherTable.Pack.Winter, GameType.MEMORY, () => new DoubleLauncher(GameType.MEMORY));
         Winter.Records.AddData(Player.id);
         Player.AddTutorialOnComplete(GameType.MEMORY);
+        Quorvel.Engine.Platform.PlayerPrefs.SetInt(DLCTutorial.Key, 1);
         PackScenes.Enter(PackScenes.Winter);
         Host.Step();
         var pack = Assert.IsType<GameController_WD>(GameController.Instance);
 
-        Winter.InstantiateResource(TraditionType.ADVENT);
+        // The pack opens on its selection screen: advent is always open.
+        Host.Click("TRADITION_SELECTION/Page/Cards/Advent/Column/Picture");
         Host.Step();
         Assert.Equal(TraditionType.ADVENT, Winter.currentTradition);
         Assert.Equal(["Point0", "Point1", "Point2"], Host.Get("ADVENT_MAP").Transform.Children.Select(c => c.GameObject.Name).Where(n => n.StartsWith("Point")));

@@ -109,32 +109,18 @@ public sealed class CarnivalItem : SingletonBase<CarnivalItem>
         foreach (var item in page.Items) item.SetActive(true);
     }
 
-    /// <summary>The most pictures of one outfit kept side by side ("name (2).png" and on) before saving gives up.</summary>
-    public const int MostCopies = 9999;
-
     /// <summary>
     /// Saves the dressed figure as a PNG into the documents folder and tells the child where it went. A picture saved
-    /// before (by the child, or a file of a parent's with that name) is never replaced: the new one takes the next
-    /// free name, "name (2).png", "name (3).png" and so on.
+    /// before (by the child, or a file of a parent's with that name) is never replaced (<see cref="DocumentPictures"/>).
     /// </summary>
     public void DownloadImage()
     {
         if (downloadBtn is { Interactable: false } || itemArray.Length == 0 || CurrentItem.DownloadableImage is null) return;
-        var folder = Path.Combine(ScreenShotTaker.DocumentsFolder(), ScreenShotTaker.ProductName, Folder);
-        var path = Path.Combine(folder, CurrentItem.FileName);
+        var path = Path.Combine(Folder, CurrentItem.FileName);
         string message;
         try
         {
-            Directory.CreateDirectory(folder);
-            var png = ScreenCapture.EncodePng(CurrentItem.DownloadableImage());
-            var stem = Path.GetFileNameWithoutExtension(CurrentItem.FileName);
-            var extension = Path.GetExtension(CurrentItem.FileName);
-            for (var n = 1; ; n++)
-            {
-                if (n > MostCopies) throw new IOException($"{MostCopies} pictures of this outfit are saved already.");
-                path = Path.Combine(folder, n == 1 ? CurrentItem.FileName : $"{stem} ({n}){extension}");
-                if (AtomicFile.TryWriteNew(path, png)) break;
-            }
+            path = DocumentPictures.SaveNew(Folder, CurrentItem.FileName, ScreenCapture.EncodePng(CurrentItem.DownloadableImage()));
             LastSaved = path;
             message = string.Format(CultureInfo.InvariantCulture, DressUpTexts.Saved, CurrentItem.Name);
             PlatformLog.Info($"Dress-up picture saved to {path}");
